@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Kustik.Engine.Core;
+using Raylib_cs;
+
+namespace Kustik.Desktop;
+
+/// <summary>Finds a TrueType font with Cyrillic on the system and loads the glyphs the game shows.</summary>
+public static class FontLibrary
+{
+    public const int BaseSize = 64;
+
+    static readonly string[] KnownFiles =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    /// <summary>Latin, Latin-1, Cyrillic and the few signs the texts use.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        for (var c = 0x400; c < 0x460; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2026, 0x2116, 0x00D7, 0x2605, 0x2665, 0x2190, 0x2192, 0x2714, 0x25B6]);
+        return list.Distinct().ToArray();
+    }
+
+    public static string? FindFile(string? requested)
+    {
+        if (requested != null)
+        {
+            if (File.Exists(requested)) return requested;
+            Log.Warn("font not found: " + requested);
+        }
+        var matched = FontConfigMatch();
+        if (matched != null) return matched;
+        return KnownFiles.FirstOrDefault(File.Exists);
+    }
+
+    /// <summary>Loads from memory: raylib's file loader cannot take every file name, and needs the codepoints to go past ASCII.</summary>
+    public static Font Load(string? requested)
+    {
+        var file = FindFile(requested);
+        if (file == null)
+        {
+            Log.Warn("no TrueType font found; Cyrillic text will not render properly");
+            return Raylib.GetFontDefault();
+        }
+        var bytes = File.ReadAllBytes(file);
+        var codepoints = Codepoints();
+        var ext = Path.GetExtension(file).ToLowerInvariant();
+        var font = Raylib.LoadFontFromMemory(ext == ".otf" ? ".otf" : ".ttf", bytes, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0)
+        {
+            Log.Warn("font did not load: " + file);
+            return Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Log.Info("font " + file);
+        return font;
+    }
+
+    static string? FontConfigMatch()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif:lang=ru"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (p == null) return null;
+            var path = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(2000);
+            return path.Length > 0 && File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) ? path : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Kustik.Engine.Core;
+using Kustik.Game.App;
+
+namespace Kustik.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        GameOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine("Kustik: " + e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine("Kustik: " + e.Message);
+            return CommandLine.UsageExitCode;
+        }
+        catch (Exception e)
+        {
+            Log.Error("fatal: " + e);
+            return 1;
+        }
+    }
+}

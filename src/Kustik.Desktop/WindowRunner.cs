@@ -1,0 +1,85 @@
+using System.Numerics;
+using Kustik.Engine.Core;
+using Kustik.Engine.Input;
+using Kustik.Engine.Scene;
+using Kustik.Game.App;
+using Raylib_cs;
+
+namespace Kustik.Desktop;
+
+/// <summary>A run in a real window: the machine's clock, the mouse and the keyboard.</summary>
+public static class WindowRunner
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public static int Run(GameOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Кустик");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Kustik: no window could be opened (is a display available? try --headless)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(60);
+        // Escape belongs to the game (back and pause buttons), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            var app = GameApp.Start(options, Environment.TickCount64, localClock: new SystemLocalClock());
+            var font = FontLibrary.Load(options.Font);
+            var renderer = new SceneRenderer(font);
+            Loop(app, renderer, options);
+            app.Shutdown();
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void Loop(GameApp app, SceneRenderer renderer, GameOptions options)
+    {
+        var world = app.World;
+        var focused = true;
+        long frame = 0;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ReadInput(world.Input, box);
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                world.SetFocus(focused);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            world.Step(Math.Min(Raylib.GetFrameTime(), 0.1f));
+            frame++;
+            var last = options.Frames is { } n && frame >= n;
+            Raylib.BeginDrawing();
+            renderer.Draw(world, box);
+            if (last && options.Screenshot != null) ScreenCapture.SavePng(options.Screenshot);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+    }
+
+    static void ReadInput(InputState input, Letterbox box)
+    {
+        var p = box.ToReference(Raylib.GetMousePosition());
+        input.MovePointer(p);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Press(p);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Release(p);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(wheel);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            input.Type(char.ConvertFromUtf32(c));
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressKey(Key.Escape);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressKey(Key.Backspace);
+    }
+}

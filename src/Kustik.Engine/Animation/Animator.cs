@@ -1,0 +1,47 @@
+using Kustik.Engine.Scene;
+
+namespace Kustik.Engine.Animation;
+
+/// <summary>Named triggers and integer parameters; the drawing code animates what it observes here.</summary>
+public sealed class Animator : Component
+{
+    Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    Dictionary<string, int> _triggerCounts = new(StringComparer.Ordinal);
+    Dictionary<string, double> _triggerTimes = new(StringComparer.Ordinal);
+
+    /// <summary>Raised with the parameter name; triggers and integer changes alike.</summary>
+    public event Action<Animator, string>? Changed;
+
+    public string? LastTrigger { get; private set; }
+
+    public void SetTrigger(string name)
+    {
+        _triggerCounts[name] = TriggerCount(name) + 1;
+        _triggerTimes[name] = World.Clock.Time;
+        LastTrigger = name;
+        Changed?.Invoke(this, name);
+    }
+
+    public void SetInteger(string name, int value)
+    {
+        _ints[name] = value;
+        Changed?.Invoke(this, name);
+    }
+
+    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
+
+    public int TriggerCount(string name) => _triggerCounts.TryGetValue(name, out var n) ? n : 0;
+
+    /// <summary>Scaled time of the last firing of a trigger, or negative infinity.</summary>
+    public double TriggerTime(string name) => _triggerTimes.TryGetValue(name, out var t) ? t : double.NegativeInfinity;
+
+    protected override void OnCloned(Component original)
+    {
+        var o = (Animator)original;
+        _ints = new Dictionary<string, int>(o._ints, StringComparer.Ordinal);
+        _triggerCounts = new Dictionary<string, int>(StringComparer.Ordinal);
+        _triggerTimes = new Dictionary<string, double>(StringComparer.Ordinal);
+        Changed = null;
+        LastTrigger = null;
+    }
+}

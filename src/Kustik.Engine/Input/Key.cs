@@ -1,0 +1,15 @@
+namespace Kustik.Engine.Input;
+
+/// <summary>The keys the game reacts to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+    F11,
+}

@@ -1,0 +1,324 @@
+using System.Numerics;
+using Kustik.Engine.Audio;
+using Kustik.Engine.Core;
+using Kustik.Engine.Input;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Store;
+using Kustik.Engine.Time;
+using Kustik.Engine.Tweens;
+using Kustik.Engine.Ui;
+
+namespace Kustik.Engine.Scene;
+
+/// <summary>Everything loaded, and the frame loop that drives it.</summary>
+public sealed class World
+{
+    readonly List<SceneObject> _roots = new();
+    readonly List<Component> _components = new();
+    readonly List<Component> _pendingStart = new();
+    readonly List<Component> _starting = new();
+    readonly List<(SceneObject Target, double At)> _delayedDestroys = new();
+    string? _pendingScene;
+    long _nextId;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Clock = new FrameClock();
+        Random = new RandomSource(options.Seed);
+        LocalClock = options.LocalClock ?? new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => Clock.RealTime);
+        Store = options.Store ?? new PrefStore();
+        Audio = options.Audio ?? new SilentAudioDevice();
+        Routines = new RoutineRunner(Clock);
+        Scheduler = new Scheduler(Clock);
+        Tweens = new TweenRunner(Clock);
+        Current = this;
+    }
+
+    /// <summary>The world the game runs in; the newest one made.</summary>
+    public static World Current { get; private set; } = null!;
+
+    public FrameClock Clock { get; }
+    public RandomSource Random { get; }
+    public ILocalClock LocalClock { get; }
+    public PrefStore Store { get; }
+    public IAudioDevice Audio { get; }
+    public InputState Input { get; } = new();
+    public UiSystem Ui { get; } = new();
+    public Physics2D Physics { get; } = new();
+    public RoutineRunner Routines { get; }
+    public Scheduler Scheduler { get; }
+    public TweenRunner Tweens { get; }
+    public SceneRegistry Scenes { get; } = new();
+    public TemplateRegistry Templates { get; } = new();
+    public Camera2D? MainCamera { get; set; }
+    public string ActiveSceneName { get; private set; } = "";
+    public string? PendingScene => _pendingScene;
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Set when the game asks to close; the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+    internal ObjectIndex Index { get; } = new();
+
+    /// <summary>Raised after a scene has been built.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public void MakeCurrent() => Current = this;
+
+    internal long NextObjectId() => _nextId++;
+
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        Index.Add(o);
+        if (parent != null) parent.AddChildRaw(o);
+        else _roots.Add(o);
+        return o;
+    }
+
+    /// <summary>A fresh object from the template at <paramref name="path"/>, or none (and a log line) when there is no such template.</summary>
+    public SceneObject? Instantiate(string path, Vector3 position, SceneObject? parent = null)
+    {
+        var build = Templates.Find(path);
+        if (build == null)
+        {
+            Log.Warn("no template " + path);
+            return null;
+        }
+        var o = build(this);
+        if (parent != null) o.SetParent(parent, keepWorldPosition: false);
+        o.Position = position;
+        return o;
+    }
+
+    /// <summary>A copy of <paramref name="original"/> and its children, with references inside it pointing into the copy.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, SceneObject? parent = null)
+    {
+        var remap = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var objects = new List<(SceneObject Source, SceneObject Copy)>();
+        var copy = CopyTree(original, parent, remap, objects);
+        copy.Position = position;
+        // Every component is copied before any reference is pointed into the copied tree.
+        var components = new List<(Component Original, Component Copy, SceneObject Owner)>();
+        foreach (var (source, target) in objects)
+        {
+            foreach (var c in source.Components)
+            {
+                if (c.IsDestroyed) continue;
+                var clone = c.CloneRaw();
+                remap[c] = clone;
+                components.Add((c, clone, target));
+            }
+        }
+        foreach (var (o, clone, owner) in components) clone.FinishClone(o, owner, remap);
+        foreach (var (_, clone, owner) in components) owner.Attach(clone);
+        return copy;
+    }
+
+    SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> remap, List<(SceneObject, SceneObject)> pairs)
+    {
+        var o = Create(source.Name, parent);
+        Index.Remove(o);
+        o.CopyStateFrom(source);
+        Index.Add(o);
+        remap[source] = o;
+        pairs.Add((source, o));
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CopyTree(child, o, remap, pairs);
+        return o;
+    }
+
+    public SceneObject? Find(string name) => Index.FirstActiveNamed(name);
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        Index.ActiveTagged(tag, list);
+        return list;
+    }
+
+    /// <summary>Adds the active objects tagged <paramref name="tag"/> to <paramref name="results"/>, without allocating.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results) => Index.ActiveTagged(tag, results);
+
+    public int CountWithTag(string tag) => Index.CountActiveTagged(tag);
+
+    /// <summary>The first live component of type T in any loaded object, active or not.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (!c.IsDestroyed && c is T t) return t;
+        return null;
+    }
+
+    public void Destroy(SceneObject? o)
+    {
+        if (o == null || o.IsDestroyed) return;
+        if (o.Parent != null) o.Parent.DetachChild(o);
+        else _roots.Remove(o);
+        o.ClearParentRaw();
+        DestroyTree(o);
+    }
+
+    /// <summary>Destroys after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Destroy(SceneObject? o, float delay)
+    {
+        if (o == null || o.IsDestroyed) return;
+        if (delay <= 0) Destroy(o);
+        else _delayedDestroys.Add((o, Clock.Time + delay));
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed) return;
+        DestroyComponent(c);
+        c.Owner.RemoveComponent(c);
+    }
+
+    void DestroyTree(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        Index.Remove(o);
+        foreach (var c in o.Components) DestroyComponent(c);
+        foreach (var child in o.Children) DestroyTree(child);
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        try
+        {
+            c.RaiseDestroyed();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} failed while being destroyed: {e.Message}");
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        _components.Add(c);
+        _pendingStart.Add(c);
+    }
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    /// <summary>Replaces the loaded scene between frames; survive-marked objects stay.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Error("no scene " + name);
+            return;
+        }
+        _pendingScene = name;
+    }
+
+    /// <summary>Tells every live component that the window gained or lost the focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        foreach (var c in _components.ToArray())
+            if (!c.IsDestroyed) c.OnFocusChanged(focused);
+    }
+
+    /// <summary>One frame of <paramref name="dt"/> seconds of real time.</summary>
+    public void Step(float dt)
+    {
+        MakeCurrent();
+        if (_pendingScene != null) SwapScene();
+        Clock.Advance(dt);
+        StartPending();
+        Ui.Process(Input);
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.WantsUpdate && c.IsActiveAndEnabled) Update(c);
+        }
+        Routines.Run();
+        Scheduler.Run();
+        Tweens.Run();
+        RunDelayedDestroys();
+        Routines.RunEndOfFrame();
+        Compact();
+        Store.FlushIfDirty();
+        Input.EndFrame();
+    }
+
+    static void Update(Component c)
+    {
+        try
+        {
+            c.RaiseUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} update failed: {e}");
+        }
+    }
+
+    void StartPending()
+    {
+        if (_pendingStart.Count == 0) return;
+        _starting.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var c in _starting)
+        {
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                // Started when it first becomes active.
+                _pendingStart.Add(c);
+                continue;
+            }
+            try
+            {
+                c.RaiseStart();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name} start failed: {e}");
+            }
+        }
+        _starting.Clear();
+    }
+
+    void RunDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0) return;
+        for (var i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (o, at) = _delayedDestroys[i];
+            if (Clock.Time >= at - 1e-9) Destroy(o);
+        }
+        _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
+    }
+
+    void Compact()
+    {
+        var w = 0;
+        for (var i = 0; i < _components.Count; i++)
+            if (!_components[i].IsDestroyed) _components[w++] = _components[i];
+        if (w < _components.Count) _components.RemoveRange(w, _components.Count - w);
+    }
+
+    void SwapScene()
+    {
+        var name = _pendingScene!;
+        _pendingScene = null;
+        foreach (var root in _roots.ToArray())
+            if (!root.SurvivesSceneLoad) Destroy(root);
+        _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
+        Compact();
+        _pendingStart.RemoveAll(c => c.IsDestroyed);
+        Ui.ForgetScene();
+        ActiveSceneName = name;
+        Scenes.Find(name)!(this);
+        Log.Info("scene " + name);
+        SceneLoaded?.Invoke(name);
+    }
+}

@@ -1,0 +1,13 @@
+using Kustik.Engine.Audio;
+using Kustik.Engine.Core;
+using Kustik.Engine.Store;
+
+namespace Kustik.Engine.Scene;
+
+public sealed class WorldOptions
+{
+    public long Seed { get; init; } = 1;
+    public PrefStore? Store { get; init; }
+    public IAudioDevice? Audio { get; init; }
+    public ILocalClock? LocalClock { get; init; }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Kustik.Engine.Store;
+
+/// <summary>The typed form of stored values: {"key": {"int": 5}}, {"float": 0.5} or {"string": "…"}.</summary>
+public static class PrefJson
+{
+    public static void WriteValues(Utf8JsonWriter w, IEnumerable<KeyValuePair<string, PrefValue>> values)
+    {
+        w.WriteStartObject();
+        foreach (var (key, v) in values)
+        {
+            w.WritePropertyName(key);
+            w.WriteStartObject();
+            switch (v.Type)
+            {
+                case PrefType.Int: w.WriteNumber("int", v.Int); break;
+                case PrefType.Float: w.WriteNumber("float", v.Float); break;
+                default: w.WriteString("string", v.String); break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
+    /// <summary>Reads the typed form; throws <see cref="FormatException"/> on anything else.</summary>
+    public static List<KeyValuePair<string, PrefValue>> ReadValues(JsonElement obj)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new FormatException("stored values must be an object");
+        var list = new List<KeyValuePair<string, PrefValue>>();
+        foreach (var p in obj.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"key {p.Name}: value must be an object");
+            PrefValue? value = null;
+            foreach (var t in p.Value.EnumerateObject())
+            {
+                value = t.Name switch
+                {
+                    "int" when t.Value.TryGetInt32(out var i) => PrefValue.Of(i),
+                    "float" when t.Value.ValueKind == JsonValueKind.Number => PrefValue.Of(t.Value.GetSingle()),
+                    "string" when t.Value.ValueKind == JsonValueKind.String => PrefValue.Of(t.Value.GetString()!),
+                    _ => throw new FormatException($"key {p.Name}: bad typed value {t.Name}"),
+                };
+            }
+            list.Add(new(p.Name, value ?? throw new FormatException($"key {p.Name}: no value")));
+        }
+        return list;
+    }
+}

@@ -1,0 +1,76 @@
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+
+namespace Kustik.Engine.Tweens;
+
+/// <summary>Something that plays over time and can be completed at once or killed.</summary>
+public abstract class TweenBase
+{
+    List<Action>? _onComplete;
+
+    protected TweenBase(SceneObject? target) => Target = target;
+
+    public SceneObject? Target { get; }
+    public bool IsAlive { get; private set; } = true;
+    public bool UseRealTime { get; set; }
+    internal bool Owned { get; set; }
+
+    public TweenBase OnComplete(Action callback)
+    {
+        (_onComplete ??= new List<Action>()).Add(callback);
+        return this;
+    }
+
+    /// <summary>Jumps to the end and runs the end callbacks once.</summary>
+    public void Complete()
+    {
+        if (!IsAlive) return;
+        if (TargetGone())
+        {
+            IsAlive = false;
+            return;
+        }
+        JumpToEnd();
+        Finish();
+    }
+
+    /// <summary>Stops where it is; no end callbacks.</summary>
+    public void Kill() => IsAlive = false;
+
+    /// <summary>Advances by dt; true once finished.</summary>
+    internal bool Tick(float dt)
+    {
+        if (!IsAlive) return true;
+        if (TargetGone())
+        {
+            IsAlive = false;
+            return true;
+        }
+        if (!Advance(dt)) return false;
+        Finish();
+        return true;
+    }
+
+    protected abstract bool Advance(float dt);
+    protected abstract void JumpToEnd();
+
+    bool TargetGone() => Target != null && Target.IsDestroyed;
+
+    void Finish()
+    {
+        if (!IsAlive) return;
+        IsAlive = false;
+        if (_onComplete == null) return;
+        foreach (var c in _onComplete)
+        {
+            try
+            {
+                c();
+            }
+            catch (Exception e)
+            {
+                Log.Error("tween end callback failed: " + e.Message);
+            }
+        }
+    }
+}

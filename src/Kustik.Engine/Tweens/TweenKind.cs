@@ -1,0 +1,11 @@
+namespace Kustik.Engine.Tweens;
+
+public enum TweenKind
+{
+    Move,
+    LocalMove,
+    Scale,
+    RotateZ,
+    Color,
+    Value,
+}

@@ -1,0 +1,8 @@
+namespace Kustik.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Kustik.Engine.Scene;
+
+namespace Kustik.Engine.Ui;
+
+/// <summary>A rectangle of the screen-space canvas, placed relative to the nearest element above it.</summary>
+public class UiElement : Component
+{
+    /// <summary>Top-left corner relative to the parent element (or the screen).</summary>
+    public Vector2 Offset { get; set; }
+    public Vector2 Size { get; set; } = new(100, 40);
+
+    /// <summary>Whether presses stop here rather than at elements below.</summary>
+    public bool TakesPointer { get; set; }
+
+    /// <summary>Children are drawn and hit only inside this element.</summary>
+    public bool ClipsChildren { get; set; }
+
+    /// <summary>Added to the children's placement; scroll views move their content with it.</summary>
+    public Vector2 ChildShift { get; set; }
+
+    public UiElement? ParentElement
+    {
+        get
+        {
+            for (var p = Owner.Parent; p != null; p = p.Parent)
+            {
+                var e = p.GetComponent<UiElement>();
+                if (e != null) return e;
+            }
+            return null;
+        }
+    }
+
+    public UiRect ScreenRect
+    {
+        get
+        {
+            var parent = ParentElement;
+            var origin = parent == null ? Vector2.Zero : new Vector2(parent.ScreenRect.X, parent.ScreenRect.Y) + parent.ChildShift;
+            return new UiRect(origin.X + Offset.X, origin.Y + Offset.Y, Size.X, Size.Y);
+        }
+    }
+
+    /// <summary>The visible part after the clipping of the elements above.</summary>
+    public UiRect VisibleRect
+    {
+        get
+        {
+            var r = ScreenRect;
+            for (var p = ParentElement; p != null; p = p.ParentElement)
+                if (p.ClipsChildren) r = r.Intersect(p.ScreenRect);
+            return r;
+        }
+    }
+
+    /// <summary>Places the element by its centre instead of its corner.</summary>
+    public void CenterAt(Vector2 center) => Offset = center - Size / 2;
+
+    protected internal virtual void OnPointerDown(Vector2 p) { }
+    protected internal virtual void OnPointerDrag(Vector2 p) { }
+    protected internal virtual void OnPointerUp(Vector2 p, bool inside) { }
+}

@@ -1,0 +1,37 @@
+using Kustik.Engine.Core;
+
+namespace Kustik.Engine.Ui;
+
+/// <summary>A list of listeners that a screen sets and an element invokes.</summary>
+public sealed class UiEvent
+{
+    readonly List<Action> _listeners = new();
+
+    public int Count => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        for (var i = 0; i < _listeners.Count; i++)
+        {
+            try
+            {
+                _listeners[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error("ui listener failed: " + e.Message);
+            }
+        }
+    }
+
+    internal UiEvent Copy()
+    {
+        var c = new UiEvent();
+        c._listeners.AddRange(_listeners);
+        return c;
+    }
+}

@@ -1,0 +1,18 @@
+using Kustik.Engine.Core;
+
+namespace Kustik.Engine.Ui;
+
+/// <summary>Text in the element's rectangle: any Unicode, lines split at "\n" and wrapped to the width.</summary>
+public sealed class UiText : UiElement, IColored
+{
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 28;
+    public Rgba Color { get; set; } = Rgba.White;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+    /// <summary>0 top, 0.5 middle, 1 bottom of the rectangle.</summary>
+    public float VerticalAlign { get; set; } = 0.5f;
+    public bool Wrap { get; set; } = true;
+    public bool Bold { get; set; }
+    /// <summary>A darker copy drawn under the text, for contrast on busy backgrounds.</summary>
+    public Rgba? Shadow { get; set; }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Kustik.Game.App;
+
+/// <summary>Reads the executable's flags; a bad flag or value is a <see cref="CommandLineException"/>.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public const string Usage = """
+        Usage: Kustik [options]
+          --data-dir DIR      keep the save file, the log and recordings in DIR
+          --scene NAME        open the scene NAME instead of the first one
+          --level N           open level N's board (1 to 60)
+          --seed N            seed of the random source (a whole number)
+          --headless          no window; a fixed 1/60 s a frame
+          --frames N          quit after N frames (headless default 120)
+          --screenshot FILE   write a PNG of the last frame before quitting
+          --testmode          let the board play itself
+          --server URL        leaderboard server address
+          --font FILE         TrueType font to draw text with
+          --help              show this text
+        """;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions { Arguments = args.ToArray() };
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{flag} needs a value");
+                return args[++i];
+            }
+            o = flag switch
+            {
+                "--data-dir" => o with { DataDir = NonEmpty(flag, Value()) },
+                "--scene" => o with { Scene = NonEmpty(flag, Value()) },
+                "--level" => o with { Level = Int(flag, Value(), 1, 60) },
+                "--seed" => o with { Seed = Long(flag, Value()) },
+                "--headless" => o with { Headless = true },
+                "--frames" => o with { Frames = Int(flag, Value(), 0, int.MaxValue) },
+                "--screenshot" => o with { Screenshot = NonEmpty(flag, Value()) },
+                "--testmode" => o with { TestMode = true },
+                "--server" => o with { Server = Url(flag, Value()) },
+                "--font" => o with { Font = NonEmpty(flag, Value()) },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new CommandLineException($"unknown flag {flag}"),
+            };
+        }
+        if (o.Scene != null && o.Level != null) throw new CommandLineException("--scene and --level cannot be used together");
+        return o;
+    }
+
+    static string NonEmpty(string flag, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"{flag} needs a value") : v;
+
+    static int Int(string flag, string v, int min, int max)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+            throw new CommandLineException($"{flag} takes a whole number from {min} to {max}, not \"{v}\"");
+        return n;
+    }
+
+    static long Long(string flag, string v) =>
+        long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{flag} takes a whole number, not \"{v}\"");
+
+    static string Url(string flag, string v)
+    {
+        if (Uri.TryCreate(v, UriKind.Absolute, out var u) && u.Scheme is "http" or "https" or "ws" or "wss") return v;
+        throw new CommandLineException($"{flag} takes an http(s) or ws(s) address, not \"{v}\"");
+    }
+}

@@ -1,0 +1,3 @@
+namespace Kustik.Game.App;
+
+public sealed class CommandLineException(string message) : Exception(message);

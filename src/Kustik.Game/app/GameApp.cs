@@ -1,0 +1,50 @@
+using Kustik.Engine.Audio;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Store;
+
+namespace Kustik.Game.App;
+
+/// <summary>One run of the game: its data folder, log, store and world, set up from the command line.</summary>
+public sealed class GameApp
+{
+    public const string StoreFileName = "prefs.json";
+    public const string LogFileName = "kustik.log";
+
+    GameApp(GameOptions options, string dataDir, World world)
+    {
+        Options = options;
+        DataDir = dataDir;
+        World = world;
+    }
+
+    public GameOptions Options { get; }
+    public string DataDir { get; }
+    public World World { get; }
+
+    /// <summary>Sets everything up and asks for the first scene; it is built at the first step.</summary>
+    public static GameApp Start(GameOptions options, long defaultSeed, IAudioDevice? audio = null, ILocalClock? localClock = null)
+    {
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        Log.OpenFile(Path.Combine(dataDir, LogFileName));
+        World? world = null;
+        var clock = localClock ?? new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => world?.Clock.RealTime ?? 0);
+        var store = new PrefStore(Path.Combine(dataDir, StoreFileName), clock);
+        world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock });
+        Log.ClockSeconds = () => world.Clock.RealTime;
+        SceneCatalog.RegisterAll(world);
+        var first = SceneCatalog.FirstScene(options);
+        if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");
+        world.LoadScene(first);
+        Log.Info($"start: seed {world.Random.Seed}, data {dataDir}");
+        return new GameApp(options, dataDir, world);
+    }
+
+    public void Shutdown()
+    {
+        World.Store.FlushIfDirty();
+        Log.Info("exit");
+        Log.CloseFile();
+    }
+}

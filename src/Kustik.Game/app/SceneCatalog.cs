@@ -1,0 +1,15 @@
+using Kustik.Engine.Scene;
+
+namespace Kustik.Game.App;
+
+/// <summary>Every scene and template of the game, registered with a world.</summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+    }
+
+    /// <summary>The scene a run opens with.</summary>
+    public static string FirstScene(GameOptions options) => options.Scene ?? TitleScene.Name;
+}
