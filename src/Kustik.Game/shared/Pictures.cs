@@ -1,0 +1,51 @@
+namespace Kustik.Game.Shared;
+
+/// <summary>
+/// Names of every picture the game draws. Pieces, ground tiles and backgrounds are named like their
+/// templates ("j3_2", "g21_1", "фон_2"); the desktop draws each name once and caches it.
+/// </summary>
+public static class Pictures
+{
+    public const string Selected = "selected";
+    public const string Explosion = "explode";
+    public const string Finger = "finger";
+    public const string Star = "star";
+    public const string StarEmpty = "star_empty";
+    public const string Lock = "lock";
+    public const string Coin = "coin";
+    public const string Heart = "heart";
+    public const string Plus = "plus";
+    public const string Shadow = "shadow";
+    public const string Board = "board";
+    public const string Border1 = "border_1";
+    public const string Border2 = "border_2";
+    public const string Slot = "slot";
+    public const string Button = "button";
+    public const string ButtonGreen = "button_green";
+    public const string ButtonRed = "button_red";
+    public const string Panel = "panel";
+    public const string Attention = "attention";
+
+    public static readonly int[] Themes = [1, 2, 3];
+
+    /// <summary>Every item code a template exists for: plants, tools, tombs and the two animals.</summary>
+    public static readonly int[] PieceCodes =
+        [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 101, 102, 103, 104, 200, 201, 202, 203, 204, 205, 1001, 1002];
+
+    public static string Piece(int code, int variant) => "j" + code + "_" + variant;
+    public static string Ground(int n, int theme) => "g" + n + "_" + theme;
+    public static string Background(int theme) => "фон_" + theme;
+
+    /// <summary>Every picture name, for art caches and their tests.</summary>
+    public static IEnumerable<string> All()
+    {
+        foreach (var theme in Themes)
+        {
+            foreach (var code in PieceCodes) yield return Piece(code, theme);
+            for (var n = 20; n <= 24; n++) yield return Ground(n, theme);
+            yield return Background(theme);
+        }
+        foreach (var name in new[] { Selected, Explosion, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen, ButtonRed, Panel, Attention })
+            yield return name;
+    }
+}
