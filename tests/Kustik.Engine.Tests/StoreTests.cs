@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Store;
+
+namespace Kustik.Engine.Tests;
+
+public sealed class StoreTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("kustik-store-").FullName;
+    readonly ILocalClock _clock = new VirtualLocalClock(new DateTime(2026, 5, 1, 10, 30, 0), () => 0);
+
+    string StorePath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    PrefStore Open() => new(StorePath, _clock);
+
+    [Fact(DisplayName = "a key holds one type: reading it as another type gives the default")]
+    public void TypeRule()
+    {
+        var s = new PrefStore();
+        s.SetInt("lives", 4);
+        s.SetFloat("ScrollbarLastValue", 0.25f);
+        s.SetString("score", "120");
+        Assert.Equal(4, s.GetInt("lives", 5));
+        Assert.Equal("x", s.GetString("lives", "x"));
+        Assert.Equal(9f, s.GetFloat("lives", 9f));
+        Assert.Equal(0.25f, s.GetFloat("ScrollbarLastValue"));
+        Assert.Equal(-1, s.GetInt("score", -1));
+        Assert.Equal(5, s.GetInt("absent", 5));
+        s.SetString("lives", "many");
+        Assert.Equal(5, s.GetInt("lives", 5));
+        s.DeleteKey("lives");
+        Assert.False(s.HasKey("lives"));
+        s.DeleteAll();
+        Assert.Empty(s.Values);
+    }
+
+    [Fact(DisplayName = "Cyrillic keys and values, floats and extreme ints round-trip through the file")]
+    public void RoundTrip()
+    {
+        var s = Open();
+        s.SetString("фон_1", "Цветик-семицветик \"ёлка\"\n");
+        s.SetInt("min", int.MinValue);
+        s.SetInt("max", int.MaxValue);
+        s.SetFloat("f", 0.1f);
+        s.Save();
+        var t = Open();
+        Assert.Equal("Цветик-семицветик \"ёлка\"\n", t.GetString("фон_1"));
+        Assert.Equal(int.MinValue, t.GetInt("min"));
+        Assert.Equal(int.MaxValue, t.GetInt("max"));
+        Assert.Equal(0.1f, t.GetFloat("f"));
+    }
+
+    [Fact(DisplayName = "changes are written once, at the end of the frame they were made in")]
+    public void OneWritePerFrame()
+    {
+        var s = Open();
+        var world = new World(new WorldOptions { Store = s });
+        world.Scenes.Register("T", _ => { });
+        world.LoadScene("T");
+        world.Step(1 / 60f);
+        var before = s.DiskWrites;
+        for (var i = 0; i < 1000; i++) s.SetInt("k" + (i % 10), i);
+        Assert.Equal(before, s.DiskWrites);
+        world.Step(1 / 60f);
+        Assert.Equal(before + 1, s.DiskWrites);
+        world.Step(1 / 60f);
+        Assert.Equal(before + 1, s.DiskWrites);
+        Assert.Equal(999, Open().GetInt("k9"));
+    }
+
+    [Theory(DisplayName = "a store file that does not parse is moved aside, and the backup is used when it parses")]
+    [InlineData("{not json", true)]
+    [InlineData("{\"version\":1,\"values\":{\"lives\":{\"int\":\"x\"}}}", true)]
+    [InlineData("[1,2,3]", false)]
+    [InlineData("", false)]
+    public void CorruptFile(string content, bool withBackup)
+    {
+        var s = Open();
+        s.SetInt("lives", 3);
+        s.Save();
+        s.SetInt("lives", 2);
+        s.Save();
+        if (!withBackup) File.Delete(StorePath + ".bak");
+        File.WriteAllText(StorePath, content);
+
+        var reopened = Open();
+
+        Assert.Equal(withBackup ? 3 : 5, reopened.GetInt("lives", 5));
+        Assert.False(File.Exists(StorePath));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.EndsWith("corrupt-20260501-103000", aside);
+    }
+
+    [Fact(DisplayName = "a process killed in the middle of a burst of writes leaves a store with every write up to its last completed flush")]
+    public void KilledWriter()
+    {
+        var tool = Path.Combine(AppContext.BaseDirectory, "StoreStress.dll");
+        for (var round = 0; round < 3; round++)
+        {
+            var lastFlushed = -1;
+            using var seen = new SemaphoreSlim(0);
+            using var p = Process.Start(new ProcessStartInfo("dotnet", [tool, StorePath])
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            p.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data?.StartsWith("flushed ") != true) return;
+                Volatile.Write(ref lastFlushed, int.Parse(e.Data["flushed ".Length..]));
+                seen.Release();
+            };
+            p.BeginOutputReadLine();
+            // Let it get well into its burst, then kill it at a moment it does not choose.
+            for (var i = 0; i < 20 + round * 15; i++) Assert.True(seen.Wait(TimeSpan.FromSeconds(30)), "the writer stopped reporting");
+            p.Kill();
+            p.WaitForExit();
+            var flushed = Volatile.Read(ref lastFlushed);
+
+            var store = Open();
+            for (var k = 0; k < flushed; k++) Assert.Equal(k, store.GetInt("k" + k, -1));
+            Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+            File.Delete(StorePath);
+            File.Delete(StorePath + ".bak");
+        }
+    }
+}

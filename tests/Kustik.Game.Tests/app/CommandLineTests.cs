@@ -1,0 +1,40 @@
+using Kustik.Game.App;
+
+namespace Kustik.Game.Tests.App;
+
+public class CommandLineTests
+{
+    [Fact(DisplayName = "every flag is read into the options")]
+    public void ReadsFlags()
+    {
+        var o = CommandLine.Parse(["--data-dir", "/tmp/k", "--level", "45", "--seed", "-7", "--headless", "--frames", "10",
+            "--screenshot", "out/a.png", "--testmode", "--server", "http://127.0.0.1:3000", "--font", "f.ttf"]);
+        Assert.Equal("/tmp/k", o.DataDir);
+        Assert.Equal(45, o.Level);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Headless);
+        Assert.Equal(10, o.Frames);
+        Assert.Equal("out/a.png", o.Screenshot);
+        Assert.True(o.TestMode);
+        Assert.Equal("http://127.0.0.1:3000", o.Server);
+        Assert.Equal("f.ttf", o.Font);
+        Assert.Equal("EndlessLevel", CommandLine.Parse(["--scene", "EndlessLevel"]).Scene);
+        Assert.True(CommandLine.Parse(["--help"]).Help);
+    }
+
+    [Theory(DisplayName = "an unknown flag or a bad value is refused with a clear message")]
+    [InlineData("--bogus", "unknown flag --bogus")]
+    [InlineData("--level 0", "--level takes a whole number from 1 to 60")]
+    [InlineData("--level 61", "--level takes a whole number from 1 to 60")]
+    [InlineData("--frames -1", "--frames takes a whole number")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--seed 1.5", "--seed takes a whole number")]
+    [InlineData("--server ftp://x", "--server takes an http(s) or ws(s) address")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--scene A --level 2", "cannot be used together")]
+    public void Refuses(string args, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+}
