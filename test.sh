@@ -1,17 +1,25 @@
 #!/usr/bin/env bash
 # Runs every test: the .NET suites (the window tests under a virtual X server when there is no display)
-# and the leaderboard server's suites.
+# and the leaderboard server's suites. Ends with one "N passed, N failed" line for the .NET suites.
 set -euo pipefail
 cd "$(dirname "$0")"
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+
 dotnet build Kustik.sln -c Release -warnaserror
 dotnet format Kustik.sln --verify-no-changes --no-restore
-dotnet test tests/Kustik.Engine.Tests -c Release --no-build
-dotnet test tests/Kustik.Game.Tests -c Release --no-build
+
+run_tests() { dotnet test "$@" -c Release --no-build 2>&1 | tee -a "$log"; }
+run_tests tests/Kustik.Engine.Tests
+run_tests tests/Kustik.Game.Tests
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Kustik.Desktop.Tests -c Release --no-build
+  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run_tests); log=$log; run_tests tests/Kustik.Desktop.Tests"
 else
-  dotnet test tests/Kustik.Desktop.Tests -c Release --no-build
+  run_tests tests/Kustik.Desktop.Tests
 fi
 if [ -f server/test.sh ]; then
   bash server/test.sh
 fi
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+echo "$passed passed, $failed failed"
