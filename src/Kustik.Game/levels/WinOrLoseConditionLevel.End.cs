@@ -1,0 +1,73 @@
+using System.Globalization;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Levels;
+
+public sealed partial class WinOrLoseConditionLevel
+{
+    public const float EndDelay = 0.5f;
+
+    /// <summary>A new best endless score for the leaderboard client to send.</summary>
+    public static event Action<int>? onNewBestScore;
+
+    /// <summary>The running game's score; the board sets it. Without a board the last reported score stands in.</summary>
+    public static Func<long>? currentGameScore;
+
+    bool _ended;
+
+    public bool ended => _ended;
+
+    /// <summary>Only the first call of a game counts, so a late cascade cannot pay the win twice or follow it with a loss.</summary>
+    public void EndGame(bool playerWin)
+    {
+        if (_ended) return;
+        _ended = true;
+        Schedule(playerWin ? nameof(PlayerWin) : nameof(Lose), EndDelay);
+    }
+
+    public void PlayerWin()
+    {
+        if (InEndlessScene) return;
+        var r = winOrLoseCondition;
+        var store = World.Store;
+        var bonus = SpeedBonus(r.chapter, (World.LocalClock.Now - _levelStartTime).Minutes);
+        _score += bonus;
+        playerWinPanel?.Owner.SetActive(true);
+        var stars = Math.Max(1, StarsFor(_score));
+        var key = "Level" + r.level.ToString(CultureInfo.InvariantCulture) + "Stars";
+        if (store.GetInt(key, 0) < stars) store.SetInt(key, stars);
+        playerWinPanel?.Show(stars);
+        var coins = WinCoins(r.chapter, stars);
+        store.SetInt("boughtCoins", store.GetInt("boughtCoins", 0) + coins);
+        if (bonusCoins != null) bonusCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
+        touchGame?.RefreshCoin();
+        if (scoreText != null) scoreText.Text = "Твой счет: " + (_score - bonus).ToString(CultureInfo.InvariantCulture);
+        if (scoreForTimeText != null) scoreForTimeText.Text = "+" + bonus.ToString(CultureInfo.InvariantCulture) + " бонус за скорость";
+        onPlayerWin.Invoke();
+    }
+
+    public void Lose()
+    {
+        var store = World.Store;
+        store.SetInt("lives", Math.Clamp(store.GetInt("lives", 5) - 1, 0, 1000));
+        onPlayerLose.Invoke();
+        var gameScore = currentGameScore?.Invoke() ?? _score;
+        if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
+        if (InEndlessScene && gameScore > store.GetInt("BestScore", 0)) onNewBestScore?.Invoke((int)gameScore);
+    }
+
+    /// <summary>The speed bonus for whole minutes played (the hours dropped); never below 0.</summary>
+    public static int SpeedBonus(int chapter, int minutes)
+    {
+        var perMinute = chapter switch
+        {
+            2 => 100,
+            3 => 225,
+            _ => 25,
+        };
+        return Math.Max(0, chapter * 250 - minutes * perMinute);
+    }
+
+    /// <summary>Win coins: 50, 100 or 200 per chapter for one, two or three stars.</summary>
+    public static int WinCoins(int chapter, int stars) => chapter * (stars * 50 + (stars == 3 ? 50 : 0));
+}

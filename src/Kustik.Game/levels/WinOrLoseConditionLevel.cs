@@ -1,0 +1,146 @@
+using System.Globalization;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Levels;
+
+/// <summary>
+/// The goal tracker of a board scene: counts what the board reports, shows the goals above the board and ends
+/// the level. The scene sets the fields before attaching it, so its creation hook sees them.
+/// </summary>
+public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditionLevel>
+{
+    public const string EndlessSceneName = "EndlessLevel";
+
+    /// <summary>The larger of the current level's two goal codes; the board's random start layout reads it.</summary>
+    public static int combineLevel = 4;
+
+    public WinOrLoseConditionBase winOrLoseCondition = CurrentLevel.record;
+    public GameTimer? timer;
+    public UiText? gameStepCounter;
+    public ShowStars? playerWinPanel;
+    public ShowStars? scorePanel;
+    public ICoinFigure? touchGame;
+    public UiText? bonusCoins;
+    public UiText? scoreText;
+    public UiText? levelLoseText;
+    public UiText? scoreForTimeText;
+    public UiImage? levelGoal1Image;
+    public UiImage? levelGoal2Image;
+    public UiText? combineGoalCount;
+    public UiEvent onPlayerWin = new();
+    public UiEvent onPlayerLose = new();
+
+    int _killedDynamic;
+    int _gameStep = -1;
+    int _combined;
+    bool[] _combineGoal = new bool[2];
+    bool[] _winCondition = new bool[2];
+    int _score;
+    DateTime _levelStartTime;
+
+    public int score => _score;
+    public int killedDynamic => _killedDynamic;
+    public int gameStep => _gameStep;
+    public int combined => _combined;
+
+    bool InEndlessScene => World.ActiveSceneName == EndlessSceneName;
+
+    protected override void OnCreated()
+    {
+        Initialize();
+        base.OnCreated();
+        SetCombineSprite(winOrLoseCondition);
+    }
+
+    public void Initialize()
+    {
+        if (InEndlessScene) return;
+        var r = winOrLoseCondition;
+        _combineGoal = [r.combineLevel1 == 0, r.combineLevel2 == 0];
+        _winCondition = [!r.winCondition.HasFlag(WinCondition.CombineObject), !r.winCondition.HasFlag(WinCondition.KillDynamic)];
+        if (r.loseCondition.HasFlag(LoseCondition.Timer)) timer?.StartTimer(r.minutes, r.seconds);
+        else timer?.StopTimer();
+        _levelStartTime = World.LocalClock.Now;
+        combineLevel = Math.Max(r.combineLevel1, r.combineLevel2);
+    }
+
+    public void SetCombineSprite(WinOrLoseConditionBase record)
+    {
+        if (InEndlessScene) return;
+        var variant = World.Store.GetInt("mapType", 2);
+        ShowGoalIcon(levelGoal1Image, record.combineLevel1, variant);
+        if (ShowGoalIcon(levelGoal2Image, record.combineLevel2, variant))
+        {
+            var count = levelGoal2Image!.Owner.GetComponentInChildren<UiText>();
+            if (count != null) count.Text = "x " + Math.Clamp(record.combineCount, 1, 1000).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    static bool ShowGoalIcon(UiImage? icon, int code, int variant)
+    {
+        if (icon == null) return false;
+        icon.Owner.SetActive(code != 0);
+        if (code == 0) return false;
+        icon.Picture = Pictures.Piece(code, variant);
+        return true;
+    }
+
+    public void OnCombineObject(int combinedObject)
+    {
+        if (InEndlessScene) return;
+        var r = winOrLoseCondition;
+        var builds = r.winCondition.HasFlag(WinCondition.CombineObject);
+        if (builds && combinedObject == r.combineLevel1 && r.combineLevel1 != 0) _combineGoal[0] = true;
+        if (builds && combinedObject == r.combineLevel2 && r.combineLevel2 != 0)
+        {
+            _combined++;
+            if (combineGoalCount != null) combineGoalCount.Text = "x " + (r.combineCount - _combined).ToString(CultureInfo.InvariantCulture);
+        }
+        if (_combined >= r.combineCount) _combineGoal[1] = true;
+        if (_combineGoal[0] && _combineGoal[1]) _winCondition[0] = true;
+        if (_winCondition[0] && _winCondition[1]) EndGame(true);
+    }
+
+    public void DynamicKilled()
+    {
+        if (InEndlessScene) return;
+        var r = winOrLoseCondition;
+        _killedDynamic++;
+        if (r.winCondition.HasFlag(WinCondition.KillDynamic) && r.dynamicToKill != 0 && _killedDynamic >= r.dynamicToKill)
+            _winCondition[1] = true;
+        if (_winCondition[0] && _winCondition[1]) EndGame(true);
+        if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0) EndGame(false);
+    }
+
+    /// <summary>Called once for every confirmed placement and every tool use.</summary>
+    public void AddGameStep()
+    {
+        if (InEndlessScene) return;
+        var r = winOrLoseCondition;
+        _gameStep++;
+        var limited = r.loseCondition.HasFlag(LoseCondition.LimitedMoves);
+        if (gameStepCounter != null)
+        {
+            if (r.movesLimit != 0 && limited) gameStepCounter.Text = (r.movesLimit - _gameStep).ToString(CultureInfo.InvariantCulture);
+            else gameStepCounter.Owner.Parent?.SetActive(false);
+        }
+        if (limited && r.movesLimit != 0 && _gameStep >= r.movesLimit) EndGame(false);
+        if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0 && _gameStep >= r.safeMoves) EndGame(true);
+    }
+
+    public void SetScore(int score)
+    {
+        _score = score;
+        scorePanel?.Show(StarsFor(score));
+    }
+
+    int StarsFor(int score)
+    {
+        var r = winOrLoseCondition;
+        if (score >= r.scoreTo3Stars) return 3;
+        if (score >= r.scoreTo2Stars) return 2;
+        return score >= r.scoreTo1Stars ? 1 : 0;
+    }
+}
