@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kustik.Game.Levels;
 
 /// <summary>
@@ -28,6 +30,46 @@ public sealed class WinOrLoseConditionBase
     public int minTRND;
     public int coinReward;
     public bool continueButtonWasPressed;
+
+    /// <summary>Line feed then carriage return: the level info panel's line break.</summary>
+    const string Break = "\n\r";
+
+    /// <summary>Rebuilds the goal description (and the title of build-goal levels) from the goal fields.</summary>
+    public void Initialize()
+    {
+        if (winCondition.HasFlag(WinCondition.CombineObject))
+        {
+            // The first letter of "cледующие" is a Latin c, and "х1" starts with a Cyrillic ha: the panel's texts are kept as written.
+            levelDescription = loseCondition.HasFlag(LoseCondition.SaveDynamic)
+                ? "Соберите cледующие предметы не навредив зверьку"
+                : "Соберите cледующие предметы для выигрыша:";
+            // The space runs leave room for the goal icons the panel lays over the text.
+            if (combineLevel1 != 0)
+            {
+                levelDescription += Break + Break + "      \u04451";
+                if (combineLevel2 != 0) levelDescription += "       x" + Number(combineCount);
+            }
+            else if (combineLevel2 != 0)
+            {
+                levelDescription += Break + Break + "      x" + Number(combineCount);
+            }
+            if (winCondition.HasFlag(WinCondition.KillDynamic))
+                levelDescription += Break + "Уничтожте " + Number(dynamicToKill) + " зверьков";
+            levelDescription += Break;
+            levelName = "Соберите предмет";
+        }
+        if (loseCondition.HasFlag(LoseCondition.LimitedMoves))
+            levelDescription += Break + "Ограниченное кол-во ходов - " + Number(movesLimit);
+        if (loseCondition.HasFlag(LoseCondition.Timer))
+        {
+            levelDescription += " " + Break + "Время выполнения: " + Break + Number(minutes) + MinuteWord(minutes);
+            if (seconds != 0) levelDescription += " и " + Number(seconds) + " секунд";
+        }
+    }
+
+    static string MinuteWord(int minutes) => minutes >= 5 ? " минут" : minutes == 1 ? " минута" : " минуты";
+
+    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Copies every stored field of <paramref name="source"/> into this record.</summary>
     public void CopyFrom(WinOrLoseConditionBase source)

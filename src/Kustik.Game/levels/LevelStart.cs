@@ -1,0 +1,26 @@
+using Kustik.Engine.Scene;
+
+namespace Kustik.Game.Levels;
+
+/// <summary>What opening a level does before its scene loads: the description, the map theme and the current-level record.</summary>
+public static class LevelStart
+{
+    /// <summary>Prepares <paramref name="definition"/> as the level to play and returns the scene to load.</summary>
+    public static string Prepare(WinOrLoseConditionBase definition)
+    {
+        definition.Initialize();
+        var theme = MapTheme(definition.chapter);
+        if (theme != 0) World.Current.Store.SetInt("mapType", theme);
+        CurrentLevel.record.CopyFrom(definition);
+        return definition.levelToLoad;
+    }
+
+    /// <summary>The map theme of a chapter (1 → 2, 2 → 1, 3 → 3), 0 for any other chapter.</summary>
+    public static int MapTheme(int chapter) => chapter switch
+    {
+        1 => 2,
+        2 => 1,
+        3 => 3,
+        _ => 0,
+    };
+}
