@@ -4,20 +4,18 @@ using Kustik.Game.App;
 
 namespace Kustik.Desktop;
 
-/// <summary>A run with no window: the virtual clock, a fixed number of frames.</summary>
+/// <summary>A run with no window: the virtual clock, a fixed number of frames or a replay's own.</summary>
 public static class HeadlessRunner
 {
-    public const int DefaultFrames = 120;
+    public const int DefaultFrames = GameSession.DefaultHeadlessFrames;
     public const long DefaultSeed = 1;
 
     public static int Run(GameOptions options)
     {
-        var app = GameApp.Start(options, DefaultSeed);
-        var host = new HeadlessHost(app.World);
+        var session = GameSession.Start(options, DefaultSeed, record: false);
         var frames = options.Frames ?? DefaultFrames;
-        for (var i = 0; i < frames && !app.World.QuitRequested; i++) host.Step();
+        while (!session.Ended(frames)) session.World.Step(session.NextFrameTime(HeadlessHost.FrameTime));
         if (options.Screenshot != null) Log.Warn("no window: --screenshot is ignored with --headless");
-        app.Shutdown();
-        return 0;
+        return session.Finish();
     }
 }

@@ -1,5 +1,6 @@
 using Kustik.Engine.Core;
 using Kustik.Game.App;
+using Kustik.Game.Replay;
 
 namespace Kustik.Desktop;
 
@@ -28,6 +29,11 @@ public static class Program
             return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
         }
         catch (CommandLineException e)
+        {
+            Console.Error.WriteLine("Kustik: " + e.Message);
+            return CommandLine.UsageExitCode;
+        }
+        catch (ReplayException e)
         {
             Console.Error.WriteLine("Kustik: " + e.Message);
             return CommandLine.UsageExitCode;

@@ -28,12 +28,11 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            var app = GameApp.Start(options, Environment.TickCount64, localClock: new SystemLocalClock());
+            var session = GameSession.Start(options, Environment.TickCount64, record: true, localClock: new SystemLocalClock());
             var font = FontLibrary.Load(options.Font);
             var renderer = new SceneRenderer(font);
-            Loop(app, renderer, options);
-            app.Shutdown();
-            return 0;
+            Loop(session, renderer, options);
+            return session.Finish();
         }
         finally
         {
@@ -41,25 +40,24 @@ public static class WindowRunner
         }
     }
 
-    static void Loop(GameApp app, SceneRenderer renderer, GameOptions options)
+    static void Loop(GameSession session, SceneRenderer renderer, GameOptions options)
     {
-        var world = app.World;
+        var world = session.World;
         var focused = true;
-        long frame = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(world.Input, box);
+            // A replay brings its own input and focus; the window only shows it.
+            if (!session.Replaying) ReadInput(world.Input, box);
             var nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
+            if (nowFocused != focused && !session.Replaying)
             {
                 focused = nowFocused;
                 world.SetFocus(focused);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            world.Step(Math.Min(Raylib.GetFrameTime(), 0.1f));
-            frame++;
-            var last = options.Frames is { } n && frame >= n;
+            world.Step(session.NextFrameTime(Math.Min(Raylib.GetFrameTime(), 0.1f)));
+            var last = session.Ended(options.Frames);
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
             if (last && options.Screenshot != null) ScreenCapture.SavePng(options.Screenshot);

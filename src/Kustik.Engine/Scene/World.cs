@@ -65,6 +65,12 @@ public sealed class World
     /// <summary>Raised after a scene has been built.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised as a frame begins, before anything runs, with the frame's time; the clock's frame count is still the previous frame's.</summary>
+    public event Action<float>? FrameStarting;
+
+    /// <summary>Raised when the host reports a change of the window's focus, before the components hear of it.</summary>
+    public event Action<bool>? FocusChanged;
+
     public void MakeCurrent() => Current = this;
 
     internal long NextObjectId() => _nextId++;
@@ -221,6 +227,7 @@ public sealed class World
     /// <summary>Tells every live component that the window gained or lost the focus.</summary>
     public void SetFocus(bool focused)
     {
+        FocusChanged?.Invoke(focused);
         foreach (var c in _components.ToArray())
             if (!c.IsDestroyed) c.OnFocusChanged(focused);
     }
@@ -229,6 +236,7 @@ public sealed class World
     public void Step(float dt)
     {
         MakeCurrent();
+        FrameStarting?.Invoke(dt);
         if (_pendingScene != null) SwapScene();
         Clock.Advance(dt);
         StartPending();

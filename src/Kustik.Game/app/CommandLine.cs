@@ -14,8 +14,11 @@ public static class CommandLine
           --level N           open level N's board (1 to 60)
           --seed N            seed of the random source (a whole number)
           --headless          no window; a fixed 1/60 s a frame
-          --frames N          quit after N frames (headless default 120)
+          --frames N          quit after N frames (headless default 120); with --replay,
+                              N more frames after the last event
           --screenshot FILE   write a PNG of the last frame before quitting
+          --replay FILE       play a recorded or hand-written session (with --headless: on its own clock)
+          --dump FILE         write the game's state as JSON at exit
           --testmode          let the board play itself
           --server URL        leaderboard server address
           --font FILE         TrueType font to draw text with
@@ -43,6 +46,8 @@ public static class CommandLine
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = Int(flag, Value(), 0, int.MaxValue) },
                 "--screenshot" => o with { Screenshot = NonEmpty(flag, Value()) },
+                "--replay" => o with { Replay = NonEmpty(flag, Value()) },
+                "--dump" => o with { Dump = NonEmpty(flag, Value()) },
                 "--testmode" => o with { TestMode = true },
                 "--server" => o with { Server = Url(flag, Value()) },
                 "--font" => o with { Font = NonEmpty(flag, Value()) },

@@ -23,14 +23,23 @@ public sealed class GameApp
     public World World { get; }
 
     /// <summary>Sets everything up and asks for the first scene; it is built at the first step.</summary>
-    public static GameApp Start(GameOptions options, long defaultSeed, IAudioDevice? audio = null, ILocalClock? localClock = null)
+    /// <param name="replayStore">A replay's starting store: the store then lives in memory, and the player's save stays untouched.</param>
+    /// <param name="localStart">Where the virtual local clock starts when no <paramref name="localClock"/> is given.</param>
+    public static GameApp Start(GameOptions options, long defaultSeed, IAudioDevice? audio = null, ILocalClock? localClock = null,
+        IEnumerable<KeyValuePair<string, PrefValue>>? replayStore = null, DateTime? localStart = null)
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, LogFileName));
         World? world = null;
-        var clock = localClock ?? new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => world?.Clock.RealTime ?? 0);
-        var store = new PrefStore(Path.Combine(dataDir, StoreFileName), clock);
+        var clock = localClock ?? new VirtualLocalClock(localStart ?? VirtualLocalClock.DefaultStart, () => world?.Clock.RealTime ?? 0);
+        PrefStore store;
+        if (replayStore == null) store = new PrefStore(Path.Combine(dataDir, StoreFileName), clock);
+        else
+        {
+            store = new PrefStore();
+            store.ReplaceAll(replayStore);
+        }
         world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock });
         Log.ClockSeconds = () => world.Clock.RealTime;
         SceneCatalog.RegisterAll(world);

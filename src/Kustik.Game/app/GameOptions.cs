@@ -10,6 +10,8 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public string? Replay { get; init; }
+    public string? Dump { get; init; }
     public bool TestMode { get; init; }
     public string? Server { get; init; }
     public string? Font { get; init; }

@@ -1,0 +1,32 @@
+using Kustik.Engine.Core;
+
+namespace Kustik.Game.Replay;
+
+/// <summary>
+/// The newest log lines written since the game's first frame. The host's own start-up lines (folders, fonts,
+/// the window) stay out, so that the same game dumps the same lines on any machine and in any host.
+/// </summary>
+public sealed class LogTail : IDisposable
+{
+    public const int Capacity = 200;
+
+    readonly Queue<string> _lines = new(Capacity + 1);
+
+    public LogTail() => Log.LineWritten += OnLine;
+
+    public List<string> Lines()
+    {
+        lock (_lines) return _lines.ToList();
+    }
+
+    public void Dispose() => Log.LineWritten -= OnLine;
+
+    void OnLine(string line)
+    {
+        lock (_lines)
+        {
+            _lines.Enqueue(line);
+            if (_lines.Count > Capacity) _lines.Dequeue();
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Kustik.Engine.Input;
+using Kustik.Engine.Store;
+
+namespace Kustik.Game.Replay;
+
+/// <summary>Reads a replay file, recorded or hand-written; anything it cannot make sense of is a <see cref="ReplayException"/>.</summary>
+public static class ReplayReader
+{
+    public const int BoardSize = 6;
+
+    static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    static readonly string[] Actions = ["press", "down", "up", "move", "wheel", "text", "key", "focus", "tap"];
+
+    public static ReplayFile Load(string path, long defaultSeed)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayException($"cannot read the replay {path}: {e.Message}");
+        }
+        try
+        {
+            return Parse(bytes, defaultSeed);
+        }
+        catch (ReplayException e)
+        {
+            throw new ReplayException($"the replay {path} is refused: {e.Message}");
+        }
+    }
+
+    public static ReplayFile Parse(ReadOnlyMemory<byte> json, long defaultSeed)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, Lenient);
+        }
+        catch (JsonException e)
+        {
+            throw new ReplayException("not JSON: " + e.Message);
+        }
+        using (doc) return Read(doc.RootElement, defaultSeed);
+    }
+
+    static ReplayFile Read(JsonElement root, long defaultSeed)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new ReplayException("the file must hold one JSON object");
+        if (!root.TryGetProperty("version", out var version)) throw new ReplayException("no \"version\"");
+        if (!IsInt(version, out var v) || v != ReplayFile.FormatVersion)
+            throw new ReplayException($"\"version\" is {version.GetRawText()}; this game reads version {ReplayFile.FormatVersion}");
+        return new ReplayFile
+        {
+            Seed = root.TryGetProperty("seed", out var seed) ? Long(seed, "\"seed\"") : defaultSeed,
+            Clock = root.TryGetProperty("clock", out var clock) ? Clock(clock) : null,
+            Flags = root.TryGetProperty("flags", out var flags) ? Flags(flags) : [],
+            Store = root.TryGetProperty("store", out var store) ? Store(store) : [],
+            Frames = root.TryGetProperty("frames", out var frames) ? Frames(frames) : null,
+            Events = root.TryGetProperty("events", out var events) ? Events(events) : [],
+        };
+    }
+
+    static bool IsInt(JsonElement e, out int n)
+    {
+        n = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out n);
+    }
+
+    static long Long(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var n) ? n : throw new ReplayException($"{what} must be a whole number, not {e.GetRawText()}");
+
+    static DateTime Clock(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.String
+            && DateTime.TryParseExact(e.GetString(), ReplayWriter.ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t))
+            return DateTime.SpecifyKind(t, DateTimeKind.Local);
+        throw new ReplayException($"\"clock\" must be a local time like \"2026-01-01T12:00:00.000\", not {e.GetRawText()}");
+    }
+
+    static List<string> Flags(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array) throw new ReplayException("\"flags\" must be a list of strings");
+        var list = new List<string>();
+        foreach (var f in e.EnumerateArray())
+            list.Add(f.ValueKind == JsonValueKind.String ? f.GetString()! : throw new ReplayException($"\"flags\" holds {f.GetRawText()}, not a string"));
+        return list;
+    }
+
+    static List<KeyValuePair<string, PrefValue>> Store(JsonElement e)
+    {
+        try
+        {
+            return PrefJson.ReadValues(e);
+        }
+        catch (FormatException x)
+        {
+            throw new ReplayException("\"store\": " + x.Message + " (each key maps to {\"int\": 5}, {\"float\": 0.5} or {\"string\": \"…\"})");
+        }
+    }
+
+    static List<float> Frames(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array) throw new ReplayException("\"frames\" must be a list of frame times in seconds");
+        var list = new List<float>(e.GetArrayLength());
+        foreach (var f in e.EnumerateArray())
+        {
+            if (f.ValueKind != JsonValueKind.Number || !f.TryGetSingle(out var dt) || !float.IsFinite(dt) || dt < 0)
+                throw new ReplayException($"\"frames\" item {list.Count} is {f.GetRawText()}, not a frame time of 0 seconds or more");
+            list.Add(dt);
+        }
+        return list;
+    }
+
+    static List<ReplayEvent> Events(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array) throw new ReplayException("\"events\" must be a list");
+        var list = new List<ReplayEvent>();
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            try
+            {
+                list.Add(Event(item));
+            }
+            catch (ReplayException x)
+            {
+                throw new ReplayException($"event {i} ({item.GetRawText()}): {x.Message}");
+            }
+            i++;
+        }
+        // Hand-written files may list a frame's events out of order; the order within a frame stays.
+        var ordered = new List<ReplayEvent>(list.Count);
+        ordered.AddRange(list.OrderBy(x => x.Frame));
+        return ordered;
+    }
+
+    static ReplayEvent Event(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new ReplayException("an event must be an object");
+        if (!e.TryGetProperty("frame", out var f) || !IsInt(f, out var frame) || frame < 0)
+            throw new ReplayException("\"frame\" must be a frame number of 0 or more");
+        string? action = null;
+        foreach (var name in Actions)
+        {
+            if (!e.TryGetProperty(name, out _)) continue;
+            if (action != null) throw new ReplayException($"both \"{action}\" and \"{name}\"; one action per event");
+            action = name;
+        }
+        if (action == null) throw new ReplayException("no action; an event has one of " + string.Join(", ", Actions));
+        var value = e.GetProperty(action);
+        return action switch
+        {
+            "press" => ReplayEvent.Pointer(frame, ReplayAction.Press, Point(value)),
+            "down" => ReplayEvent.Pointer(frame, ReplayAction.Down, Point(value)),
+            "up" => ReplayEvent.Pointer(frame, ReplayAction.Up, Point(value)),
+            "move" => ReplayEvent.Pointer(frame, ReplayAction.Move, Point(value)),
+            "wheel" => new ReplayEvent(frame, ReplayAction.Wheel) { Wheel = Number(value, "\"wheel\"") },
+            "text" => new ReplayEvent(frame, ReplayAction.Text) { Text = value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new ReplayException("\"text\" must be a string") },
+            "key" => new ReplayEvent(frame, ReplayAction.Key) { Key = KeyOf(value) },
+            "focus" => new ReplayEvent(frame, ReplayAction.Focus) { Focused = value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : throw new ReplayException("\"focus\" must be true or false") },
+            _ => Tap(frame, value),
+        };
+    }
+
+    static Vector2 Point(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2)
+            throw new ReplayException("a point is [x, y] in reference-screen pixels (540 × 960)");
+        return new Vector2(Number(e[0], "x"), Number(e[1], "y"));
+    }
+
+    static float Number(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var n) && float.IsFinite(n) ? n : throw new ReplayException($"{what} must be a number");
+
+    static Key KeyOf(JsonElement e)
+    {
+        var name = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
+        foreach (var k in Enum.GetValues<Key>())
+            if (k.ToString() == name) return k;
+        throw new ReplayException($"unknown key {e.GetRawText()}; keys: {string.Join(", ", Enum.GetNames<Key>())}");
+    }
+
+    static ReplayEvent Tap(int frame, JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("cell", out var cell))
+        {
+            if (cell.ValueKind != JsonValueKind.Array || cell.GetArrayLength() != 2
+                || !IsInt(cell[0], out var x) || !IsInt(cell[1], out var y)
+                || x < 0 || x >= BoardSize || y < 0 || y >= BoardSize)
+                throw new ReplayException($"a cell is [x, y] with x and y from 0 to {BoardSize - 1}");
+            return new ReplayEvent(frame, ReplayAction.TapCell) { Point = new Vector2(x, y) };
+        }
+        if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("object", out var name)
+            && name.ValueKind == JsonValueKind.String && !string.IsNullOrEmpty(name.GetString()))
+            return new ReplayEvent(frame, ReplayAction.TapObject) { Text = name.GetString()! };
+        throw new ReplayException("a tap is {\"cell\": [x, y]} or {\"object\": \"name\"}");
+    }
+}
