@@ -36,7 +36,7 @@ public static class PrefJson
             {
                 value = t.Name switch
                 {
-                    "int" when t.Value.TryGetInt32(out var i) => PrefValue.Of(i),
+                    "int" when t.Value.ValueKind == JsonValueKind.Number && t.Value.TryGetInt32(out var i) => PrefValue.Of(i),
                     "float" when t.Value.ValueKind == JsonValueKind.Number => PrefValue.Of(t.Value.GetSingle()),
                     "string" when t.Value.ValueKind == JsonValueKind.String => PrefValue.Of(t.Value.GetString()!),
                     _ => throw new FormatException($"key {p.Name}: bad typed value {t.Name}"),

@@ -35,7 +35,7 @@ public static class ReplayWriter
             });
         }
         w.WriteStartArray("events");
-        foreach (var e in file.Events) StableJson.WriteOneLine(w, e, WriteEvent);
+        foreach (var e in file.Events) StableJson.WriteOneLine(w, e, WriteEvent, ownLine: true);
         w.WriteEndArray();
         w.WriteEndObject();
     });

@@ -16,10 +16,18 @@ public static class StableJson
 
     static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Writes one value on a single line inside an indented document, so that long lists stay readable.</summary>
-    public static void WriteOneLine<T>(Utf8JsonWriter w, T state, Action<Utf8JsonWriter, T> write)
+    /// <summary>
+    /// Writes one value compactly inside an indented document, so that long lists stay readable;
+    /// an item of a list (<paramref name="ownLine"/>) starts a line of its own.
+    /// </summary>
+    public static void WriteOneLine<T>(Utf8JsonWriter w, T state, Action<Utf8JsonWriter, T> write, bool ownLine = false)
     {
         var buffer = new ArrayBufferWriter<byte>();
+        if (ownLine)
+        {
+            buffer.Write("\n"u8);
+            buffer.Write(System.Text.Encoding.ASCII.GetBytes(new string(' ', w.CurrentDepth * 2)));
+        }
         using (var line = new Utf8JsonWriter(buffer, Compact)) write(line, state);
         w.WriteRawValue(buffer.WrittenSpan, skipInputValidation: true);
     }
