@@ -50,14 +50,14 @@ public sealed class GameSession
                 recorder = new ReplayRecorder(app.World, options.Arguments);
                 folder = new ReplayFolder(app.DataDir, app.World.LocalClock.Now);
             }
-            return new GameSession(app, null, recorder, folder, new LogTail());
+            return new GameSession(app, null, recorder, folder, new LogTail(app.World));
         }
         var file = ReplayReader.Load(options.Replay, defaultSeed);
         var run = WithRecordedFlags(options, file);
         // The recorded times drive the local clock too, so a replay never reads the machine's clock.
         var replayApp = GameApp.Start(run, defaultSeed, audio, localClock: null, replayStore: file.Store, localStart: file.Clock);
         Log.Info($"replay: {options.Replay}, {file.Events.Count} events");
-        return new GameSession(replayApp, new ReplayPlayer(replayApp.World, file, options.Frames), null, null, new LogTail());
+        return new GameSession(replayApp, new ReplayPlayer(replayApp.World, file, options.Frames), null, null, new LogTail(replayApp.World));
     }
 
     /// <summary>The time to step the next frame with: the replay's, or the host's own.</summary>

@@ -1,4 +1,5 @@
 using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
 
 namespace Kustik.Game.Replay;
 
@@ -11,15 +12,31 @@ public sealed class LogTail : IDisposable
     public const int Capacity = 200;
 
     readonly Queue<string> _lines = new(Capacity + 1);
+    readonly World _world;
 
-    public LogTail() => Log.LineWritten += OnLine;
+    /// <summary>Listens from the start of <paramref name="world"/>'s next frame.</summary>
+    public LogTail(World world)
+    {
+        _world = world;
+        world.FrameStarting += Begin;
+    }
 
     public List<string> Lines()
     {
         lock (_lines) return _lines.ToList();
     }
 
-    public void Dispose() => Log.LineWritten -= OnLine;
+    public void Dispose()
+    {
+        _world.FrameStarting -= Begin;
+        Log.LineWritten -= OnLine;
+    }
+
+    void Begin(float dt)
+    {
+        _world.FrameStarting -= Begin;
+        Log.LineWritten += OnLine;
+    }
 
     void OnLine(string line)
     {
