@@ -8,6 +8,7 @@ public static class SceneCatalog
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        world.Scenes.Register(Levels.LevelHudPreview.Name, Levels.LevelHudPreview.Build);
     }
 
     /// <summary>The scene a run opens with.</summary>

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Levels;
+
+/// <summary>
+/// The level screen around the board: goal icons and counters, the live star row, the time display and the
+/// move counter, the win and loss panels, and the goal tracker wired to them.
+/// </summary>
+public static class LevelHud
+{
+    public const string GoalPanelName = "GoalPanel";
+    public const string TimerName = "Timer";
+
+    /// <summary>What the end panels' buttons do; the board scene supplies them.</summary>
+    public sealed record Actions(Action retry, Action toMap);
+
+    /// <summary>Builds the screen on <paramref name="canvas"/> and attaches a goal tracker for <paramref name="record"/>.</summary>
+    public static WinOrLoseConditionLevel Build(SceneObject canvas, WinOrLoseConditionBase record, Actions actions)
+    {
+        var w = canvas.World;
+        var goals = HudParts.Image(canvas, GoalPanelName, new Vector2(14, 12), new Vector2(250, 112), "", Palette.Panel, corner: 18);
+        HudParts.Text(goals.Owner, "GoalTitle", new Vector2(0, 4), new Vector2(250, 26), "Цель", 22, Palette.InkSoft, bold: true);
+        var goal1 = GoalIcon(goals.Owner, "LevelGoal1", new Vector2(30, 30), "x 1");
+        var goal2 = GoalIcon(goals.Owner, "LevelGoal2", new Vector2(140, 30), "");
+        var count = goal2.Owner.Find("Count")!.GetComponent<UiText>()!;
+
+        var starBack = HudParts.Image(canvas, "ScoreStars", new Vector2(280, 12), new Vector2(246, 54), "", Palette.Panel, corner: 18);
+        var liveStars = HudParts.StarRow(starBack.Owner, new Vector2(40, 5), 44, 60);
+
+        var timer = TimerDisplay(canvas);
+        var moves = HudParts.Image(canvas, "Moves", new Vector2(280, 130), new Vector2(246, 40), "", Palette.Panel, corner: 14);
+        var movesText = HudParts.Text(moves.Owner, "MovesLeft", Vector2.Zero, moves.Size, "", 24, Palette.Ink, bold: true);
+        moves.Owner.SetActive(record.loseCondition.HasFlag(LoseCondition.LimitedMoves));
+
+        var win = LevelPanels.Win(canvas, actions);
+        var lose = LevelPanels.Lose(canvas, actions);
+        var tracker = new WinOrLoseConditionLevel
+        {
+            winOrLoseCondition = record,
+            timer = timer,
+            gameStepCounter = movesText,
+            playerWinPanel = win.Stars,
+            scorePanel = liveStars,
+            bonusCoins = win.Coins,
+            scoreText = win.Score,
+            scoreForTimeText = win.Bonus,
+            levelLoseText = lose.Score,
+            levelGoal1Image = goal1,
+            levelGoal2Image = goal2,
+            combineGoalCount = count,
+        };
+        tracker.onPlayerLose.AddListener(() => lose.Panel.SetActive(true));
+        w.Create("WinOrLoseCondition").Attach(tracker);
+        // With one goal the remaining icon sits in the middle of the panel.
+        if (record.combineLevel1 == 0 || record.combineLevel2 == 0)
+        {
+            goal1.Offset = goal2.Offset = new Vector2(85, 30);
+        }
+        return tracker;
+    }
+
+    static UiImage GoalIcon(SceneObject panel, string name, Vector2 at, string caption)
+    {
+        var icon = HudParts.Image(panel, name, at, new Vector2(80, 56), "");
+        icon.PreserveAspect = true;
+        HudParts.Text(icon.Owner, "Count", new Vector2(0, 54), new Vector2(80, 26), caption, 24, Palette.Ink, bold: true);
+        return icon;
+    }
+
+    static GameTimer TimerDisplay(SceneObject canvas)
+    {
+        var back = HudParts.Image(canvas, TimerName, new Vector2(280, 72), new Vector2(246, 52), "", Palette.Panel, corner: 16);
+        var o = back.Owner;
+        HudParts.Text(o, "Clock", new Vector2(12, 2), new Vector2(70, 32), "Время", 20, Palette.InkSoft, align: TextAlign.Left);
+        var minutes = HudParts.Text(o, "Minutes", new Vector2(96, 2), new Vector2(48, 32), "00", 28, Palette.Ink, bold: true, align: TextAlign.Right);
+        HudParts.Text(o, "Colon", new Vector2(144, 2), new Vector2(14, 32), ":", 28, Palette.Ink, bold: true);
+        var seconds = HudParts.Text(o, "Seconds", new Vector2(158, 2), new Vector2(48, 32), "00", 28, Palette.Ink, bold: true, align: TextAlign.Left);
+        HudParts.Image(o, "LineBack", new Vector2(14, 36), new Vector2(218, 10), "", Palette.PanelEdge, corner: 5);
+        var line = HudParts.Image(o, "Line", new Vector2(14, 36), new Vector2(218, 10), "", Palette.Leaf, corner: 5);
+        var timer = new GameTimer { minutesText = minutes, secondsText = seconds, lineImage = line };
+        o.Attach(timer);
+        return timer;
+    }
+}

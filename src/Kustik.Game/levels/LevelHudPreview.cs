@@ -1,0 +1,27 @@
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Levels;
+
+/// <summary>A scene to look at the level screen and its panels without playing: level 7's goals, a win shown.</summary>
+public static class LevelHudPreview
+{
+    public const string Name = "LevelHudPreview";
+
+    public static void Build(World world)
+    {
+        var camera = world.Create("Main Camera").AddComponent<Camera2D>();
+        camera.Background = Palette.Sky;
+        var canvas = world.Create("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var record = new WinOrLoseConditionBase();
+        record.CopyFrom(LevelList.Definition(LevelList.PathOf(10)) ?? new WinOrLoseConditionBase());
+        record.combineLevel2 = 4;
+        record.combineCount = 3;
+        var tracker = LevelHud.Build(canvas, record, new LevelHud.Actions(() => { }, () => { }));
+        tracker.SetScore(record.scoreTo2Stars);
+        tracker.EndGame(true);
+    }
+}

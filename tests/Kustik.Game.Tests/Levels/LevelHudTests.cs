@@ -1,0 +1,86 @@
+using Kustik.Engine.Hosting;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Levels;
+
+namespace Kustik.Game.Tests.Levels;
+
+public sealed class LevelHudTests
+{
+    sealed class Hud
+    {
+        public readonly World World = new();
+        public readonly HeadlessHost Host;
+        public WinOrLoseConditionLevel Tracker = null!;
+        public int Retries, MapTrips;
+
+        public Hud(WinOrLoseConditionBase record)
+        {
+            Host = new HeadlessHost(World);
+            World.Scenes.Register("Chapter_1", w =>
+            {
+                w.Create("Main Camera").AddComponent<Camera2D>();
+                var canvas = w.Create("Canvas");
+                canvas.AddComponent<UiCanvas>();
+                Tracker = LevelHud.Build(canvas, record, new LevelHud.Actions(() => Retries++, () => MapTrips++));
+            });
+            World.LoadScene("Chapter_1");
+            Host.Step();
+        }
+
+        public string Text(string path) => World.Find(path.Split('/')[0])!.Find(string.Join('/', path.Split('/')[1..]))!.GetComponent<UiText>()!.Text;
+        public bool Shown(string name) => World.Find(name) != null;
+    }
+
+    [Fact(DisplayName = "the level screen shows both goal icons with the count, the star places and the level's time budget")]
+    public void Goals()
+    {
+        var record = TrackerScene.Build(goal1: 6, goal2: 4, count: 3, lose: LoseCondition.Timer);
+        record.minutes = 3;
+        var h = new Hud(record);
+        Assert.True(h.Shown("LevelGoal1") && h.Shown("LevelGoal2"));
+        Assert.Equal("x 3", h.Text("LevelGoal2/Count"));
+        Assert.Equal("03", h.Text(LevelHud.TimerName + "/Minutes"));
+        Assert.False(h.Shown("Moves"));
+        Assert.False(h.Shown(LevelPanels.WinPanelName));
+    }
+
+    [Fact(DisplayName = "a level without a timer hides the time display, and one goal hides the other icon")]
+    public void NoTimer()
+    {
+        var h = new Hud(TrackerScene.Build(goal1: 5));
+        Assert.False(h.Shown(LevelHud.TimerName));
+        Assert.False(h.Shown("LevelGoal2"));
+    }
+
+    [Fact(DisplayName = "a win opens the win panel with its stars, score, bonus and coins, and its buttons retry or go to the map")]
+    public void WinPanel()
+    {
+        var h = new Hud(TrackerScene.Build(goal1: 5, one: 10, two: 20, three: 1000));
+        h.Tracker.SetScore(120);
+        h.Tracker.OnCombineObject(5);
+        h.Host.StepSeconds(0.6);
+        Assert.True(h.Shown(LevelPanels.WinPanelName));
+        Assert.True(h.Shown("Star2"));
+        Assert.Equal("Твой счет: 120", h.Text(LevelPanels.WinPanelName + "/Panel/ScoreText"));
+        Assert.Equal("+250 бонус за скорость", h.Text(LevelPanels.WinPanelName + "/Panel/ScoreForTime"));
+        Assert.Equal("100", h.Text(LevelPanels.WinPanelName + "/Panel/BonusCoins"));
+        h.Host.TapObject(LevelPanels.RetryButtonName);
+        h.Host.TapObject(LevelPanels.MapButtonName);
+        Assert.Equal((1, 1), (h.Retries, h.MapTrips));
+    }
+
+    [Fact(DisplayName = "a loss opens the loss panel with the score")]
+    public void LosePanel()
+    {
+        var h = new Hud(TrackerScene.Build(goal1: 5));
+        h.Tracker.SetScore(70);
+        h.Tracker.EndGame(false);
+        h.Host.StepSeconds(0.6);
+        Assert.True(h.Shown(LevelPanels.LosePanelName));
+        Assert.Equal("Ваш счет: 70", h.Text(LevelPanels.LosePanelName + "/Panel/LevelLoseText"));
+        h.Host.TapObject(LevelPanels.RetryButtonName);
+        Assert.Equal(1, h.Retries);
+    }
+}
