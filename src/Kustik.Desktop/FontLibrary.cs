@@ -7,7 +7,7 @@ namespace Kustik.Desktop;
 /// <summary>Finds a TrueType font with Cyrillic on the system and loads the glyphs the game shows.</summary>
 public static class FontLibrary
 {
-    public const int BaseSize = 64;
+    public const int BaseSize = 72;
 
     static readonly string[] KnownFiles =
     [
@@ -64,7 +64,7 @@ public static class FontLibrary
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Log.Info("font " + file);
+        Log.Info("font " + file + " (" + font.GlyphCount + " glyphs)");
         return font;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kustik.Desktop.Rendering;
 using Kustik.Engine.Core;
 using Kustik.Engine.Input;
 using Kustik.Engine.Scene;

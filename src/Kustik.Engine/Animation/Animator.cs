@@ -8,6 +8,7 @@ public sealed class Animator : Component
     Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     Dictionary<string, int> _triggerCounts = new(StringComparer.Ordinal);
     Dictionary<string, double> _triggerTimes = new(StringComparer.Ordinal);
+    Dictionary<string, double> _changeTimes = new(StringComparer.Ordinal);
 
     /// <summary>Raised with the parameter name; triggers and integer changes alike.</summary>
     public event Action<Animator, string>? Changed;
@@ -18,6 +19,7 @@ public sealed class Animator : Component
     {
         _triggerCounts[name] = TriggerCount(name) + 1;
         _triggerTimes[name] = World.Clock.Time;
+        _changeTimes[name] = World.Clock.Time;
         LastTrigger = name;
         Changed?.Invoke(this, name);
     }
@@ -25,6 +27,7 @@ public sealed class Animator : Component
     public void SetInteger(string name, int value)
     {
         _ints[name] = value;
+        _changeTimes[name] = World.Clock.Time;
         Changed?.Invoke(this, name);
     }
 
@@ -35,12 +38,16 @@ public sealed class Animator : Component
     /// <summary>Scaled time of the last firing of a trigger, or negative infinity.</summary>
     public double TriggerTime(string name) => _triggerTimes.TryGetValue(name, out var t) ? t : double.NegativeInfinity;
 
+    /// <summary>Scaled time a trigger last fired or an integer was last set, or negative infinity.</summary>
+    public double ChangeTime(string name) => _changeTimes.TryGetValue(name, out var t) ? t : double.NegativeInfinity;
+
     protected override void OnCloned(Component original)
     {
         var o = (Animator)original;
         _ints = new Dictionary<string, int>(o._ints, StringComparer.Ordinal);
         _triggerCounts = new Dictionary<string, int>(StringComparer.Ordinal);
         _triggerTimes = new Dictionary<string, double>(StringComparer.Ordinal);
+        _changeTimes = new Dictionary<string, double>(StringComparer.Ordinal);
         Changed = null;
         LastTrigger = null;
     }

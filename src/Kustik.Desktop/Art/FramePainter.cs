@@ -1,0 +1,64 @@
+using Kustik.Engine.Core;
+
+namespace Kustik.Desktop.Art;
+
+/// <summary>Stretchable frames (drawn as nine patches): the board, its two borders, hand slots, buttons and panels.</summary>
+public static class FramePainter
+{
+    /// <summary>The share of each side that stays unstretched.</summary>
+    public const float Inset = 0.32f;
+
+    public static bool Paint(PixelCanvas c, string name)
+    {
+        var box = Shape.Box(0.5f, 0.5f, 0.44f, 0.44f, 0.2f);
+        switch (name)
+        {
+            case "board":
+                c.Soft(box.Moved(0, 0.02f).Grown(0.02f), new Rgba(0.1f, 0.08f, 0.05f, 0.35f), 0.06f);
+                c.Fill(box.Grown(0.02f), Rgba.Hex(0x5E3B26));
+                c.Fill(box, Rgba.Hex(0x8A5A3B), Rgba.Hex(0x6E4529), 0, 1);
+                break;
+            case "border_1":
+                c.Soft(box.Moved(0, 0.02f).Grown(0.03f), new Rgba(0.1f, 0.08f, 0.05f, 0.35f), 0.06f);
+                IconPainter.Ring(c, box.Grown(0.03f), 0.09f, Rgba.Hex(0xC98F5A));
+                c.Fill(Shape.Box(0.5f, 0.08f, 0.3f, 0.012f), Rgba.Hex(0xE0B07A));
+                break;
+            case "border_2":
+                c.Soft(box.Moved(0, 0.02f).Grown(0.03f), new Rgba(0.1f, 0.15f, 0.25f, 0.35f), 0.06f);
+                IconPainter.Ring(c, box.Grown(0.03f), 0.09f, Rgba.Hex(0xBFDDF2));
+                c.Fill(Shape.Ellipse(0.3f, 0.07f, 0.14f, 0.03f), Rgba.White);
+                break;
+            case "slot":
+                c.Fill(box.Grown(0.02f), Rgba.Hex(0x6E4529).WithAlpha(0.75f));
+                c.Fill(box, Rgba.Hex(0x4A2E1C).WithAlpha(0.55f), Rgba.Hex(0x7A5032).WithAlpha(0.55f), 0, 1);
+                break;
+            case "button":
+                Button(c, box, Rgba.Hex(0xF29E38));
+                break;
+            case "button_green":
+                Button(c, box, Rgba.Hex(0x4CBF56));
+                break;
+            case "button_red":
+                Button(c, box, Rgba.Hex(0xE9473A));
+                break;
+            case "panel":
+                c.Soft(box.Moved(0, 0.03f).Grown(0.02f), new Rgba(0.1f, 0.08f, 0.05f, 0.35f), 0.07f);
+                c.Fill(box.Grown(0.025f), Rgba.Hex(0xC98F5A));
+                c.Fill(box, Rgba.Hex(0xFFF9EA), Rgba.Hex(0xFCEFD2), 0, 1);
+                break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    static void Button(PixelCanvas c, Shape box, Rgba color)
+    {
+        c.Soft(box.Moved(0, 0.04f), new Rgba(0.1f, 0.08f, 0.05f, 0.35f), 0.06f);
+        c.Fill(box.Moved(0, 0.04f).Grown(0.02f), Brush.Darker(color, 0.5f));
+        c.Fill(box.Moved(0, 0.04f), Brush.Darker(color, 0.3f));
+        c.Fill(box.Grown(0.02f), Brush.Darker(color, 0.5f));
+        c.Fill(box, Brush.Lighter(color, 0.15f), color, 0, 1);
+        c.Fill(Shape.Box(0.5f, 0.22f, 0.3f, 0.05f, 0.05f), Rgba.White.WithAlpha(0.35f));
+    }
+}

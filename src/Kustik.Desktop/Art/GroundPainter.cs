@@ -1,0 +1,56 @@
+using Kustik.Engine.Core;
+
+namespace Kustik.Desktop.Art;
+
+/// <summary>Ground tiles "g20" … "g24": grass under empty cells, soil that gets richer under bigger pieces.</summary>
+public static class GroundPainter
+{
+    public static void Paint(PixelCanvas c, int n, Theme t)
+    {
+        var tile = Shape.Box(0.5f, 0.5f, 0.47f, 0.47f, 0.13f);
+        var grass = t.Grass;
+        c.Fill(tile.Grown(0.015f), Brush.Darker(grass, 0.3f));
+        c.Fill(tile, Brush.Lighter(grass, 0.12f), Brush.Darker(grass, 0.08f), 0, 1);
+        var soil = n == 24 ? Brush.Darker(t.Soil, 0.3f) : t.Soil;
+        var patch = n switch
+        {
+            21 => 0.2f,
+            22 => 0.28f,
+            23 => 0.35f,
+            24 => 0.4f,
+            _ => 0f,
+        };
+        if (patch == 0)
+        {
+            Blades(c, grass);
+            return;
+        }
+        var bed = Shape.Box(0.5f, 0.52f, patch, patch * 0.85f, patch * 0.5f);
+        c.Fill(bed.Grown(0.02f), Brush.Darker(soil, 0.35f));
+        c.Fill(bed, Brush.Lighter(soil, 0.1f), Brush.Darker(soil, 0.1f), 0.52f - patch, 0.52f + patch);
+        // Furrows show the bed is worked; more of them under bigger pieces.
+        var rows = n - 20;
+        for (var i = 0; i < rows; i++)
+        {
+            var y = 0.52f - patch * 0.55f + i * patch * 1.1f / Math.Max(1, rows - 1 + 0.001f);
+            if (rows == 1) y = 0.52f;
+            c.Fill(Shape.Line(0.5f - patch * 0.6f, y, 0.5f + patch * 0.6f, y, 0.012f), Brush.Darker(soil, 0.25f));
+        }
+        if (n == 24)
+        {
+            foreach (var (x, y) in new[] { (0.13f, 0.13f), (0.87f, 0.13f), (0.13f, 0.87f), (0.87f, 0.87f) })
+                Parts.Flower(c, x, y, 0.06f, t.Snow ? Rgba.Hex(0xBFE3FF) : Rgba.Hex(0xFFE066), Rgba.Hex(0xFF9F40));
+        }
+        if (t.Snow) c.Fill(Shape.Ellipse(0.3f, 0.12f, 0.16f, 0.05f), Rgba.White.WithAlpha(0.9f));
+    }
+
+    static void Blades(PixelCanvas c, Rgba grass)
+    {
+        var blade = Brush.Darker(grass, 0.18f);
+        foreach (var (x, y) in new[] { (0.25f, 0.3f), (0.7f, 0.25f), (0.55f, 0.62f), (0.3f, 0.75f), (0.8f, 0.7f) })
+        {
+            c.Fill(Shape.Line(x, y, x - 0.025f, y - 0.07f, 0.012f), blade);
+            c.Fill(Shape.Line(x + 0.03f, y, x + 0.045f, y - 0.06f, 0.012f), blade);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Kustik.Engine.Scene;
+using Raylib_cs;
+using Camera2D = Kustik.Engine.Rendering.Camera2D;
+
+namespace Kustik.Desktop.Rendering;
+
+/// <summary>One frame: the letterboxed screen, the world in sorting order, then the user interface over it.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    static readonly Color Bars = new(24, 30, 24, 255);
+    readonly WorldRenderer _world;
+    readonly UiRenderer _ui;
+
+    public SceneRenderer(Font font)
+    {
+        Pictures = new PictureCache();
+        Text = new TextPainter(font);
+        _world = new WorldRenderer(Pictures, Text);
+        _ui = new UiRenderer(Pictures, Text);
+    }
+
+    public PictureCache Pictures { get; }
+    public TextPainter Text { get; }
+
+    public void Draw(World world, Letterbox box)
+    {
+        Pictures.SetScale(box.Scale);
+        var camera = world.MainCamera;
+        Raylib.ClearBackground(Bars);
+        var screen = new Rectangle(box.Origin.X, box.Origin.Y, Camera2D.ScreenWidth * box.Scale, Camera2D.ScreenHeight * box.Scale);
+        Raylib.DrawRectangleRec(screen, Rendering.Draw.ToColor(camera?.Background ?? new Engine.Core.Rgba(0.1f, 0.1f, 0.1f)));
+        Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
+        if (camera != null) _world.Draw(world, camera, box);
+        _ui.Draw(world, box, screen);
+        Raylib.EndScissorMode();
+        Text.Sweep();
+    }
+
+    public void Dispose() => Pictures.Dispose();
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Raylib_cs;
+
+namespace Kustik.Desktop.Rendering;
+
+/// <summary>Draws texts through the game's font, each laid out once per change of its content.</summary>
+public sealed class TextPainter(Font font)
+{
+    const float LineHeight = 1.18f;
+    readonly Dictionary<object, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    int _sweep;
+
+    public Font Font => font;
+
+    public static float Spacing(float size) => size * 0.01f;
+
+    /// <summary>The layout of an owner's text at a size (in reference pixels) and wrapping width (0: none).</summary>
+    public TextLayout Layout(object owner, string text, float size, float maxWidth)
+    {
+        if (!_layouts.TryGetValue(owner, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts[owner] = layout;
+        }
+        layout.Update(font, text, size, maxWidth, Spacing(size));
+        return layout;
+    }
+
+    public static float Height(TextLayout layout) => layout.Lines.Count * layout.Size * LineHeight;
+
+    /// <summary>Draws a laid-out text in the box (window pixels); <paramref name="scale"/> turns layout units into window pixels.</summary>
+    public unsafe void Draw(TextLayout layout, Rectangle box, float scale, TextAlign align, float verticalAlign, Color color)
+    {
+        var size = layout.Size * scale;
+        var lineHeight = size * LineHeight;
+        var lines = layout.Lines;
+        var y = box.Y + (box.Height - lineHeight * lines.Count) * verticalAlign + (lineHeight - size) / 2;
+        fixed (int* cps = layout.Codepoints)
+        {
+            for (var i = 0; i < lines.Count; i++)
+            {
+                var (start, count, width) = lines[i];
+                var w = width * scale;
+                var x = align switch
+                {
+                    TextAlign.Left => box.X,
+                    TextAlign.Right => box.X + box.Width - w,
+                    _ => box.X + (box.Width - w) / 2,
+                };
+                if (count > 0) Raylib.DrawTextCodepoints(font, cps + start, count, new Vector2(x, y), size, Spacing(size), color);
+                y += lineHeight;
+            }
+        }
+    }
+
+    /// <summary>Forgets the layouts of destroyed texts now and then.</summary>
+    public void Sweep()
+    {
+        if (++_sweep < 300) return;
+        _sweep = 0;
+        foreach (var key in _layouts.Keys)
+            if (key is Component { IsDestroyed: true }) _layouts.Remove(key);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Raylib_cs;
+
+namespace Kustik.Desktop.Rendering;
+
+/// <summary>Draws the screen-space elements in canvas order: images, texts, input fields and scroll bars, clipped where asked.</summary>
+public sealed class UiRenderer(PictureCache pictures, TextPainter text)
+{
+    static readonly Rgba Placeholder = new(0.45f, 0.42f, 0.38f, 0.8f);
+    readonly List<UiElement> _order = new();
+    UiRect? _clip;
+
+    public void Draw(World world, Letterbox box, Rectangle screen)
+    {
+        world.Ui.CollectDrawOrder(_order);
+        _clip = null;
+        var now = world.Clock.RealTime;
+        foreach (var e in _order)
+        {
+            SetClip(ClipOf(e), box, screen);
+            var r = e.ScreenRect;
+            var rect = new Rectangle(box.ToWindow(new Vector2(r.X, r.Y)), r.Width * box.Scale, r.Height * box.Scale);
+            switch (e)
+            {
+                case UiImage img:
+                    DrawImage(img, rect, box.Scale, world.Clock.Time);
+                    break;
+                case UiText t when t.Text.Length > 0 && t.Color.A > 0:
+                    DrawText(t, r, rect, box.Scale);
+                    break;
+                case UiInputField field:
+                    DrawField(field, r, rect, box.Scale, now);
+                    break;
+                case UiScrollBar bar:
+                    DrawBar(bar, rect);
+                    break;
+            }
+        }
+        SetClip(null, box, screen);
+    }
+
+    /// <summary>The intersection of the clipping elements above, or none.</summary>
+    static UiRect? ClipOf(UiElement e)
+    {
+        UiRect? clip = null;
+        for (var p = e.ParentElement; p != null; p = p.ParentElement)
+            if (p.ClipsChildren) clip = clip is { } c ? c.Intersect(p.ScreenRect) : p.ScreenRect;
+        return clip;
+    }
+
+    void SetClip(UiRect? clip, Letterbox box, Rectangle screen)
+    {
+        if (clip == _clip) return;
+        _clip = clip;
+        if (clip is { } c)
+        {
+            var a = box.ToWindow(new Vector2(c.X, c.Y));
+            Raylib.BeginScissorMode((int)MathF.Round(a.X), (int)MathF.Round(a.Y), (int)MathF.Round(c.Width * box.Scale), (int)MathF.Round(c.Height * box.Scale));
+        }
+        else Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
+    }
+
+    static bool Pressed(UiElement e) => e.Owner.GetComponent<UiButton>() is { IsPressed: true } || e.Owner.Parent?.GetComponent<UiButton>() is { IsPressed: true };
+
+    void DrawImage(UiImage img, Rectangle rect, float scale, double now)
+    {
+        if (img.Color.A <= 0) return;
+        var tint = img.Color;
+        if (Pressed(img))
+        {
+            // A pressed button sinks a little and darkens.
+            tint = new Rgba(tint.R * 0.85f, tint.G * 0.85f, tint.B * 0.85f, tint.A);
+            rect.Y += rect.Height * 0.04f;
+        }
+        var pose = AnimationPose.For(img.Owner, now);
+        var picture = pose.ToolPicture ?? img.Picture;
+        if (picture.Length == 0)
+        {
+            var filled = rect with { Width = rect.Width * Math.Clamp(img.FillAmount, 0, 1) };
+            var color = Rendering.Draw.ToColor(tint);
+            if (img.CornerRadius > 0)
+                Raylib.DrawRectangleRounded(filled, Math.Min(1, img.CornerRadius * 2 * scale / Math.Max(1, Math.Min(rect.Width, rect.Height))), 10, color);
+            else Raylib.DrawRectangleRec(filled, color);
+            return;
+        }
+        var entry = pictures.Get(picture);
+        if (img.PreserveAspect && !entry.Info.NinePatch)
+        {
+            var k = MathF.Min(rect.Width / entry.Info.Width, rect.Height / entry.Info.Height);
+            var w = entry.Info.Width * k;
+            var h = entry.Info.Height * k;
+            rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+        }
+        if (pose.Scale != Vector2.One)
+        {
+            var w = rect.Width * pose.Scale.X;
+            var h = rect.Height * pose.Scale.Y;
+            rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+        }
+        rect.Y += pose.Offset.Y * rect.Height;
+        Rendering.Draw.Picture(entry, rect, pose.Rotation, Rendering.Draw.ToColor(tint, pose.Alpha), img.FillAmount);
+    }
+
+    void DrawText(UiText t, UiRect r, Rectangle rect, float scale)
+    {
+        var layout = text.Layout(t, t.Text, t.FontSize, t.Wrap ? r.Width : 0);
+        if (Pressed(t)) rect.Y += rect.Height * 0.04f;
+        if (t.Shadow is { } shadow)
+        {
+            var d = MathF.Max(1, t.FontSize * scale * 0.06f);
+            text.Draw(layout, rect with { X = rect.X + d * 0.6f, Y = rect.Y + d }, scale, t.Align, t.VerticalAlign, Rendering.Draw.ToColor(shadow, t.Color.A));
+        }
+        var color = Rendering.Draw.ToColor(t.Color);
+        text.Draw(layout, rect, scale, t.Align, t.VerticalAlign, color);
+        if (t.Bold) text.Draw(layout, rect with { X = rect.X + MathF.Max(1, t.FontSize * scale * 0.025f) }, scale, t.Align, t.VerticalAlign, color);
+    }
+
+    void DrawField(UiInputField f, UiRect r, Rectangle rect, float scale, double now)
+    {
+        if (f.Owner.GetComponent<UiImage>() == null)
+        {
+            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(255, 255, 255, 235));
+            Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, 8, MathF.Max(1, 2 * scale), f.IsFocused ? new Color(242, 158, 56, 255) : new Color(201, 143, 90, 255));
+        }
+        var pad = 14f;
+        var inner = new Rectangle(rect.X + pad * scale, rect.Y, rect.Width - 2 * pad * scale, rect.Height);
+        var empty = f.Text.Length == 0;
+        var layout = text.Layout(f, empty ? f.Placeholder : f.Text, f.FontSize, 0);
+        text.Draw(layout, inner, scale, TextAlign.Left, 0.5f, Rendering.Draw.ToColor(empty ? Placeholder : f.TextColor));
+        if (f.IsFocused && (long)(now * 2) % 2 == 0)
+        {
+            var x = inner.X + (empty ? 0 : layout.Lines[0].Width * scale) + 2 * scale;
+            var h = f.FontSize * scale * 1.1f;
+            Raylib.DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - h) / 2, MathF.Max(1, 2.5f * scale), h), Rendering.Draw.ToColor(f.TextColor));
+        }
+    }
+
+    static void DrawBar(UiScrollBar bar, Rectangle rect)
+    {
+        Raylib.DrawRectangleRounded(rect, 1, 8, new Color(60, 40, 20, 70));
+        var h = rect.Height * Math.Clamp(bar.HandleSize, 0.05f, 1);
+        var y = rect.Y + (rect.Height - h) * bar.Value;
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, rect.Width, h), 1, 8, new Color(255, 246, 224, 230));
+    }
+}

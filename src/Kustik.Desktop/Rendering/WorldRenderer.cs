@@ -1,0 +1,86 @@
+using System.Numerics;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Raylib_cs;
+using Camera2D = Kustik.Engine.Rendering.Camera2D;
+
+namespace Kustik.Desktop.Rendering;
+
+/// <summary>Draws the world's sprites and texts in sorting order (then creation order), posed by their animators.</summary>
+public sealed class WorldRenderer(PictureCache pictures, TextPainter text)
+{
+    readonly List<Item> _items = new();
+    static readonly Comparison<Item> ByOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Id != b.Id ? a.Id.CompareTo(b.Id) : a.Seq.CompareTo(b.Seq);
+
+    readonly record struct Item(Component Part, int Order, long Id, int Seq);
+
+    public void Draw(World world, Camera2D camera, Letterbox box)
+    {
+        _items.Clear();
+        foreach (var root in world.Roots) Collect(root);
+        _items.Sort(ByOrder);
+        var now = world.Clock.Time;
+        foreach (var item in _items)
+        {
+            if (item.Part is SpriteRenderer s) DrawSprite(s, camera, box, now);
+            else DrawText((TextSprite)item.Part, camera, box);
+        }
+    }
+
+    void Collect(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is SpriteRenderer { IsDrawn: true } s) _items.Add(new Item(s, s.SortingOrder, o.Id, _items.Count));
+            else if (c is TextSprite { IsDrawn: true } t) _items.Add(new Item(t, t.SortingOrder, o.Id, _items.Count));
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    void DrawSprite(SpriteRenderer s, Camera2D camera, Letterbox box, double now)
+    {
+        var o = s.Owner;
+        var pose = AnimationPose.For(o, now);
+        var scale = o.WorldScale;
+        var size = s.Size * new Vector2(scale.X, scale.Y) * pose.Scale * camera.PixelsPerUnit * box.Scale;
+        if (size.X == 0 || size.Y == 0 || pose.Alpha <= 0) return;
+        var w = MathF.Abs(size.X);
+        var h = MathF.Abs(size.Y);
+        var centre = box.ToWindow(camera.WorldToScreen(o.Position)) + pose.Offset * MathF.Abs(s.Size.Y * scale.Y * camera.PixelsPerUnit * box.Scale);
+        var name = pose.ToolPicture ?? s.Picture;
+        var entry = pictures.Get(name);
+        var dest = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
+        Rendering.Draw.Picture(entry, dest, -o.RotationZ + pose.Rotation, Rendering.Draw.ToColor(s.Color, pose.Alpha));
+    }
+
+    void DrawText(TextSprite t, Camera2D camera, Letterbox box)
+    {
+        var o = t.Owner;
+        var unit = camera.PixelsPerUnit;
+        // Laid out in reference pixels; the window scale is applied when drawing.
+        var size = t.FontSize * MathF.Abs(o.WorldScale.Y) * unit;
+        if (size < 0.5f) return;
+        var layout = text.Layout(t, t.Text, size, 0);
+        var centre = box.ToWindow(camera.WorldToScreen(o.Position));
+        var height = TextPainter.Height(layout) * box.Scale;
+        var rect = new Rectangle(centre.X, centre.Y - height / 2, 0, height);
+        var color = Rendering.Draw.ToColor(t.Color);
+        if (t.Outline is { } outline)
+        {
+            var oc = Rendering.Draw.ToColor(outline, t.Color.A);
+            var d = MathF.Max(1, size * box.Scale * 0.06f);
+            for (var i = 0; i < 8; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.PI / 4);
+                text.Draw(layout, rect with { X = rect.X + cos * d, Y = rect.Y + sin * d }, box.Scale, t.Align, 0.5f, oc);
+            }
+        }
+        text.Draw(layout, rect, box.Scale, t.Align, 0.5f, color);
+        if (t.Bold) text.Draw(layout, rect with { X = rect.X + MathF.Max(1, size * box.Scale * 0.02f) }, box.Scale, t.Align, 0.5f, color);
+    }
+}

@@ -1,0 +1,59 @@
+using Kustik.Desktop.Art;
+using Kustik.Game.Shared;
+
+// Renders every picture of every theme onto one sheet, to judge the art at a glance.
+// Usage: ArtSheet [OUTPUT.png] [SCALE]
+var output = args.Length > 0 ? args[0] : "docs/art/contact-sheet.png";
+var scale = args.Length > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 1f;
+var cell = (int)(ArtBook.CellSize * scale) + 8;
+var rows = new List<List<string>>();
+foreach (var theme in Pictures.Themes)
+{
+    rows.Add([.. Enumerable.Range(1, 10).Select(c => Pictures.Piece(c, theme))]);
+    rows.Add([.. new[] { 200, 201, 202, 203, 204, 205, 1001, 1002 }.Select(c => Pictures.Piece(c, theme))]);
+    rows.Add([.. new[] { 101, 102, 103, 104 }.Select(c => Pictures.Piece(c, theme)), .. Enumerable.Range(20, 5).Select(n => Pictures.Ground(n, theme))]);
+}
+var icons = Pictures.All().Where(n => !n.StartsWith('j') && !n.StartsWith('g') && !n.StartsWith("фон_", StringComparison.Ordinal)).ToList();
+rows.Add(icons.Take(10).ToList());
+rows.Add(icons.Skip(10).ToList());
+var backgrounds = Pictures.Themes.Select(Pictures.Background).ToList();
+var bgWidth = (int)(540 * scale * 0.4f);
+var bgHeight = (int)(960 * scale * 0.4f);
+var width = Math.Max(10 * cell, backgrounds.Count * (bgWidth + 8)) + 8;
+var height = rows.Count * cell + bgHeight + 24;
+var sheet = new byte[width * height * 4];
+for (var y = 0; y < height; y++)
+{
+    for (var x = 0; x < width; x++)
+    {
+        var i = (y * width + x) * 4;
+        var light = ((x / 16) + (y / 16)) % 2 == 0;
+        sheet[i] = sheet[i + 1] = sheet[i + 2] = (byte)(light ? 236 : 222);
+        sheet[i + 3] = 255;
+    }
+}
+for (var r = 0; r < rows.Count; r++)
+    for (var c = 0; c < rows[r].Count; c++)
+        Blit(ArtBook.Paint(rows[r][c], scale), 8 + c * cell, 8 + r * cell, 1);
+for (var b = 0; b < backgrounds.Count; b++)
+    Blit(ArtBook.Paint(backgrounds[b], scale * 0.4f), 8 + b * (bgWidth + 8), 16 + rows.Count * cell, 1);
+ImageFile.SavePng(output, width, height, sheet);
+Console.WriteLine($"{output}: {Pictures.All().Count()} pictures, {width} × {height}");
+
+void Blit(PixelCanvas picture, int left, int top, int step)
+{
+    var px = picture.ToRgba8();
+    for (var y = 0; y < picture.Height; y += step)
+    {
+        for (var x = 0; x < picture.Width; x += step)
+        {
+            var tx = left + x;
+            var ty = top + y;
+            if (tx >= width || ty >= height) continue;
+            var si = (y * picture.Width + x) * 4;
+            var di = (ty * width + tx) * 4;
+            var a = px[si + 3] / 255f;
+            for (var k = 0; k < 3; k++) sheet[di + k] = (byte)(px[si + k] * a + sheet[di + k] * (1 - a));
+        }
+    }
+}
