@@ -40,6 +40,13 @@ internal sealed class ObjectIndex
         return null;
     }
 
+    public void ActiveNamed(string name, List<SceneObject> results)
+    {
+        if (!_byName.TryGetValue(name, out var list)) return;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy) results.Add(o);
+    }
+
     public void ActiveTagged(string tag, List<SceneObject> results)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return;

@@ -138,6 +138,9 @@ public sealed class World
 
     public SceneObject? Find(string name) => Index.FirstActiveNamed(name);
 
+    /// <summary>Adds every active object named <paramref name="name"/> to <paramref name="results"/>, oldest first, without allocating.</summary>
+    public void FindAll(string name, List<SceneObject> results) => Index.ActiveNamed(name, results);
+
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();

@@ -42,7 +42,7 @@ public sealed class GameApp
         }
         world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock });
         Log.ClockSeconds = () => world.Clock.RealTime;
-        SceneCatalog.RegisterAll(world);
+        SceneCatalog.RegisterAll(world, options);
         var first = SceneCatalog.FirstScene(options);
         if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");
         world.LoadScene(first);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Kustik.Engine.Animation;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Kustik.Game.Animals;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Board;
+
+/// <summary>The templates of the board: every piece in each variant, the ground tiles and the backgrounds.</summary>
+public static class BoardTemplates
+{
+    public const float Cell = 0.64f;
+
+    /// <summary>Drawing orders of the board's layers; pieces take their row + 1 on top of these.</summary>
+    public const int BackgroundOrder = -30;
+    public const int BorderOrder = -21;
+    public const int BoardOrder = -20;
+    public const int GroundOrder = -10;
+    public const int ShadowOrder = 0;
+    public const int MarkerOrder = 20;
+
+    public static readonly Vector2 Screen = new(4.4f, 7.8f);
+
+    public static void Register(World world)
+    {
+        foreach (var variant in Pictures.Themes)
+        {
+            foreach (var code in Pictures.PieceCodes)
+            {
+                var name = Pictures.Piece(code, variant);
+                world.Templates.Register(name, ItemCodes.IsAnimal(code) ? w => Animal(w, name) : w => Piece(w, name));
+            }
+            for (var n = 20; n <= 24; n++)
+            {
+                var name = Pictures.Ground(n, variant);
+                world.Templates.Register(name, w => Sprite(w, name, new Vector2(Cell, Cell), GroundOrder));
+            }
+            var background = Pictures.Background(variant);
+            world.Templates.Register(background, w => Sprite(w, background, Screen, BackgroundOrder));
+        }
+    }
+
+    static SceneObject Sprite(World w, string picture, Vector2 size, int order)
+    {
+        var o = w.Create(picture);
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.Picture = picture;
+        sr.Size = size;
+        sr.SortingOrder = order;
+        return o;
+    }
+
+    static SceneObject Piece(World w, string name)
+    {
+        var o = Sprite(w, name, new Vector2(Cell, Cell), 1);
+        var jew = o.AddComponent<Jew>();
+        jew.sp = jew.sprite = o.GetComponent<SpriteRenderer>();
+        return o;
+    }
+
+    static SceneObject Animal(World w, string name)
+    {
+        var root = w.Create(name);
+        var jew = root.AddComponent<Jew>();
+        var shadow = w.Create("shadow", root);
+        shadow.LocalPosition = new Vector3(0, -0.22f, 0);
+        var shadowAnim = shadow.AddComponent<Animator>();
+        var shadowSr = shadow.AddComponent<SpriteRenderer>();
+        shadowSr.Picture = Pictures.Shadow;
+        shadowSr.Size = new Vector2(0.5f, 0.16f);
+        shadowSr.SortingOrder = ShadowOrder;
+        var body = w.Create("body", root);
+        var bodyAnim = body.AddComponent<Animator>();
+        var bodySr = body.AddComponent<SpriteRenderer>();
+        bodySr.Picture = name;
+        bodySr.Size = new Vector2(Cell, Cell);
+        bodySr.SortingOrder = 1;
+        var walker = body.AddComponent<MonsterAction>();
+        walker.anim = bodyAnim;
+        walker.shadow = shadowAnim;
+        walker.sprite = bodySr;
+        jew.sp = jew.sprite = bodySr;
+        return root;
+    }
+}

@@ -1,0 +1,42 @@
+using Kustik.Engine.Core;
+using Kustik.Game.Levels;
+
+namespace Kustik.Game.Board;
+
+/// <summary>Everything the board tells the goal tracker, and the level definition it reads through it.</summary>
+public sealed partial class TouchGame : ICoinFigure
+{
+    static WinOrLoseConditionLevel Tracker => WinOrLoseConditionLevel.instance;
+
+    /// <summary>The level definition in force (the endless scene's tracker holds the endless record).</summary>
+    public WinOrLoseConditionBase levelDefinition => Tracker.winOrLoseCondition;
+
+    static int combineLevel => WinOrLoseConditionLevel.combineLevel;
+
+    public void RefreshCoin() => ShowCoins();
+
+    void ConnectTracker()
+    {
+        var tracker = Tracker;
+        tracker.touchGame = this;
+        WinOrLoseConditionLevel.currentGameScore ??= CurrentScore;
+    }
+
+    static long CurrentScore() => Data.cScore;
+
+    void ReportCombine(int code)
+    {
+        try
+        {
+            Tracker.OnCombineObject(code);
+        }
+        catch (Exception e)
+        {
+            Log.Error("goal tracker failed on a merge: " + e.Message);
+        }
+    }
+
+    void ReportDynamicKilled() => Tracker.DynamicKilled();
+
+    void ReportScore(int score) => Tracker.SetScore(score);
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Board;
+
+public sealed partial class TouchGame
+{
+    /// <summary>A board tap: the first tap on an empty cell previews the current piece, the second confirms it.</summary>
+    public void OnTouchStart(Gesture gesture, bool afterFire)
+    {
+        if (Data.isWin || Data.isFail) return;
+        if (gesture.pickObject == null || gesture.pickObject.Name != "gridbg") return;
+        if (Data.isLock != 0) return;
+        if (!TouchToCell(gesture.position, out var x, out var y)) return;
+        if (GameData.isTutorial)
+        {
+            var answer = BoardSeams.tutorial?.OnBoardTap(this, x, y) ?? TutorialTap.Continue;
+            if (answer != TutorialTap.Continue) return;
+        }
+        if (mapData[x][y] != 0)
+        {
+            if (ItemCodes.ActsOnOccupied(cJewNo))
+            {
+                toolOnCell(gesture, x, y);
+            }
+            else
+            {
+                CancelSelection();
+            }
+        }
+        else if (!TouchEmpty(x, y, afterFire))
+        {
+            return;
+        }
+        refreshEage();
+        saveAllJew();
+    }
+
+    /// <summary>An empty cell; false when the turn ends without the tail (a tool confirmed on an empty cell).</summary>
+    bool TouchEmpty(int x, int y, bool afterFire)
+    {
+        isMonsterJew = cJewNo > 1000;
+        if (!Exists(cJew))
+        {
+            if (afterFire) cJewNo = afterFireLevel;
+            cJew = World.Instantiate(Pictures.Piece(cJewNo, cJewNo < 100 ? GameData.mapType : 1), Vector3.Zero, container);
+        }
+        var key = CellNames.Key(x, y);
+        if (cJew != null)
+        {
+            cJew.Name = CellNames.Piece(x, y);
+            cJew.Position = setPos(cJew, x, y, true);
+            cJew.Tag = cJewNo >= 1000 ? Tags.Monster : Tags.Jew;
+        }
+        stopZooms();
+        if (afterFire) Select(x, y);
+        if (cBlock == key)
+        {
+            return Confirm(x, y);
+        }
+        Select(x, y);
+        if (cJewNo <= 999)
+        {
+            cJew?.GetComponent<Jew>()?.setZoom(true);
+            checkCombine(x, y, -1, false);
+        }
+        return true;
+    }
+
+    void Select(int x, int y)
+    {
+        if (selected != null) selected.Position = setPos(selected, x, y, true);
+        cBlock = CellNames.Key(x, y);
+    }
+
+    bool Confirm(int x, int y)
+    {
+        var ghost = cJew;
+        ghost?.GetComponent<Jew>()?.delayShow();
+        if (ItemCodes.ActsOnOccupied(cJewNo))
+        {
+            CancelSelection();
+            return false;
+        }
+        container?.SendMessage("touched");
+        ParkMarker();
+        if (cJewNo <= 999)
+        {
+            ghost?.GetComponent<Jew>()?.setZoom(false);
+        }
+        else if (ghost != null)
+        {
+            Place(ghost, x, y);
+            _lastMonster = ghost;
+        }
+        Sounds.playSfx("select");
+        int l;
+        if (cJewNo > 999)
+        {
+            // An animal brings no merge group of its own, whatever an earlier preview left behind.
+            combineObjects.Clear();
+            l = 0;
+        }
+        else
+        {
+            l = combineJews(null);
+        }
+        if (l >= 1) MergeAt(ghost, x, y);
+        else PlainPlacement(ghost, x, y);
+        World.Destroy(readyJew0);
+        ClearCreateNew();
+        checkMonster();
+        if (l == 0 && PieceCount >= Size * Size)
+        {
+            Log.Info("full board");
+            BoardSeams.gameOver?.Invoke(this);
+        }
+        return true;
+    }
+
+    void MergeAt(SceneObject? ghost, int x, int y)
+    {
+        var at = ghost?.Position ?? setPos(null, x, y, true);
+        var merged = World.Instantiate(Pictures.Piece(cCombineResult, GameData.mapType), at, container);
+        merged?.GetComponent<Jew>()?.delayShow();
+        showScore(combineScore.ToString(System.Globalization.CultureInfo.InvariantCulture), (merged?.Position ?? at) + new Vector3(0, 0.1f, 0), 0);
+        mapData[x][y] = cCombineResult;
+        Data.addJewNo(cCombineResult);
+        ReportCombine(cCombineResult);
+        earnedCoins += levelDefinition.coinReward;
+        ShowCoins();
+        if (merged != null)
+        {
+            merged.Name = CellNames.Piece(x, y);
+            merged.Tag = Tags.Jew;
+        }
+        cCombineResult = 0;
+    }
+
+    void PlainPlacement(SceneObject? ghost, int x, int y)
+    {
+        if (cJewNo == ItemCodes.Rainbow)
+        {
+            var at = ghost?.Position ?? setPos(null, x, y, true);
+            var plant = World.Instantiate(Pictures.Piece(1, GameData.mapType), at);
+            if (plant != null)
+            {
+                plant.Name = CellNames.Piece(x, y);
+                plant.Tag = Tags.Jew;
+            }
+            cJewNo = 1;
+            World.Destroy(ghost);
+        }
+        Data.addJewNo(cJewNo);
+        Data.addStep();
+        cJew = null;
+        mapData[x][y] = cJewNo;
+    }
+
+    /// <summary>Removes the ghost and the selection, and stops the preview's pulses.</summary>
+    void CancelSelection()
+    {
+        if (Exists(cJew))
+        {
+            cJew!.GetComponent<Jew>()?.setZoom(false);
+            World.Destroy(cJew);
+            ParkMarker();
+            cJew = null;
+            cBlock = "";
+        }
+        stopZooms();
+    }
+
+    void ParkMarker()
+    {
+        if (selected != null) selected.Position = Parked;
+    }
+
+    /// <summary>Stops the pulse of every piece in the current merge group.</summary>
+    public void stopZooms()
+    {
+        for (var i = 0; i < combineObjects.Count; i++)
+        {
+            var o = combineObjects[i];
+            if (Exists(o)) o.GetComponent<Jew>()?.setZoom(false);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Kustik.Game.Board;
+
+public sealed partial class TouchGame
+{
+    /// <summary>Floats "+score" over a merge, books it in the game score and passes the new score on.</summary>
+    public void showScore(string tscore, Vector3 pos, int type)
+    {
+        if (!int.TryParse(tscore, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount)) return;
+        if (lbcScore0 != null) lbcScore0.Text = "+" + tscore;
+        Data.cScore += amount;
+        if (lbcScoreg0 != null)
+        {
+            var popup = World.Instantiate(lbcScoreg0, pos, lbcScoreg0.Parent);
+            popup.SetActive(true);
+            var s = popup.LocalScale;
+            popup.LocalScale = new Vector3(s.X / 70, s.Y / 70, s.Z);
+            var p = popup.Position;
+            World.Tweens.Move(popup, new Vector3(p.X, p.Y + 0.4f, 0), 1.2f);
+            World.Destroy(popup, 1.3f);
+        }
+        ShowScoreText();
+        if (!endlessLevel) ReportScore((int)Data.cScore);
+    }
+
+    void ShowScoreText()
+    {
+        if (lb_scoreTxt != null) lb_scoreTxt.Text = Data.cScore.ToString(CultureInfo.InvariantCulture);
+    }
+}

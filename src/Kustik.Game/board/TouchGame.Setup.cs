@@ -1,0 +1,312 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Kustik.Engine.Core;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Animals;
+using Kustik.Game.Hand;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Board;
+
+public sealed partial class TouchGame
+{
+    public const string TutorialBoard = "0_0_0_0_1_1_0_0_0_0_0_0_0_0_0_0_2_0_0_0_0_0_0_0_2_3_1_2_3_0_0_0_3_0_0_0";
+
+    readonly StringBuilder _saveText = new();
+    readonly List<int> _dealCells = new(Size * Size);
+
+    void StartSequence()
+    {
+        ConnectTracker();
+        GameData.mapType = Store.GetInt("mapType", 2);
+        if (Store.GetInt("mapType", 1) == 3 && borders.Count >= 2)
+        {
+            borders[0].SetActive(false);
+            borders[1].SetActive(true);
+        }
+        initData();
+        initView();
+        StartRoutine(AutoPlay());
+        Schedule(nameof(SetVisible), 0.5f);
+        Sounds.playMusic("MainEND", false);
+        Schedule(nameof(Fix), 0.2f);
+        RateTimer();
+    }
+
+    void RateTimer()
+    {
+        var next = Store.GetString("TimeNextShow", "showed");
+        if (next == "showed") return;
+        if (DateTime.TryParse(next, CultureInfo.CurrentCulture, DateTimeStyles.None, out var at) && at < World.LocalClock.Now)
+        {
+            Store.SetString("RateUsPanelShowed", "false");
+            Store.SetString("TimeNextShow", "showed");
+        }
+    }
+
+    public void initData()
+    {
+        lang = "ru";
+        var stored = Store.GetString("jewMap", "");
+        mapData = NewGrid();
+        if (Store.GetInt("firstPlay", 0) == 0 && !endlessLevel)
+        {
+            Store.SetInt("firstPlay", 1);
+            GameData.isTutorial = true;
+            GameData.loadToTutorLevelName = World.ActiveSceneName;
+        }
+        var text = GameData.isTutorial ? TutorialBoard : endlessLevel ? stored : "";
+        if (text.Length > 0 && !TryReadBoard(text, mapData))
+        {
+            Log.Warn("corrupt saved board \"" + text + "\": starting a new board");
+            mapData = NewGrid();
+        }
+        if (!long.TryParse(Store.GetString("score", "0"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score))
+        {
+            Log.Warn("corrupt saved score \"" + Store.GetString("score", "0") + "\": starting from 0");
+            score = 0;
+        }
+        Data.cScore = endlessLevel ? score : 0;
+        Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
+        Data.nAllFit = Store.GetInt("nAllFit");
+        Data.nBomb = Store.GetInt("nBomb");
+        Data.nShove = Store.GetInt("nShove");
+        Data.nFire = Store.GetInt("nFire");
+    }
+
+    /// <summary>Reads a board save string; false (and the grid untouched past the fault) when it is not a board.</summary>
+    public static bool TryReadBoard(string text, int[][] grid)
+    {
+        var fields = text.Split('_');
+        if (fields.Length < Size * Size) return false;
+        var codes = new int[Size * Size];
+        for (var k = 0; k < codes.Length; k++)
+        {
+            if (!int.TryParse(fields[k], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var c) || !ItemCodes.CanStandOnCell(c))
+                return false;
+            codes[k] = c;
+        }
+        for (var k = 0; k < codes.Length; k++) grid[k / Size][k % Size] = codes[k];
+        return true;
+    }
+
+    /// <summary>The board save string: 36 codes, column by column from the top row, each followed by "_".</summary>
+    public string BoardText()
+    {
+        _saveText.Clear();
+        for (var k = 0; k < Size * Size; k++) _saveText.Append(mapData[k / Size][k % Size]).Append('_');
+        return _saveText.ToString();
+    }
+
+    public void initView()
+    {
+        BindScene();
+        if (scoreTxtTitle != null) scoreTxtTitle.Text = "Game Score: ";
+        ShowScoreText();
+        Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
+        ShowCoins();
+        gridwidth = gridheight = 0.64f;
+        redplus1?.SetActive(Data.nAllFit == 0);
+        redplus2?.SetActive(Data.nBomb == 0);
+        redplus3?.SetActive(Data.nShove == 0);
+        redplus4?.SetActive(Data.nFire == 0);
+        buyItemPanel?.SetActive(false);
+        if (mainBg != null) mainBg.Picture = Pictures.Background(Store.GetInt("mapType", 1));
+        RestoreHand();
+        LayPieces();
+        if (PieceCount == 0) createJews();
+        refreshEage();
+        finger = World.Find("hand") ?? finger;
+        if (GameData.isTutorial && finger != null) finger.Position = setPos(finger, 1, 5, true);
+        BoardSeams.tutorial?.OnBoardStarted(this);
+    }
+
+    void BindScene()
+    {
+        // Scene settings may hold hidden objects, which a find by name does not see.
+        bg = World.Find("gridbg") ?? Owner;
+        grideage = World.Find("grideage") ?? grideage;
+        container = World.Find("jcontainer") ?? container;
+        selected = World.Find("selected") ?? selected;
+        explodeAnim = World.Find("explodeanim") ?? explodeAnim;
+        ready0 = World.Find("ready0") ?? ready0;
+        ready1 = World.Find("ready1") ?? ready1;
+        ready2 = World.Find("ready2") ?? ready2;
+        preview = World.Find("preview") ?? preview;
+        lbcScoreg0 = World.Find("lbcScore0") ?? lbcScoreg0;
+        lbcScore0 = lbcScoreg0?.GetComponentInChildren<TextSprite>();
+        scoreTxtTitle = World.Find("scoreTxtTitle")?.GetComponent<UiText>() ?? scoreTxtTitle;
+        scoreTxt = World.Find("scoreTxt") ?? scoreTxt;
+        lb_scoreTxt = scoreTxt?.GetComponentInChildren<UiText>();
+        lb_coin = World.Find("money")?.Find("text")?.GetComponent<UiText>() ?? lb_coin;
+        redplus1 = World.Find("redplus1") ?? redplus1;
+        redplus2 = World.Find("redplus2") ?? redplus2;
+        redplus3 = World.Find("redplus3") ?? redplus3;
+        redplus4 = World.Find("redplus4") ?? redplus4;
+        if (buyItemPanel != null)
+        {
+            buyItemContainer = buyItemPanel.Find("buyItemContainer");
+            panelBuyItemS = buyItemPanel.GetComponent<PanelBuyItem>();
+        }
+    }
+
+    void LayPieces()
+    {
+        for (var k = 0; k < Size * Size; k++)
+        {
+            int x = k / Size, y = k % Size;
+            var c = mapData[x][y];
+            if (endlessLevel && c == ItemCodes.Animal) c = ItemCodes.Animal2;
+            if (c != 0)
+            {
+                var piece = World.Instantiate(Pictures.Piece(c, GameData.mapType), setPos(null, x, y, true), container);
+                if (piece != null)
+                {
+                    piece.Name = CellNames.Piece(x, y);
+                    piece.Tag = Tags.Jew;
+                    if (c > 999)
+                    {
+                        piece.Tag = Tags.Monster;
+                        Place(piece, x, y);
+                    }
+                }
+            }
+            mapData[x][y] = c;
+        }
+    }
+
+    /// <summary>Hands an animal's walking behaviour this board and its cell.</summary>
+    void Place(SceneObject animal, int x, int y)
+    {
+        var walker = animal.GetComponentInChildren<MonsterAction>();
+        if (walker == null) return;
+        walker.touchGame = this;
+        walker.xx = x;
+        walker.yy = y;
+    }
+
+    public void createJews()
+    {
+        _dealCells.Clear();
+        for (var i = 0; i < Size * Size; i++) _dealCells.Add(i);
+        Util.ListRandomInt(_dealCells);
+        var a = levelDefinition.level < 40 ? 6 : 3;
+        var random = World.Random;
+        var dealt = 0;
+        do
+        {
+            var s = _dealCells[dealt];
+            int x = s % Size, y = s / Size;
+            var tier = endlessLevel ? random.Range(1, 4) : StartTier(random);
+            var piece = World.Instantiate(Pictures.Piece(tier, GameData.mapType), setPos(null, x, y, true));
+            if (piece != null)
+            {
+                piece.Name = CellNames.Piece(x, y);
+                piece.Tag = Tags.Jew;
+            }
+            mapData[x][y] = tier;
+            dealt++;
+        }
+        while (dealt < random.Range(1, a) && dealt < Size * Size);
+        saveAllJew();
+    }
+
+    int StartTier(RandomSource random)
+    {
+        var l = combineLevel > 10 ? 9 : combineLevel;
+        if (l < 1) return 1;
+        var low = Math.Clamp(l - 4, 1, 5);
+        return low >= l ? low : random.Range(low, l);
+    }
+
+    public void refreshEage()
+    {
+        if (grideage == null) return;
+        for (var i = grideage.Children.Count - 1; i >= 0; i--) World.Destroy(grideage.Children[i]);
+        for (var k = 0; k < Size * Size; k++)
+        {
+            int x = k / Size, y = k % Size;
+            var c = mapData[x][y];
+            createAnEage(c <= 1000 ? c : 0, x, y, 0);
+        }
+    }
+
+    public void createAnEage(int type, int x, int y, float rotation)
+    {
+        var tile = World.Instantiate(Pictures.Ground(Math.Clamp(type + 20, 20, 24), GameData.mapType), setPos(null, x, y, true), grideage);
+        if (tile != null) tile.LocalRotationZ = rotation;
+    }
+
+    public void saveAllJew()
+    {
+        if (GameData.isTutorial) return;
+        if (endlessLevel)
+        {
+            saveOthers();
+            saveReadyJew();
+            Store.SetString("jewMap", BoardText());
+            SaveEndlessGameAtributes();
+        }
+        var coins = earnedCoins;
+        Store.SetString("coin", coins.ToString(CultureInfo.InvariantCulture));
+        Store.SetInt("earnedCoinEndless", coins);
+    }
+
+    public void saveOthers()
+    {
+        if (GameData.isTutorial) return;
+        Store.SetString("score", Data.cScore.ToString(CultureInfo.InvariantCulture));
+        Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SaveEndlessGameAtributes()
+    {
+        Store.SetInt("FireLeft", Store.GetInt("FireBought"));
+        Store.SetInt("BombLeft", Store.GetInt("BombBought"));
+    }
+
+    void Fix()
+    {
+        if (Exists(readyJew0) && ready0 != null) readyJew0!.Position = ready0.Position;
+        if (Exists(previewJew) && preview != null) previewJew!.Position = preview.Position;
+    }
+
+    /// <summary>The centre of cell (x, y); walking animals (normal false) are renamed to the cell and clear the selection.</summary>
+    public Vector3 setPos(SceneObject? piece, int x, int y, bool normal)
+    {
+        float w = gridwidth, h = gridheight;
+        cameraOffstY = (bg ?? Owner).Position.Y;
+        var pos = new Vector3(
+            w * (x - 6) + 3 * w + ((w - 0.64f) * 0.5f + 0.32f),
+            cameraOffstY + 3 * h - h * y + ((h - 0.64f) * 0.5f + 0.32f),
+            0);
+        if (!normal && piece != null)
+        {
+            piece.Name = CellNames.Piece(x, y);
+            cBlock = "";
+        }
+        return pos;
+    }
+
+    /// <summary>The cell under a screen point, or false when the point is off the board.</summary>
+    public bool TouchToCell(Vector2 screen, out int x, out int y)
+    {
+        x = y = -1;
+        var camera = World.MainCamera;
+        if (camera == null) return false;
+        var p = camera.ScreenToWorld(screen);
+        float w = gridwidth, h = gridheight;
+        var b = (bg ?? Owner).Position.Y;
+        var a = (int)MathF.Floor((p.X - 3 * w) / w);
+        var r = (int)MathF.Floor((p.Y - 3 * h - b) / h);
+        if (a < -6 || a > -1 || -r < 0 || -r > 5) return false;
+        x = a + 6;
+        y = -r;
+        return true;
+    }
+
+    public void removeCGrid(int x, int y) => World.Destroy(World.Find(CellNames.Marker(x, y)));
+}

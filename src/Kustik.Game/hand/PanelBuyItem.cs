@@ -1,0 +1,66 @@
+using Kustik.Engine.Animation;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Board;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Hand;
+
+/// <summary>The tool buy panel: the offer text, and the yes and no buttons.</summary>
+public sealed class PanelBuyItem : Component
+{
+    public string itemName = "";
+    public Animator? gifs;
+    public UiText? lbName;
+    public SceneObject? btnYes;
+    public SceneObject? btnNo;
+
+    TouchGame? Board => GameData.getInstance().touchGame ?? World.Find("gridbg")?.GetComponent<TouchGame>();
+
+    /// <summary>Binds the panel's children; the scene calls it once they exist.</summary>
+    public void Bind()
+    {
+        lbName = Owner.Find("lbName")?.GetComponent<UiText>();
+        btnYes = Owner.Find("btnYes");
+        btnNo = Owner.Find("btnNo");
+    }
+
+    public void refreshInfo(string name)
+    {
+        var tool = ToolKind.Named(name);
+        var price = Board?.Price(name) ?? 0;
+        if (lbName != null) lbName.Text = "Купить бустер " + (tool?.Title ?? "") + " за " + price + " монет.";
+        btnYes?.SetActive(World.Store.GetInt("earnedCoins") >= price);
+        gifs?.SetInteger("AnimationToPlay", tool?.Animation ?? 0);
+    }
+
+    public void OnClick(SceneObject button)
+    {
+        var data = GameData.getInstance();
+        if (data.isWin || data.isFail) return;
+        Sounds.playSfx("select");
+        if (button == btnYes) Buy(data);
+        Close(data);
+    }
+
+    void Buy(GameData data)
+    {
+        var tool = ToolKind.Named(data.cBuyItem);
+        var board = Board;
+        if (tool == null || board == null) return;
+        var coins = World.Store.GetInt("earnedCoins");
+        // The hidden button is not the only guard: the wallet never goes below zero.
+        if (coins < board.Price(tool.Name)) return;
+        data.cCoin = coins;
+        tool.Owned(data) += 1;
+        World.Store.SetInt(tool.OwnedKey, 1);
+        board.itemBought(tool.Name);
+    }
+
+    void Close(GameData data)
+    {
+        data.cBuyItem = "";
+        Owner.SetActive(false);
+        data.isLock = 0;
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Kustik.Engine.Scene;
+using Kustik.Game.Levels;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Board;
+
+public sealed partial class TouchGame
+{
+    public const float HandMoveTime = 0.2f;
+    static readonly Vector3 PreviewScale = new(0.5f, 0.5f, 1);
+
+    SceneObject? _previewToShow;
+
+    /// <summary>Draws the code of a new next piece from the level's table.</summary>
+    public int getRnd()
+    {
+        var d = levelDefinition;
+        var random = World.Random;
+        var min = d.minTRND;
+        var max = Math.Max(d.maxTRND, min);
+        var r = random.Range(1, 101);
+        int v;
+        if (r <= 49) v = min;
+        else if (r <= 69) v = Math.Min(min + 1, max);
+        else if (r <= 74) v = min < max ? random.Range(min, max) : min;
+        else if (r <= 89) v = AnimalDraw(d, min);
+        else if (r <= 92) v = ItemCodes.Animal;
+        else if (r <= 97) v = random.Range(0, 2) == 0 ? ItemCodes.Shovel : ItemCodes.Sun;
+        else v = min < max ? random.Range(min, max) : min;
+        if (!d.loseCondition.HasFlag(LoseCondition.SaveDynamic) && v >= 10 && d.combineLevel1 <= 10 && !GameData.isTutorial && !endlessLevel)
+            v = min;
+        if (v == ItemCodes.Animal && (d.chapter == 3 || endlessLevel)) v = ItemCodes.Animal2;
+        return GameData.isTutorial ? ItemCodes.Animal2 : v;
+    }
+
+    /// <summary>In chapter 2 each animal on the board gives one chance of a plant instead of another animal.</summary>
+    int AnimalDraw(WinOrLoseConditionBase d, int min)
+    {
+        var animals = World.CountWithTag(Tags.Monster);
+        if (d.chapter != 2 || animals < 1) return ItemCodes.Animal;
+        for (var i = 0; i < animals; i++)
+            if (World.Random.Range(0, 3) == 0) return min;
+        return ItemCodes.Animal;
+    }
+
+    /// <summary>The next piece becomes current and a new next piece is drawn.</summary>
+    public void generateNew()
+    {
+        if (Exists(readyJew0)) return;
+        var a = cPreviewNo != 0 ? cPreviewNo : getRnd();
+        readyJew0 = HandVisual(a, HandVariant(a), preview, PreviewScale);
+        cJewNo = a;
+        if (readyJew0 != null && ready0 != null)
+        {
+            World.Tweens.Move(readyJew0, ready0.Position, HandMoveTime);
+            World.Tweens.Scale(readyJew0, new Vector3(1, 1, readyJew0.LocalScale.Z), HandMoveTime);
+        }
+        var d = getRnd();
+        previewJew = HandVisual(d, HandVariant(d), preview, PreviewScale);
+        previewJew?.SetActive(false);
+        cPreviewNo = d;
+        showPreview(previewJew);
+        cJew = null;
+        if (cPreviewNo == ItemCodes.Sun && Store.GetInt("FireBought") > 0) Store.SetInt("FireBought", Store.GetInt("FireBought") - 1);
+        if (cPreviewNo == ItemCodes.Bomb && Store.GetInt("BombBought") > 0) Store.SetInt("BombBought", Store.GetInt("BombBought") - 1);
+    }
+
+    static int HandVariant(int code) => code <= 300 ? GameData.mapType : 2;
+
+    SceneObject? HandVisual(int code, int variant, SceneObject? anchor, Vector3 scale)
+    {
+        var o = World.Instantiate(Pictures.Piece(code, variant), anchor?.Position ?? Vector3.Zero);
+        if (o != null) o.LocalScale = scale;
+        return o;
+    }
+
+    public void ClearCreateNew()
+    {
+        World.Destroy(readyJew0);
+        World.Destroy(previewJew);
+        readyJew0 = previewJew = null;
+        generateNew();
+    }
+
+    public void showPreview(SceneObject? visual)
+    {
+        _previewToShow = visual;
+        CancelScheduled(nameof(ShowPreviewNow));
+        Schedule(nameof(ShowPreviewNow), HandMoveTime);
+    }
+
+    void ShowPreviewNow()
+    {
+        if (Exists(_previewToShow)) _previewToShow!.SetActive(true);
+        _previewToShow = null;
+    }
+
+    /// <summary>A tap on a hand slot: 0 the current piece, 1 and 2 the reserve slots.</summary>
+    public void touchReady(int type)
+    {
+        if (GameData.isTutorial) return;
+        var slot = type == 1 ? readyJew1 : type == 2 ? readyJew2 : null;
+        if (type is 1 or 2 && Exists(slot)) Swap(type);
+        else if (type is 1 or 2) Park(type);
+        else if (!Exists(readyJew1)) Park(1);
+        else if (!Exists(readyJew2)) Park(2);
+        else saveReadyJew();
+    }
+
+    void Swap(int type)
+    {
+        var parked = type == 1 ? readyJew1 : readyJew2;
+        var anchor = type == 1 ? ready1 : ready2;
+        Fly(parked, ready0, 1);
+        Fly(readyJew0, anchor, 0.8f);
+        var code = type == 1 ? ready1No : ready2No;
+        if (type == 1)
+        {
+            readyJew1 = readyJew0;
+            ready1No = cJewNo;
+        }
+        else
+        {
+            readyJew2 = readyJew0;
+            ready2No = cJewNo;
+        }
+        readyJew0 = parked;
+        cJewNo = code;
+        syncCJew();
+        saveReadyJew();
+    }
+
+    void Park(int type)
+    {
+        var copy = Exists(readyJew0) && ready0 != null ? World.Instantiate(readyJew0!, ready0.Position) : null;
+        Fly(copy, type == 1 ? ready1 : ready2, 0.8f);
+        if (type == 1)
+        {
+            readyJew1 = copy;
+            ready1No = cJewNo;
+        }
+        else
+        {
+            readyJew2 = copy;
+            ready2No = cJewNo;
+        }
+        syncCJew();
+        ClearCreateNew();
+        saveReadyJew();
+    }
+
+    void Fly(SceneObject? visual, SceneObject? anchor, float scale)
+    {
+        if (!Exists(visual) || anchor == null) return;
+        World.Tweens.Move(visual!, anchor.Position, HandMoveTime);
+        World.Tweens.Scale(visual!, new Vector3(scale, scale, visual!.LocalScale.Z), HandMoveTime);
+    }
+
+    /// <summary>Takes the ghost of the current piece off the board and stops the preview.</summary>
+    public void syncCJew()
+    {
+        if (Exists(cJew))
+        {
+            cJew!.GetComponent<Jew>()?.setZoom(false);
+            World.Destroy(cJew);
+            ParkMarker();
+            cJew = null;
+            cBlock = "";
+        }
+        stopZooms();
+    }
+
+    public void saveReadyJew()
+    {
+        if (!endlessLevel || GameData.isTutorial) return;
+        Store.SetInt("cpreview", cPreviewNo);
+        Store.SetInt("cjew", cJewNo);
+        Store.SetInt("ready1", ready1No);
+        Store.SetInt("ready2", ready2No);
+    }
+
+    void RestoreHand()
+    {
+        cJewNo = StoredHandCode("cjew", 1);
+        cPreviewNo = StoredHandCode("cpreview", 1);
+        if (!endlessLevel) cJewNo = 0;
+        ready1No = StoredHandCode("ready1", 0);
+        ready2No = StoredHandCode("ready2", 0);
+        if (GameData.isTutorial)
+        {
+            cJewNo = 1;
+            cPreviewNo = 2;
+            ready1No = ready2No = 0;
+        }
+        else
+        {
+            var reserve = new Vector3(0.8f, 0.8f, 0.8f);
+            if (ready1No != 0) readyJew1 = HandVisual(ready1No, GameData.mapType, ready1, reserve);
+            if (ready2No != 0) readyJew2 = HandVisual(ready2No, GameData.mapType, ready2, reserve);
+            if (cJewNo == 0) ClearCreateNew();
+        }
+        if (cJewNo != 0 && !Exists(readyJew0))
+        {
+            readyJew0 = HandVisual(cJewNo, GameData.mapType, ready0, Vector3.One);
+            previewJew = HandVisual(cPreviewNo, GameData.mapType, preview, new Vector3(0.5f, 0.5f, 0.5f));
+        }
+    }
+
+    /// <summary>A stored hand code; a code outside the catalogue reads as absent.</summary>
+    int StoredHandCode(string key, int absent)
+    {
+        var code = Store.GetInt(key, absent);
+        if (code == 0 || ItemCodes.InCatalogue(code)) return code;
+        Engine.Core.Log.Warn("stored hand code " + key + " = " + code + " is not a piece: read as absent");
+        return absent;
+    }
+}

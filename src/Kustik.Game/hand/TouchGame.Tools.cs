@@ -1,0 +1,263 @@
+using System.Collections;
+using System.Numerics;
+using Kustik.Engine.Core;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Time;
+using Kustik.Engine.Ui;
+using Kustik.Game.Animals;
+using Kustik.Game.Hand;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Board;
+
+public sealed partial class TouchGame
+{
+    /// <summary>A tool button: takes the owned tool into the hand, or opens the buy panel.</summary>
+    public void touchItems(string itemName)
+    {
+        if (GameData.isTutorial || Data.isWin || Data.isFail || Data.isLock > 2) return;
+        var tool = ToolKind.Named(itemName);
+        if (tool == null) return;
+        Sounds.playSfx("select");
+        ref var owned = ref tool.Owned(Data);
+        if (owned != 0)
+        {
+            generateSpecial(tool.Code);
+            owned = 0;
+            Store.SetInt(tool.OwnedKey, 0);
+            Badge(tool)?.SetActive(true);
+            if (tool.CounterKey != null)
+            {
+                Store.SetInt(tool.CounterKey, Store.GetInt(tool.CounterKey) + 1);
+                WriteLabel(tool);
+            }
+        }
+        else
+        {
+            if (tool.CounterKey != null && Store.GetInt(tool.CounterKey) >= tool.Limit) return;
+            buyItemPanel?.SetActive(true);
+            Data.isLock = 1;
+            Data.cBuyItem = itemName;
+            refreshItemIcon(itemName);
+        }
+        if (panelBuyItemS != null)
+        {
+            panelBuyItemS.itemName = itemName;
+            panelBuyItemS.refreshInfo(itemName);
+        }
+        saveReadyJew();
+    }
+
+    /// <summary>The board price of a tool by its item name; 0 for any other name.</summary>
+    public int Price(string itemName) => itemName switch
+    {
+        "allfit" => starCost,
+        "bomb" => bombCost,
+        "shove" => shoveCost,
+        "Fire" => fireCost,
+        _ => 0,
+    };
+
+    SceneObject? Badge(ToolKind tool) => tool.Code switch
+    {
+        ItemCodes.Rainbow => redplus1,
+        ItemCodes.Bomb => redplus2,
+        ItemCodes.Shovel => redplus3,
+        _ => redplus4,
+    };
+
+    void WriteLabel(ToolKind tool)
+    {
+        var label = tool.LabelName == null ? null : World.Find(tool.LabelName)?.GetComponent<TextSprite>();
+        if (label != null) label.Text = tool.LabelText(Store.GetInt(tool.CounterKey!));
+    }
+
+    /// <summary>Puts a tool into the current hand slot; the piece that was current is discarded.</summary>
+    public void generateSpecial(int itemNo)
+    {
+        var at = ready0?.Position ?? Vector3.Zero;
+        var visual = World.Instantiate(Pictures.Piece(itemNo, 2), at);
+        World.Destroy(readyJew0);
+        readyJew0 = visual;
+        cJewNo = itemNo;
+        Explode(at);
+        syncCJew();
+    }
+
+    void Explode(Vector3 at)
+    {
+        if (explodeAnim == null) return;
+        var effect = World.Instantiate(explodeAnim, at);
+        effect.Name = "texplode";
+        effect.SetActive(true);
+        World.Destroy(effect, 1f);
+    }
+
+    public void itemBought(string itemName)
+    {
+        var tool = ToolKind.Named(itemName);
+        if (tool != null) Badge(tool)?.SetActive(false);
+        earnedCoins -= Price(itemName);
+        ShowCoins();
+    }
+
+    public void refreshItemIcon(string itemName)
+    {
+        if (buyItemContainer == null) return;
+        foreach (var child in buyItemContainer.Children)
+        {
+            var picture = child.GetComponent<UiImage>();
+            if (picture != null) picture.Enabled = child.Name == itemName;
+        }
+    }
+
+    public void SetVisible()
+    {
+        var bombLabel = World.Find("BombLeft")?.GetComponent<TextSprite>();
+        var fireLabel = World.Find("FireLeft")?.GetComponent<TextSprite>();
+        if (bombLabel == null || fireLabel == null) return;
+        var colour = bombLabel.Color with { A = 1 };
+        bombLabel.Color = fireLabel.Color = colour;
+        WriteLabel(ToolKind.Bomb);
+        WriteLabel(ToolKind.Sun);
+    }
+
+    /// <summary>Shows the tool chooser 0.7 s after it is started.</summary>
+    public IEnumerator ShowChooseItem()
+    {
+        yield return Wait.Seconds(0.7f);
+        if (panelChooseItem == null) yield break;
+        panelChooseItem.SetActive(true);
+        panelChooseItem.GetComponent<ChoosedItem>()?.HideItems();
+    }
+
+    /// <summary>A bomb, shovel or sun tapped on an occupied cell: the first tap aims, the second acts.</summary>
+    void toolOnCell(Gesture gesture, int x, int y)
+    {
+        var target = PieceAt(x, y);
+        var key = CellNames.Key(x, y);
+        if (target == null || cBlock != key || selected == null || selected.Position != target.Position)
+        {
+            Aim(x, y);
+            return;
+        }
+        Explode(target.Position);
+        World.Destroy(cJew);
+        cJew = null;
+        Data.addStep();
+        Data.addItemUse();
+        Tracker.AddGameStep();
+        removeCGrid(x, y);
+        switch (cJewNo)
+        {
+            case ItemCodes.Bomb:
+                Bombed(target, x, y);
+                break;
+            case ItemCodes.Shovel:
+                Shovelled(target, x, y);
+                break;
+            default:
+                Sunned(gesture, target, x, y);
+                return;
+        }
+        if (PieceCount == 0) createJews();
+        cJew = null;
+        cBlock = "";
+        ParkMarker();
+    }
+
+    void Aim(int x, int y)
+    {
+        var at = setPos(null, x, y, true);
+        if (!Exists(cJew)) cJew = World.Instantiate(Pictures.Piece(cJewNo, 1), at, container);
+        if (cJew != null)
+        {
+            // The aiming ghost stands over another piece: it is no board piece of its own.
+            cJew.Name = Pictures.Piece(cJewNo, 1);
+            cJew.Tag = Tags.Untagged;
+            cJew.Position = at;
+            cJew.GetComponent<Jew>()?.setZoom(true);
+        }
+        Select(x, y);
+    }
+
+    void Bombed(SceneObject target, int x, int y)
+    {
+        World.Destroy(readyJew0);
+        ClearCreateNew();
+        World.Destroy(target);
+        Sounds.playSfx("explosion");
+        var v = mapData[x][y];
+        if (v < 1000)
+        {
+            mapData[x][y] = 0;
+            return;
+        }
+        Data.addKill(v, 1);
+        var tomb = World.Instantiate(Pictures.Piece(ItemCodes.Tomb, GameData.mapType), setPos(null, x, y, true), container);
+        if (tomb != null)
+        {
+            tomb.Name = CellNames.Piece(x, y);
+            tomb.Tag = Tags.Jew;
+        }
+        mapData[x][y] = ItemCodes.Tomb;
+        checkCombine(x, y, ItemCodes.Tomb, false);
+        Data.addJewNo(ItemCodes.Tomb);
+        if (combineObjects.Count > 2 && tomb != null) MergeIntoBombTomb(tomb, x, y);
+        checkMonster();
+    }
+
+    void MergeIntoBombTomb(SceneObject tomb, int x, int y)
+    {
+        var result = cCombineResult;
+        var merged = World.Instantiate(Pictures.Piece(result, GameData.mapType), tomb.Position, container);
+        combineJews(tomb);
+        if (merged != null)
+        {
+            merged.Name = CellNames.Piece(x, y);
+            merged.Tag = Tags.Jew;
+            merged.GetComponent<Jew>()?.delayShow();
+        }
+        mapData[x][y] = result;
+        Data.addJewNo(result);
+        showScore(combineScore.ToString(System.Globalization.CultureInfo.InvariantCulture), tomb.Position, 0);
+        combineObjects.Clear();
+        cCombineResult = 0;
+        refreshEage();
+    }
+
+    void Shovelled(SceneObject target, int x, int y)
+    {
+        World.Destroy(readyJew0);
+        // The lifted animal leaves the board for good: a step it had pending must not write into the grid.
+        target.GetComponentInChildren<MonsterAction>()?.stopMove();
+        target.SetParent(null);
+        if (ready0 != null) World.Tweens.Move(target, ready0.Position, HandMoveTime);
+        readyJew0 = target;
+        target.Tag = Tags.Untagged;
+        var v = mapData[x][y];
+        cJewNo = endlessLevel && v == ItemCodes.Animal ? ItemCodes.Animal2 : v;
+        Sounds.playSfx("push");
+        mapData[x][y] = 0;
+    }
+
+    void Sunned(Gesture gesture, SceneObject target, int x, int y)
+    {
+        var v = mapData[x][y];
+        if (v + 1 > maxLevelOfGrave || v >= 999 || v == maxN)
+        {
+            generateSpecial(ItemCodes.Sun);
+            return;
+        }
+        cJewNo = afterFireLevel = v + 1;
+        World.Destroy(readyJew0);
+        ClearCreateNew();
+        World.Destroy(target);
+        Sounds.playSfx("explosion");
+        cJew = null;
+        cBlock = "";
+        mapData[x][y] = 0;
+        OnTouchStart(gesture, true);
+    }
+}
