@@ -21,8 +21,8 @@ public static class BoardScene
 
     /// <summary>World y of "gridbg"; the cells span from 1.28 below it to 2.56 above it.</summary>
     public const float BoardY = -1.27f;
-    public const float HandY = 1.70f;
-    public const float ToolY = -3.02f;
+    public const float HandY = 1.78f;
+    public const float ToolY = -3.12f;
 
     public static void Register(World world, bool testMode)
     {

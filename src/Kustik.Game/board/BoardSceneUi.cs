@@ -42,15 +42,15 @@ public static class BoardSceneUi
             var tool = ToolKind.All[i];
             var button = world.Create(tool.Name);
             button.Position = new Vector3(-1.53f + 1.02f * i, BoardScene.ToolY, 0);
-            button.AddComponent<BoxCollider2D>().Size = new Vector2(0.86f, 0.86f);
+            button.AddComponent<BoxCollider2D>().Size = new Vector2(0.82f, 0.82f);
             var back = button.AddComponent<SpriteRenderer>();
             back.Picture = Pictures.Slot;
-            back.Size = new Vector2(0.86f, 0.86f);
+            back.Size = new Vector2(0.82f, 0.82f);
             BoardScene.Sprite(world, "icon", button, Vector3.Zero, Pictures.Piece(tool.Code, 2), new Vector2(0.62f, 0.62f), 2);
             badges[i] = BoardScene.Sprite(world, "redplus" + (i + 1), button, new Vector3(0.32f, 0.32f, 0), Pictures.Plus, new Vector2(0.3f, 0.3f), 4).Owner;
             if (tool.LabelName == null) continue;
             var label = world.Create(tool.LabelName, button);
-            label.LocalPosition = new Vector3(0, -0.56f, 0);
+            label.LocalPosition = new Vector3(0.24f, -0.3f, 0);
             var text = label.AddComponent<TextSprite>();
             text.FontSize = 0.2f;
             text.Bold = true;

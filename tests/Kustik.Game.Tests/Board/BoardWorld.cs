@@ -1,0 +1,103 @@
+using System.Numerics;
+using Kustik.Engine.Hosting;
+using Kustik.Engine.Scene;
+using Kustik.Game.App;
+using Kustik.Game.Board;
+using Kustik.Game.Levels;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Tests.Board;
+
+/// <summary>The real board scene in a headless world, with helpers to lay pieces and tap cells.</summary>
+sealed class BoardWorld
+{
+    public readonly World World;
+    public readonly HeadlessHost Host;
+    public readonly List<string> Sfx = new();
+    public int GameOvers;
+
+    /// <summary>Loads <paramref name="scene"/>; <paramref name="before"/> fills the store first (a saved game, flags).</summary>
+    public BoardWorld(string scene = BoardScene.Endless, Action<World>? before = null, long seed = 1, bool testMode = false)
+    {
+        World = new World(new Engine.Scene.WorldOptions { Seed = seed });
+        Host = new HeadlessHost(World);
+        BoardSeams.gameOver = _ => GameOvers++;
+        BoardSeams.tutorial = null;
+        Sounds.sfx = Sfx.Add;
+        GameData.getInstance();
+        World.Store.SetInt("firstPlay", 1);
+        before?.Invoke(World);
+        SceneCatalog.RegisterAll(World, new GameOptions { TestMode = testMode });
+        World.LoadScene(scene);
+        Host.Step();
+    }
+
+    public TouchGame Board => World.Find("gridbg")!.GetComponent<TouchGame>()!;
+    public GameData Data => GameData.getInstance();
+    public int[][] Map => Board.mapData;
+
+    /// <summary>A level scene playing <paramref name="record"/>.</summary>
+    public static BoardWorld Level(WinOrLoseConditionBase record, string scene = "Chapter_1", Action<World>? before = null, long seed = 1)
+    {
+        CurrentLevel.record.CopyFrom(record);
+        return new BoardWorld(scene, before, seed);
+    }
+
+    /// <summary>Clears the board, then lays the codes of a picture of rows: "." empty, numbers separated by spaces.</summary>
+    public void Lay(params string[] rows)
+    {
+        Clear();
+        for (var y = 0; y < rows.Length; y++)
+        {
+            var cells = rows[y].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var x = 0; x < cells.Length; x++)
+                if (cells[x] != ".") Put(x, y, int.Parse(cells[x]));
+        }
+        Host.Step();
+    }
+
+    public void Clear()
+    {
+        foreach (var o in World.FindAllWithTag(Tags.Jew)) World.Destroy(o);
+        foreach (var o in World.FindAllWithTag(Tags.Monster)) World.Destroy(o);
+        for (var x = 0; x < 6; x++) Array.Clear(Map[x]);
+    }
+
+    /// <summary>One piece as the board lays a restored one.</summary>
+    public SceneObject Put(int x, int y, int code)
+    {
+        var b = Board;
+        var o = World.Instantiate(Pictures.Piece(code, GameData.mapType), b.setPos(null, x, y, true), b.container)!;
+        o.Name = CellNames.Piece(x, y);
+        o.Tag = code > 999 ? Tags.Monster : Tags.Jew;
+        if (code > 999)
+        {
+            var walker = o.GetComponentInChildren<Animals.MonsterAction>()!;
+            walker.touchGame = b;
+            walker.xx = x;
+            walker.yy = y;
+        }
+        Map[x][y] = code;
+        return o;
+    }
+
+    public Vector2 ScreenOfCell(int x, int y) => Host.ScreenOf(Board.setPos(null, x, y, true));
+
+    public void TapCell(int x, int y) => Host.Tap(ScreenOfCell(x, y));
+
+    /// <summary>Both taps of a placement of <paramref name="code"/> on (x, y), then the animals' steps and the fades.</summary>
+    public void Place(int x, int y, int code)
+    {
+        Board.cJewNo = code;
+        TapCell(x, y);
+        TapCell(x, y);
+        Host.StepSeconds(1.2);
+    }
+
+    /// <summary>The grid as rows of codes, for readable assertions.</summary>
+    public string Row(int y) => string.Join(' ', Enumerable.Range(0, 6).Select(x => Map[x][y] == 0 ? "." : Map[x][y].ToString()));
+
+    public int Pieces => World.CountWithTag(Tags.Jew) + World.CountWithTag(Tags.Monster);
+
+    public string Stored(string key) => World.Store.GetString(key, "");
+}
