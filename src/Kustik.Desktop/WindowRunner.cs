@@ -32,7 +32,16 @@ public static class WindowRunner
             var session = GameSession.Start(options, Environment.TickCount64, record: true, localClock: new SystemLocalClock());
             var font = FontLibrary.Load(options.Font);
             var renderer = new SceneRenderer(font);
-            Loop(session, renderer, options);
+            try
+            {
+                Loop(session, renderer, options);
+            }
+            catch
+            {
+                // The session that crashed is the one worth replaying.
+                session.KeepRecording();
+                throw;
+            }
             return session.Finish();
         }
         finally

@@ -75,7 +75,7 @@ public sealed class GameSession
     public int Finish()
     {
         var code = 0;
-        if (Recorder != null) _folder!.WriteNow(Recorder.Snapshot());
+        KeepRecording();
         if (App.Options.Dump is { } dump)
         {
             try
@@ -93,6 +93,12 @@ public sealed class GameSession
         _log.Dispose();
         App.Shutdown();
         return code;
+    }
+
+    /// <summary>Writes the recording so far, when the run cannot finish normally.</summary>
+    public void KeepRecording()
+    {
+        if (Recorder != null) _folder!.WriteNow(Recorder.Snapshot());
     }
 
     void OnSceneLoaded(string scene) => _folder!.WriteLater(Recorder!.Snapshot());
