@@ -1,0 +1,99 @@
+'use strict';
+
+const limits = require('./limits');
+const { RateLimiter } = require('./rateLimiter');
+const { parseName, parseRecord, ownerOf } = require('./validate');
+
+// The game client reads each entry as text, so "name" must come first and
+// the record must be a bare number.
+function leadersPayload(rows) {
+  const payload = {};
+  rows.forEach((row, i) => {
+    payload[`sc${i}`] = { name: row.name, record: row.record };
+  });
+  return payload;
+}
+
+const handlers = new Map([
+  ['Open', async (c) => {
+    c.log.info(`Open from ${c.id}`);
+  }],
+
+  ['getLeaders', async (c) => {
+    c.socket.emit('leaders', leadersPayload(await c.store.top(c.top)));
+  }],
+
+  ['checkLoginExist', async (c, payload) => {
+    const { key, error } = parseName(payload);
+    if (error) {
+      c.log.warn(`${c.id} checkLoginExist refused: ${error}`);
+      // A name that can never be registered is as good as taken.
+      if (typeof payload?.name === 'string') c.socket.emit('checkLoginExist', { success: true });
+      return;
+    }
+    c.socket.emit('checkLoginExist', { success: (await c.store.ownerOf(key)) !== null });
+  }],
+
+  ['register', async (c, payload) => {
+    const { name, key, error } = parseName(payload);
+    if (error) return c.log.warn(`${c.id} register refused: ${error}`);
+    if (!c.owner) return c.log.warn(`${c.id} register refused for ${JSON.stringify(name)}: no secret`);
+    if (await c.store.register(key, name, c.owner)) {
+      c.log.info(`${c.id} registered ${JSON.stringify(name)}`);
+    } else {
+      c.log.warn(`${c.id} register refused for ${JSON.stringify(name)}: name taken`);
+    }
+  }],
+
+  ['updateRecord', async (c, payload) => {
+    const { name, key, error } = parseName(payload);
+    const { record, error: recordError } = error ? {} : parseRecord(payload);
+    const refusal = error ?? recordError;
+    if (refusal) return c.log.warn(`${c.id} updateRecord refused: ${refusal}`);
+    const refuse = (why) => c.log.warn(`${c.id} updateRecord refused for ${JSON.stringify(name)}: ${why}`);
+    if (!c.owner) return refuse('no secret');
+    const owner = await c.store.ownerOf(key);
+    if (owner === null) return refuse('name not registered');
+    if (owner !== c.owner) return refuse('wrong secret');
+    const rows = await c.store.postRecord(key, record, c.top);
+    c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${rows ? ', top changed' : ''}`);
+    if (!rows) return;
+    // The player who set the record hears first; everyone else, on every
+    // server process, right after.
+    const leaders = leadersPayload(rows);
+    c.socket.emit('leaders', leaders);
+    c.socket.broadcast.emit('leaders', leaders);
+  }],
+]);
+
+function attachLeaderboard(io, store, { top, log, now }) {
+  io.on('connection', (socket) => {
+    const c = { socket, store, top, log, id: socket.id, owner: ownerOf(socket.handshake.auth) };
+    log.info(`connected ${c.id} from ${socket.handshake.address}${c.owner ? '' : ' without a secret'}`);
+    const limiter = new RateLimiter(limits.eventsPerSecond);
+    let dropping = false;
+    // One event at a time per connection, so a "register" is stored before
+    // the "updateRecord" sent after it is looked at.
+    let queue = Promise.resolve();
+
+    // All events are dispatched here rather than through next(), which keeps
+    // the rate limit in front of every handler.
+    socket.use(([event, payload]) => {
+      if (!limiter.allow(now())) {
+        if (!dropping) log.warn(`${c.id} sends more than ${limits.eventsPerSecond} events a second, dropping`);
+        dropping = true;
+        return;
+      }
+      dropping = false;
+      const handler = handlers.get(event);
+      if (!handler) return log.warn(`${c.id} sent unknown event ${JSON.stringify(event)}, ignored`);
+      queue = queue
+        .then(() => handler(c, payload))
+        .catch((err) => log.warn(`${c.id} ${event} failed: ${err.message}`));
+    });
+
+    socket.on('disconnect', (reason) => log.info(`disconnected ${c.id}: ${reason}`));
+  });
+}
+
+module.exports = { attachLeaderboard };

@@ -1,0 +1,10 @@
+'use strict';
+
+module.exports = Object.freeze({
+  maxPayloadBytes: 4096,
+  eventsPerSecond: 10,
+  nameMaxChars: 16,
+  recordMax: 2 ** 31 - 1,
+  tokenMinChars: 16,
+  tokenMaxChars: 256,
+});

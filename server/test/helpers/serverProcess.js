@@ -1,0 +1,34 @@
+'use strict';
+
+const path = require('node:path');
+const { spawn } = require('node:child_process');
+const { once } = require('node:events');
+const { Lines } = require('./lines');
+
+const mainPath = path.join(__dirname, '..', '..', 'src', 'main.js');
+
+// The real server as its own process, on a port the system picks.
+async function startServer(env) {
+  const child = spawn(process.execPath, [mainPath], {
+    env: { ...process.env, HOST: '127.0.0.1', PORT: '0', ...env },
+    stdio: ['ignore', 'pipe', 'pipe'],
+  });
+  const log = new Lines(child.stdout, child.stderr);
+  const exited = once(child, 'exit');
+  const line = await Promise.race([
+    log.waitFor(/listening on 127\.0\.0\.1:\d+/, 10000),
+    exited.then(() => { throw new Error(`server exited at start:\n${log.all.join('\n')}`); }),
+  ]);
+  const port = Number(/:(\d+)/.exec(line.slice(line.indexOf('listening')))[1]);
+  return {
+    url: `http://127.0.0.1:${port}`,
+    log,
+    async stop() {
+      if (child.exitCode === null) child.kill('SIGTERM');
+      const [code] = await exited;
+      return code;
+    },
+  };
+}
+
+module.exports = { startServer };
