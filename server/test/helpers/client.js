@@ -10,12 +10,12 @@ function newToken() {
 // A real socket.io client that keeps every event it receives, so a test can
 // take them in order or check that none came.
 class TestClient {
-  constructor(url, { token = newToken(), auth, extraHeaders } = {}) {
+  constructor(url, { token = newToken(), auth, extraHeaders, transports = ['websocket'] } = {}) {
     this.token = token;
     this._queues = new Map();
     this._waiters = new Map();
     this.socket = io(url, {
-      transports: ['websocket'],
+      transports,
       reconnection: false,
       forceNew: true,
       auth: auth ?? (token === null ? {} : { token }),

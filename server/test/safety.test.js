@@ -1,0 +1,97 @@
+'use strict';
+
+const { test } = require('node:test');
+const assert = require('node:assert/strict');
+const { once } = require('node:events');
+const { forEachMode } = require('./helpers/modes');
+const { useServer } = require('./helpers/world');
+const { TestClient } = require('./helpers/client');
+
+const pause = (ms) => new Promise((resolve) => setTimeout(resolve, ms));
+
+forEachMode((mode) => {
+  const world = useServer(mode);
+
+  test('bad payloads are refused with a log line and the connection stays up', async () => {
+    await world.player('Valid');
+    const cases = [
+      ['register', undefined, /register refused: payload is not an object/],
+      ['register', 'Anna', /register refused: payload is not an object/],
+      ['register', { name: 'Anna,B' }, /register refused: name "Anna,B" breaks the name rules/],
+      ['register', { name: 'x'.repeat(17) }, /register refused: name "x{17}" breaks the name rules/],
+      ['updateRecord', { name: 'Valid', record: 1520 }, /updateRecord refused: record is not a string/],
+      ['updateRecord', { name: 'Valid', record: '2147483648' }, /updateRecord refused: record "2147483648"/],
+      ['updateRecord', { record: '5' }, /updateRecord refused: name is not a string/],
+      ['checkLoginExist', [], /checkLoginExist refused: payload is not an object/],
+    ];
+    for (const [event, payload, line] of cases) {
+      const client = await world.connect();
+      client.emit(event, payload);
+      await world.server.log.waitFor(line);
+      assert.deepEqual(await client.leaders(), {}, `${event} ${JSON.stringify(payload)}`);
+      assert.deepEqual(await client.collect('checkLoginExist', 0), []);
+    }
+  });
+
+  test('checkLoginExist calls a name that breaks the rules taken', async () => {
+    const client = await world.connect();
+    assert.deepEqual(await client.ask('checkLoginExist', { name: 'a,b' }), { success: true });
+  });
+
+  test('identity: only the secret that registered a name posts its records', async () => {
+    const noSecret = await world.connect({ token: null });
+    noSecret.emit('register', { name: 'Ghost' });
+    await world.server.log.waitFor(/register refused for "Ghost": no secret/);
+    assert.deepEqual(await noSecret.ask('checkLoginExist', { name: 'Ghost' }), { success: false });
+
+    const shortSecret = await world.connect({ token: 'short' });
+    shortSecret.emit('register', { name: 'Shorty' });
+    await world.server.log.waitFor(/register refused for "Shorty": no secret/);
+
+    const owner = await world.player('Keeper');
+    noSecret.emit('updateRecord', { name: 'Keeper', record: '10' });
+    await world.server.log.waitFor(/updateRecord refused for "Keeper": no secret/);
+    owner.emit('updateRecord', { name: 'Nobody', record: '10' });
+    await world.server.log.waitFor(/updateRecord refused for "Nobody": name not registered/);
+    assert.deepEqual(await owner.leaders(), {});
+
+    // The secret, not the connection, is the identity: the game reconnects.
+    const again = await world.connect({ token: owner.token });
+    again.emit('register', { name: 'keeper' });
+    again.emit('updateRecord', { name: 'keeper', record: '10' });
+    assert.deepEqual(await again.next('leaders'), { sc0: { name: 'Keeper', record: 10 } });
+  });
+
+  test('more than 10 events a second are dropped and logged', async () => {
+    const client = await world.connect();
+    for (let i = 0; i < 15; i++) client.emit('checkLoginExist', { name: `Burst${i}` });
+    await world.server.log.waitFor(new RegExp(`${client.socket.id} sends more than 10 events a second, dropping`));
+    assert.equal((await client.collect('checkLoginExist', 500)).length, 10);
+    await pause(1000);
+    assert.deepEqual(await client.ask('checkLoginExist', { name: 'Later' }), { success: false });
+  });
+
+  test('a payload over 4 KB closes only its own connection', async () => {
+    const bystander = await world.connect();
+    const near = await world.connect();
+    near.emit('register', { name: 'y'.repeat(3900) });
+    await world.server.log.waitFor(/register refused: name "y{3900}"/);
+    assert.ok(near.socket.connected);
+
+    const big = await world.connect();
+    const closed = once(big.socket, 'disconnect');
+    big.emit('register', { name: 'z'.repeat(5000) });
+    await closed;
+    await world.server.log.waitFor(new RegExp(`disconnected ${big.socket.id ?? '\\S+'}: transport error`));
+    assert.deepEqual(await bystander.leaders(), await near.leaders());
+  });
+
+  test('requests with a browser origin are refused, by either transport', async () => {
+    for (const transports of [['websocket'], ['polling']]) {
+      const client = new TestClient(world.server.url, { transports, extraHeaders: { Origin: 'https://example.org' } });
+      await assert.rejects(client.connected(), undefined, transports[0]);
+      client.close();
+    }
+    await world.server.log.waitFor(/refused a request from 127\.0\.0\.1 with browser origin "https:\/\/example\.org"/);
+  });
+});
