@@ -2,6 +2,7 @@
 
 const limits = require('./limits');
 const { RateLimiter } = require('./rateLimiter');
+const { LeadersFanOut } = require('./fanOut');
 const { parseName, parseRecord, ownerOf } = require('./validate');
 
 // The game client reads each entry as text, so "name" must come first and
@@ -57,18 +58,17 @@ const handlers = new Map([
     if (owner !== c.owner) return refuse('wrong secret');
     const rows = await c.store.postRecord(key, record, c.top);
     c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${rows ? ', top changed' : ''}`);
-    if (!rows) return;
-    // The player who set the record hears first; everyone else, on every
-    // server process, right after.
-    const leaders = leadersPayload(rows);
-    c.socket.emit('leaders', leaders);
-    c.socket.broadcast.emit('leaders', leaders);
+    if (rows) c.fanOut.changed(leadersPayload(rows), c.socket);
   }],
 ]);
 
-function attachLeaderboard(io, store, { top, log, now }) {
+function attachLeaderboard(io, store, { top, log, now, shared }) {
+  const fanOut = new LeadersFanOut(io, {
+    intervalMs: limits.fanOutIntervalMs, groups: limits.fanOutGroups, shared, now,
+  });
   io.on('connection', (socket) => {
-    const c = { socket, store, top, log, id: socket.id, owner: ownerOf(socket.handshake.auth) };
+    const c = { socket, store, top, log, fanOut, id: socket.id, owner: ownerOf(socket.handshake.auth) };
+    fanOut.join(socket);
     log.info(`connected ${c.id} from ${socket.handshake.address}${c.owner ? '' : ' without a secret'}`);
     const limiter = new RateLimiter(limits.eventsPerSecond);
     let dropping = false;

@@ -3,6 +3,8 @@
 module.exports = Object.freeze({
   maxPayloadBytes: 4096,
   eventsPerSecond: 10,
+  fanOutIntervalMs: 100,
+  fanOutGroups: 32,
   nameMaxChars: 16,
   recordMax: 2 ** 31 - 1,
   tokenMinChars: 16,

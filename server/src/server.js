@@ -24,7 +24,9 @@ async function startServer(config, backend, log) {
     allowRequest: refuseBrowsers(log),
   });
   if (backend.adapter) io.adapter(backend.adapter);
-  attachLeaderboard(io, backend.store, { top: config.top, log, now: () => performance.now() });
+  attachLeaderboard(io, backend.store, {
+    top: config.top, log, now: () => performance.now(), shared: backend.adapter !== null,
+  });
   await new Promise((resolve, reject) => {
     httpServer.once('error', reject);
     httpServer.listen(config.port, config.host, resolve);

@@ -73,6 +73,20 @@ forEachMode((mode) => {
     assert.deepEqual(table.sc2, { name: 'Top3', record: 3000 });
   });
 
+  test('a burst of changes leaves every client with the final table', async () => {
+    const names = ['Rush1', 'Rush2', 'Rush3', 'Rush4', 'Rush5'];
+    const players = await Promise.all(names.map((name) => world.player(name)));
+    const watcher = await world.connect();
+    players.forEach((player, i) => player.emit('updateRecord', { name: names[i], record: String(90000 + i) }));
+    const pushes = await watcher.collect('leaders', 600);
+    const final = await watcher.leaders();
+    assert.deepEqual(final.sc0, { name: 'Rush5', record: 90004 });
+    assert.deepEqual(pushes.at(-1), final);
+    for (const [i, player] of players.entries()) {
+      assert.deepEqual((await player.collect('leaders', 0)).at(-1), final, names[i]);
+    }
+  });
+
   test('an unknown event is logged and the connection stays up', async () => {
     const client = await world.connect();
     client.emit('constructor', {});
