@@ -16,9 +16,9 @@ const { startServer } = require(path.join(serverDir, 'test', 'helpers', 'serverP
 const { values } = parseArgs({
   options: {
     clients: { type: 'string', default: '1000' },
-    posts: { type: 'string', default: '3' },
+    posts: { type: 'string', default: '5' },
     rate: { type: 'string', default: '100' },
-    workers: { type: 'string', default: String(Math.max(1, Math.min(4, os.cpus().length - 2))) },
+    workers: { type: 'string', default: String(Math.max(1, Math.min(8, Math.floor(os.cpus().length / 2)))) },
   },
 });
 const settings = {
