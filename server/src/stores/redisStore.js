@@ -72,7 +72,7 @@ class RedisStore {
     const names = await this._redis.hmget(keys.names, ...members);
     return members.map((key, i) => ({
       key,
-      name: names[i] ?? key,
+      name: names[i],
       record: Math.floor(Number(flat[2 * i + 1]) / TIE_SLOTS),
     }));
   }

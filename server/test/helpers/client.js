@@ -91,4 +91,4 @@ async function connect(url, options) {
   return new TestClient(url, options).connected();
 }
 
-module.exports = { connect, newToken, TestClient };
+module.exports = { connect, TestClient };
