@@ -10,7 +10,7 @@ function newToken() {
 // A real socket.io client that keeps every event it receives, so a test can
 // take them in order or check that none came.
 class TestClient {
-  constructor(url, { token = newToken(), auth, extraHeaders, transports = ['websocket'] } = {}) {
+  constructor(url, { token = newToken(), extraHeaders, transports = ['websocket'] } = {}) {
     this.token = token;
     this._queues = new Map();
     this._waiters = new Map();
@@ -18,7 +18,7 @@ class TestClient {
       transports,
       reconnection: false,
       forceNew: true,
-      auth: auth ?? (token === null ? {} : { token }),
+      auth: token === null ? {} : { token },
       extraHeaders,
     });
     this.socket.onAny((event, payload) => this._receive(event, payload));
