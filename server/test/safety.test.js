@@ -62,6 +62,22 @@ forEachMode((mode) => {
     assert.deepEqual(await again.next('leaders'), { sc0: { name: 'Keeper', record: 10 } });
   });
 
+  test('hand-made packets do not bring the server down', async () => {
+    const odd = await world.connect();
+    // Raw socket.io packets under the client library: "2" is an event.
+    odd.socket.io.engine.send('2[5]');
+    await world.server.log.waitFor(/sent unknown event 5, ignored/);
+    odd.socket.io.engine.send('2["register",{"name":{"toString":1}}]');
+    await world.server.log.waitFor(/register refused: name is not a string/);
+    assert.ok(await odd.leaders());
+
+    const broken = await world.connect();
+    const closed = once(broken.socket, 'disconnect');
+    broken.socket.io.engine.send('2["register",');
+    await closed;
+    assert.ok(await odd.leaders(), 'the others stay served');
+  });
+
   test('more than 10 events a second are dropped and logged', async () => {
     const client = await world.connect();
     for (let i = 0; i < 15; i++) client.emit('checkLoginExist', { name: `Burst${i}` });
