@@ -1,5 +1,6 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
+using Kustik.Engine.Rendering;
 using Kustik.Game.App;
 
 namespace Kustik.Desktop;
@@ -14,7 +15,11 @@ public static class HeadlessRunner
     {
         var session = GameSession.Start(options, DefaultSeed, record: false);
         var frames = options.Frames ?? DefaultFrames;
-        while (!session.Ended(frames)) session.World.Step(session.NextFrameTime(HeadlessHost.FrameTime));
+        while (!session.Ended(frames))
+        {
+            session.World.Step(session.NextFrameTime(HeadlessHost.FrameTime));
+            session.World.Captures.Serve(ScreenCaptures.NoScreen);
+        }
         if (options.Screenshot != null) Log.Warn("no window: --screenshot is ignored with --headless");
         return session.Finish();
     }

@@ -6,6 +6,9 @@ namespace Kustik.Desktop;
 /// <summary>Writes what is drawn so far in this frame as a PNG, at the path given (folders included).</summary>
 public static class ScreenCapture
 {
+    /// <summary>The capture the game's own screenshot requests are served with.</summary>
+    public static readonly Func<string, bool> Writer = SavePng;
+
     public static bool SavePng(string path)
     {
         try

@@ -1,3 +1,5 @@
+using Kustik.Game.App;
+
 namespace Kustik.Desktop.Tests;
 
 public sealed class WindowTests : IDisposable
@@ -6,12 +8,27 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    PngImage Shoot(string scene, int frames = 10)
+    PngImage Shoot(string scene, out string output)
     {
         var shot = Path.Combine(_dir, "shots", scene + ".png");
-        var (code, output) = GameProcess.Run("--data-dir", _dir, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
+        (var code, output) = GameProcess.Run("--data-dir", _dir, "--scene", scene, "--frames", "10", "--screenshot", shot);
         Assert.True(code == 0, output);
         return PngImage.Load(shot);
+    }
+
+    PngImage Shoot(string scene) => Shoot(scene, out _);
+
+    [Fact(DisplayName = "Cyrillic text is drawn with real glyphs, not the boxes or question marks of a font without them")]
+    public void CyrillicRenders()
+    {
+        var png = Shoot(UiGalleryScene.Name, out var output);
+        var glyphs = System.Text.RegularExpressions.Regex.Match(output, @"\((\d+) glyphs\)");
+        Assert.True(glyphs.Success && int.Parse(glyphs.Groups[1].Value) > 250, output);
+        var c = UiGalleryScene.CyrillicRect;
+        var f = UiGalleryScene.FallbackRect;
+        Assert.True(Regions.Colours(png, (int)c.X, (int)c.Y, (int)c.Width, (int)c.Height) > 10, "no Cyrillic text drawn");
+        var diff = Regions.Difference(png, (int)c.X, (int)c.Y, png, (int)f.X, (int)f.Y, (int)c.Width, (int)c.Height);
+        Assert.True(diff > 8, $"the Cyrillic probe looks like the fallback glyphs (difference {diff:F1})");
     }
 
     [Fact(DisplayName = "the art gallery draws a picture in every grid cell it shows")]

@@ -35,6 +35,9 @@ public sealed class PixelCanvas
     void Paint(Shape shape, Rgba top, Rgba bottom, float y0, float y1, float blur)
     {
         var (min, max) = shape.Bounds();
+        // A blurred edge reaches half the blur past the shape.
+        min -= new Vector2(blur);
+        max += new Vector2(blur);
         var ppu = PixelsPerUnit;
         var x0 = Math.Max(0, (int)MathF.Floor(min.X * ppu) - 1);
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X * ppu) + 1);

@@ -112,8 +112,10 @@ public readonly struct Shape
                 return Vector2.Distance(p, _a) - _r;
             case Kind.Ellipse:
                 {
-                    var q = Rotate(p - _a, -_rotation) / _b;
-                    return (q.Length() - 1) * MathF.Min(_b.X, _b.Y);
+                    var local = Rotate(p - _a, -_rotation);
+                    var k = (local / _b).Length();
+                    // Scaled by the radius in the point's direction, so that a blur spreads evenly all round.
+                    return k < 1e-4f ? -MathF.Min(_b.X, _b.Y) : (k - 1) * local.Length() / k;
                 }
             case Kind.Box:
                 {

@@ -15,7 +15,11 @@ public sealed class HeadlessHost(World world)
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step(FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(FrameTime);
+            World.Captures.Serve(ScreenCaptures.NoScreen);
+        }
     }
 
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-6));

@@ -46,6 +46,8 @@ public sealed class World
     public InputState Input { get; } = new();
     public UiSystem Ui { get; } = new();
     public Physics2D Physics { get; } = new();
+    /// <summary>Screenshots asked for by the game, written by the host after drawing.</summary>
+    public ScreenCaptures Captures { get; } = new();
     public RoutineRunner Routines { get; }
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }

@@ -13,6 +13,7 @@ public static class SceneCatalog
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(Levels.LevelHudPreview.Name, Levels.LevelHudPreview.Build);
         world.Scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
+        world.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
     }
 
     /// <summary>The scene a run opens with.</summary>

@@ -1,0 +1,172 @@
+using System.Runtime.InteropServices;
+using Kustik.Engine.Audio;
+using Kustik.Engine.Core;
+using Raylib_cs;
+
+namespace Kustik.Desktop.Audio;
+
+/// <summary>
+/// The sound card through the library: one-shots as sound aliases (several can overlap), looping clips as
+/// streams. Without a device every call is a quiet no-op, and that is logged once.
+/// </summary>
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    const int AliasesPerClip = 6;
+    readonly bool _opened;
+    readonly Dictionary<string, List<Sound>> _sounds = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Music Music, IntPtr Data)> _music = new(StringComparer.Ordinal);
+    readonly Dictionary<int, Voice> _voices = new();
+    readonly List<int> _finished = new();
+    readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    int _next;
+
+    readonly record struct Voice(Sound Sound, string? MusicName);
+
+    public RaylibAudioDevice()
+    {
+        Raylib.InitAudioDevice();
+        _opened = Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>Writes to the log whether sound plays; once the log is open.</summary>
+    public void Report()
+    {
+        if (_opened) Log.Info("sound device ready");
+        else Log.Warn("no sound device: the game runs silently");
+    }
+
+    public bool IsReady => _opened && Raylib.IsAudioDeviceReady();
+
+    public int Play(string clip, float volume, bool loop)
+    {
+        if (!IsReady) return -1;
+        if (loop)
+        {
+            if (!TryMusic(clip, out var music)) return -1;
+            Raylib.SetMusicVolume(music, volume);
+            Raylib.PlayMusicStream(music);
+            return Remember(new Voice(default, clip));
+        }
+        var sound = FreeAlias(clip);
+        if (sound is not { } s) return -1;
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.PlaySound(s);
+        return Remember(new Voice(s, null));
+    }
+
+    public void Stop(int voice)
+    {
+        if (!IsReady || !_voices.Remove(voice, out var v)) return;
+        if (v.MusicName != null) Raylib.StopMusicStream(_music[v.MusicName].Music);
+        else Raylib.StopSound(v.Sound);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!IsReady || !_voices.TryGetValue(voice, out var v)) return;
+        if (v.MusicName != null) Raylib.SetMusicVolume(_music[v.MusicName].Music, volume);
+        else Raylib.SetSoundVolume(v.Sound, volume);
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        if (!IsReady || !_voices.TryGetValue(voice, out var v)) return false;
+        return v.MusicName != null ? Raylib.IsMusicStreamPlaying(_music[v.MusicName].Music) : Raylib.IsSoundPlaying(v.Sound);
+    }
+
+    public void Update()
+    {
+        if (!IsReady) return;
+        foreach (var m in _music.Values)
+            if (Raylib.IsMusicStreamPlaying(m.Music)) Raylib.UpdateMusicStream(m.Music);
+        if (_voices.Count < 64) return;
+        // Forget finished one-shots now and then so the table stays small.
+        _finished.Clear();
+        foreach (var (id, v) in _voices)
+            if (v.MusicName == null && !Raylib.IsSoundPlaying(v.Sound)) _finished.Add(id);
+        foreach (var id in _finished) _voices.Remove(id);
+    }
+
+    int Remember(Voice v)
+    {
+        var id = _next++;
+        _voices[id] = v;
+        return id;
+    }
+
+    Sound? FreeAlias(string clip)
+    {
+        if (!_sounds.TryGetValue(clip, out var list))
+        {
+            var samples = Samples(clip);
+            if (samples == null) return null;
+            var wav = WavFile.Encode(samples, Synth.Rate);
+            var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+            var first = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            list = [first];
+            _sounds[clip] = list;
+        }
+        foreach (var s in list)
+            if (!Raylib.IsSoundPlaying(s)) return s;
+        if (list.Count < AliasesPerClip)
+        {
+            var alias = Raylib.LoadSoundAlias(list[0]);
+            list.Add(alias);
+            return alias;
+        }
+        return list[0];
+    }
+
+    bool TryMusic(string clip, out Music music)
+    {
+        if (_music.TryGetValue(clip, out var known))
+        {
+            music = known.Music;
+            return true;
+        }
+        music = default;
+        var samples = Samples(clip);
+        if (samples == null) return false;
+        var wav = WavFile.Encode(samples, Synth.Rate);
+        // A stream reads its file bytes while it plays, so they live in memory the collector does not move.
+        var data = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>((void*)data, wav.Length));
+        var type = ".wav"u8;
+        fixed (byte* t = type)
+        {
+            var ext = stackalloc sbyte[5];
+            for (var i = 0; i < 4; i++) ext[i] = (sbyte)t[i];
+            ext[4] = 0;
+            music = Raylib.LoadMusicStreamFromMemory(ext, (byte*)data, wav.Length);
+        }
+        music.Looping = true;
+        _music[clip] = (music, data);
+        return true;
+    }
+
+    float[]? Samples(string clip)
+    {
+        var samples = SoundBook.Make(clip);
+        if (samples == null && _missing.Add(clip)) Log.Warn("no sound " + clip);
+        return samples;
+    }
+
+    public void Dispose()
+    {
+        if (!_opened) return;
+        foreach (var list in _sounds.Values)
+        {
+            for (var i = 1; i < list.Count; i++) Raylib.UnloadSoundAlias(list[i]);
+            Raylib.UnloadSound(list[0]);
+        }
+        foreach (var (m, data) in _music.Values)
+        {
+            Raylib.UnloadMusicStream(m);
+            NativeMemory.Free((void*)data);
+        }
+        _sounds.Clear();
+        _music.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

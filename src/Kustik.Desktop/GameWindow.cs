@@ -1,0 +1,98 @@
+using Kustik.Desktop.Audio;
+using Kustik.Desktop.Rendering;
+using Kustik.Game.App;
+using Raylib_cs;
+
+namespace Kustik.Desktop;
+
+/// <summary>The game in an open window, one frame at a time: input in, a step, the drawing, screenshots out.</summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    readonly GameOptions _options;
+    readonly RaylibAudioDevice _audio;
+    readonly SceneRenderer _renderer;
+    readonly WindowInput _input = new();
+    bool _focused = true;
+
+    GameWindow(GameOptions options, GameSession session, RaylibAudioDevice audio, SceneRenderer renderer)
+    {
+        _options = options;
+        Session = session;
+        _audio = audio;
+        _renderer = renderer;
+    }
+
+    public GameSession Session { get; }
+    public SceneRenderer Renderer => _renderer;
+
+    /// <summary>Opens the window and starts the game; none when no window can be opened.</summary>
+    public static GameWindow? Open(GameOptions options, bool vsync = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Кустик");
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(vsync ? 60 : 0);
+        // Escape belongs to the game (back and pause buttons), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var audio = new RaylibAudioDevice();
+        try
+        {
+            var session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock());
+            audio.Report();
+            var renderer = new SceneRenderer(FontLibrary.Load(options.Font));
+            return new GameWindow(options, session, audio, renderer);
+        }
+        catch
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Runs one frame; false once the run is over.</summary>
+    public bool Frame()
+    {
+        var world = Session.World;
+        if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+        var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // A replay brings its own input and focus; the window only shows it.
+        if (!Session.Replaying)
+        {
+            _input.Read(world.Input, box);
+            var focused = Raylib.IsWindowFocused();
+            if (focused != _focused)
+            {
+                _focused = focused;
+                world.SetFocus(focused);
+            }
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        world.Step(Session.NextFrameTime(Math.Min(Raylib.GetFrameTime(), 0.1f)));
+        _audio.Update();
+        var last = Session.Ended(_options.Frames);
+        Raylib.BeginDrawing();
+        _renderer.Draw(world, box);
+        if (last && _options.Screenshot != null) ScreenCapture.SavePng(_options.Screenshot);
+        world.Captures.Serve(ScreenCapture.Writer);
+        Raylib.EndDrawing();
+        return !last;
+    }
+
+    /// <summary>Ends the game (recording, dump) and closes the window; the exit code.</summary>
+    public int Finish() => Session.Finish();
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Kustik.Engine.Input;
+using Raylib_cs;
+
+namespace Kustik.Desktop;
+
+/// <summary>Reads the mouse and keyboard into the engine's input, in reference-screen pixels.</summary>
+public sealed class WindowInput
+{
+    public void Read(InputState input, Letterbox box)
+    {
+        // The mouse comes in window units, the letterbox in rendered pixels; on high-density screens they differ.
+        var scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var mouse = Raylib.GetMousePosition();
+        var p = box.ToReference(new Vector2(mouse.X * scaleX, mouse.Y * scaleY));
+        input.MovePointer(p);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Press(p);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Release(p);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(wheel);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) Type(input, c);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressKey(Key.Escape);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressKey(Key.Backspace);
+    }
+
+    static void Type(InputState input, int codepoint)
+    {
+        // Typed characters go in without making a string for each.
+        if (codepoint < 0x10000)
+        {
+            input.Type((char)codepoint);
+            return;
+        }
+        var v = codepoint - 0x10000;
+        input.Type((char)(0xD800 + (v >> 10)));
+        input.Type((char)(0xDC00 + (v & 0x3FF)));
+    }
+}
