@@ -55,7 +55,12 @@ public sealed partial class TouchGame
             cJew.Tag = cJewNo >= 1000 ? Tags.Monster : Tags.Jew;
         }
         stopZooms();
-        if (afterFire) Select(x, y);
+        if (afterFire)
+        {
+            // A sun's piece has had no first tap: find its merge group now, so that it merges like any placement.
+            Select(x, y);
+            checkCombine(x, y, -1, true);
+        }
         if (cBlock == key)
         {
             return Confirm(x, y);
@@ -116,6 +121,9 @@ public sealed partial class TouchGame
         {
             Log.Info("full board");
             BoardSeams.gameOver?.Invoke(this);
+            // The ended game has been cleared: saving the full board again would bring it back on the next start.
+            refreshEage();
+            return false;
         }
         return true;
     }

@@ -72,7 +72,7 @@ sealed class BoardWorld
         o.Tag = code > 999 ? Tags.Monster : Tags.Jew;
         if (code > 999)
         {
-            var walker = o.GetComponentInChildren<Animals.MonsterAction>()!;
+            var walker = o.GetComponentInChildren<Kustik.Game.Animals.MonsterAction>()!;
             walker.touchGame = b;
             walker.xx = x;
             walker.yy = y;
