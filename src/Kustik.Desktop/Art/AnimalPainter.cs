@@ -2,10 +2,9 @@ using Kustik.Engine.Core;
 
 namespace Kustik.Desktop.Art;
 
-/// <summary>The two animals: a long-eared rabbit (1001) and a round hedgehog (1002).</summary>
+/// <summary>The two animals: a long-eared rabbit (1001) and a round hedgehog (1002); their shadow is a separate picture that stays on the ground when they hop.</summary>
 public static class AnimalPainter
 {
-    const float GroundY = 0.88f;
     static readonly Rgba Ink = Rgba.Hex(0x2E2A24);
     static readonly Rgba Pink = Rgba.Hex(0xFF9EB5);
     static readonly Rgba Scarf = Rgba.Hex(0xE4573D);
@@ -20,7 +19,6 @@ public static class AnimalPainter
     {
         var fur = t.Fur;
         var belly = Brush.Lighter(fur, 0.6f);
-        Brush.Ground(c, 0.5f, GroundY, 0.3f);
         foreach (var (x, turn) in new[] { (0.4f, -12f), (0.6f, 12f) })
         {
             var ear = Shape.Ellipse(x, 0.2f, 0.065f, 0.17f, turn);
@@ -44,7 +42,6 @@ public static class AnimalPainter
     {
         var spikes = Rgba.Hex(0x7A5230);
         var face = Rgba.Hex(0xF1CFA0);
-        Brush.Ground(c, 0.5f, GroundY, 0.33f);
         // The spiky coat: a burst behind a rounded back.
         Brush.Body(c, Shape.Star(0.5f, 0.6f, 14, 0.36f, 0.27f, -80), Brush.Darker(spikes, 0.1f));
         Brush.Part(c, Shape.Ellipse(0.5f, 0.62f, 0.3f, 0.25f), spikes);

@@ -32,7 +32,7 @@ public static class BackgroundPainter
         else if (t.Autumn)
         {
             for (var i = 0; i < 14; i++)
-                Parts.Leaf(c, Frac(i * 0.618f + 0.2f), Frac(i * 0.377f + 0.1f) * h * 0.7f, 0.025f, i * 47, i % 2 == 0 ? Rgba.Hex(0xF08A3E) : Rgba.Hex(0xE8C24C));
+                c.Fill(Shape.Ellipse(Frac(i * 0.618f + 0.2f), Frac(i * 0.377f + 0.1f) * h * 0.7f, 0.018f, 0.008f, i * 47), (i % 2 == 0 ? Rgba.Hex(0xF08A3E) : Rgba.Hex(0xE8C24C)).WithAlpha(0.8f));
         }
         else
         {

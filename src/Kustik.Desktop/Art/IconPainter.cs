@@ -58,7 +58,8 @@ public static class IconPainter
                 c.Fill(Shape.Box(0.5f, 0.5f, 0.07f, 0.24f, 0.05f), Rgba.White);
                 break;
             case "shadow":
-                c.Soft(Shape.Ellipse(0.5f, 0.5f, 0.36f, 0.16f), new Rgba(0.05f, 0.04f, 0.02f, 0.45f), 0.12f);
+                // Fills its frame: the board stretches it flat under an animal.
+                c.Soft(Shape.Circle(0.5f, 0.5f, 0.3f), new Rgba(0.05f, 0.04f, 0.02f, 0.45f), 0.3f);
                 break;
             case "attention":
                 Brush.Body(c, Shape.Circle(0.5f, 0.5f, 0.42f), Red);

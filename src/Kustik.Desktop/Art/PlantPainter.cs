@@ -17,10 +17,10 @@ public static class PlantPainter
         switch (tier)
         {
             case 1:
-                Seedling(c, t, 0.16f, 2);
+                Seedling(c, t, 0.12f, 2);
                 break;
             case 2:
-                Seedling(c, t, 0.28f, 3);
+                Seedling(c, t, 0.34f, 4);
                 break;
             case 3:
                 Rosette(c, t);
@@ -40,26 +40,32 @@ public static class PlantPainter
 
     static void Seedling(PixelCanvas c, Theme t, float height, int leaves)
     {
-        Mound(c, t, 0.2f);
+        Mound(c, t, leaves > 2 ? 0.24f : 0.18f);
         var top = GroundY - 0.05f - height;
         Brush.Part(c, Shape.Line(0.5f, GroundY - 0.05f, 0.5f, top, 0.022f), t.Stem, Brush.Outline * 0.7f);
-        var len = 0.12f + height * 0.45f;
-        Parts.Leaf(c, 0.5f, top + 0.02f, len, -150, t.Leaf);
-        Parts.Leaf(c, 0.5f, top + 0.02f, len, -30, t.Leaf);
-        if (leaves > 2) Parts.Leaf(c, 0.5f, top + height * 0.45f, len * 0.8f, -165, t.LeafLight);
+        var len = 0.1f + height * 0.4f;
+        if (leaves > 2)
+        {
+            // The second tier: a taller sprout with a lower pair of leaves and a bud on top.
+            Parts.Leaf(c, 0.5f, top + height * 0.55f, len * 1.1f, -170, t.Leaf);
+            Parts.Leaf(c, 0.5f, top + height * 0.55f, len * 1.1f, -10, t.Leaf);
+        }
+        Parts.Leaf(c, 0.5f, top + 0.02f, len, -145, t.LeafLight);
+        Parts.Leaf(c, 0.5f, top + 0.02f, len, -35, t.LeafLight);
+        if (leaves > 2) Brush.Part(c, Shape.Ellipse(0.5f, top - 0.02f, 0.035f, 0.05f), Brush.Lighter(t.Leaf, 0.3f), Brush.Outline * 0.6f);
         if (t.Snow) Parts.Snowcap(c, 0.5f, GroundY - 0.07f, 0.12f);
     }
 
     static void Rosette(PixelCanvas c, Theme t)
     {
+        // The third tier: a sapling with a small round crown.
         Mound(c, t, 0.24f);
-        Brush.Part(c, Shape.Line(0.5f, GroundY - 0.05f, 0.5f, 0.38f, 0.026f), t.Stem, Brush.Outline * 0.7f);
-        Parts.Leaf(c, 0.5f, 0.66f, 0.3f, -170, t.Leaf);
-        Parts.Leaf(c, 0.5f, 0.66f, 0.3f, -10, t.Leaf);
-        Parts.Leaf(c, 0.5f, 0.52f, 0.26f, -150, t.LeafLight);
-        Parts.Leaf(c, 0.5f, 0.52f, 0.26f, -30, t.LeafLight);
-        Parts.Leaf(c, 0.5f, 0.42f, 0.22f, -90, t.Leaf);
-        if (t.Snow) Parts.Snowcap(c, 0.5f, 0.24f, 0.07f);
+        Brush.Part(c, Shape.Line(0.5f, GroundY - 0.05f, 0.5f, 0.42f, 0.03f), t.Stem, Brush.Outline * 0.7f);
+        Parts.Leaf(c, 0.5f, 0.68f, 0.18f, -160, t.LeafLight);
+        Parts.Leaf(c, 0.5f, 0.62f, 0.18f, -20, t.LeafLight);
+        Span<Vector3> crown = [new(0.4f, 0.4f, 0.11f), new(0.6f, 0.4f, 0.11f), new(0.5f, 0.3f, 0.12f)];
+        Parts.Cluster(c, crown, t.Leaf);
+        if (t.Snow) Parts.Snowcap(c, 0.5f, 0.2f, 0.08f);
     }
 
     static void Bush(PixelCanvas c, Theme t, int tier)
