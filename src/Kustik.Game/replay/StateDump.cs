@@ -12,6 +12,7 @@ public static class StateDump
         w.WriteStartObject();
         w.WriteString("scene", world.ActiveSceneName);
         w.WriteNumber("frame", world.Clock.FrameCount);
+        BoardDump.Write(w, world);
         w.WritePropertyName("store");
         PrefJson.WriteValues(w, world.Store.Values);
         w.WriteStartArray("log");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
+using Kustik.Game.Board;
 
 namespace Kustik.Game.Replay;
 
@@ -14,6 +15,13 @@ public static class TapPoints
         _ => CellCentre(world, tap),
     };
 
-    static Vector2 CellCentre(World world, ReplayEvent tap) =>
-        throw new ReplayException($"frame {tap.Frame}: no board in scene {world.ActiveSceneName} to tap cell [{tap.Point.X}, {tap.Point.Y}] on");
+    /// <summary>The centre of a board cell, by the board's own cell maths and the main camera.</summary>
+    static Vector2 CellCentre(World world, ReplayEvent tap)
+    {
+        var board = world.FindComponent<TouchGame>();
+        var camera = world.MainCamera;
+        if (board == null || camera == null)
+            throw new ReplayException($"frame {tap.Frame}: no board in scene {world.ActiveSceneName} to tap cell [{tap.Point.X}, {tap.Point.Y}] on");
+        return camera.WorldToScreen(board.setPos(null, (int)tap.Point.X, (int)tap.Point.Y, true));
+    }
 }

@@ -67,6 +67,35 @@ public sealed class RecordAndPlayTests
         Assert.Equal("{\"version\": 1, \"values\": {\"earnedCoins\": {\"int\": 999}}}", File.ReadAllText(playbackSave));
     }
 
+    [Fact(DisplayName = "a scripted game on the endless board plays back to the same board, hand, score and store")]
+    public void BoardSessionPlaysBackExactly()
+    {
+        using var dir = new TempDir();
+        var recordedDump = dir.File("recorded.json");
+        var session = Sessions.Start(true, "--data-dir", dir.File("record"), "--scene", "EndlessLevel", "--seed", "11", "--dump", recordedDump);
+        var host = new HeadlessHost(session.World);
+        host.Step(10);
+        var board = session.World.FindComponent<Kustik.Game.Board.TouchGame>()!;
+        foreach (var (x, y) in new[] { (0, 5), (1, 5), (2, 5), (5, 5), (3, 3) })
+        {
+            host.TapWorld(board.setPos(null, x, y, true));
+            host.Step(5);
+            host.TapWorld(board.setPos(null, x, y, true));
+            host.Step(20);
+        }
+        host.TapObject("ready1");
+        host.Step(60);
+        var recording = session.RecordingPath!;
+        Assert.Equal(0, session.Finish());
+
+        var played = Sessions.Play(recording, dir);
+        Assert.Equal(Sessions.Text(File.ReadAllBytes(recordedDump)), Sessions.Text(played));
+        var dump = Sessions.Text(played);
+        Assert.Contains("\"scene\": \"EndlessLevel\"", dump);
+        Assert.Matches("\"ready1No\": [1-9]", dump);
+        Assert.Contains("{\"name\":\"jew_", dump);
+    }
+
     [Theory(DisplayName = "a file without frame times runs to its last event plus --frames, 120 unless given")]
     [InlineData(null, 10 + 1 + 120)]
     [InlineData("5", 10 + 1 + 5)]

@@ -1,0 +1,40 @@
+using System.Text.Json;
+
+namespace Kustik.Game.Tests.Replay;
+
+/// <summary>Hand-written scenario files played through the real endless board; each agrees with the board's own test of the same case.</summary>
+public sealed class ScenarioTests
+{
+    [Theory(DisplayName = "a scenario file plays a merge case through the board and the dump shows the board's own result")]
+    [InlineData("two-by-two", 20, "3 . . . . .", ". . . . . .")]
+    [InlineData("rainbow-prunes", 25, "1 1 4 . . .")]
+    [InlineData("cascade", 25, ". 3 . . . .", ". . . . . .", ". . . . . .")]
+    [InlineData("rainbow-tombs", 10, ". 201 . . . .")]
+    [InlineData("top-tier", 0, "10 10 10 . . .")]
+    public void MergeCase(string scenario, long score, params string[] rows)
+    {
+        using var dir = new TempDir();
+        using var dump = JsonDocument.Parse(Sessions.Play(Path.Combine(AppContext.BaseDirectory, "Replay", "Scenarios", scenario + ".json"), dir));
+        var root = dump.RootElement;
+        Assert.Equal("EndlessLevel", root.GetProperty("scene").GetString());
+        for (var y = 0; y < rows.Length; y++) Assert.Equal(rows[y], Row(root, y));
+        Assert.Equal(score, root.GetProperty("cScore").GetInt64());
+        // Every code on the grid has its piece, named after its cell and standing on it.
+        var pieces = root.GetProperty("pieces").EnumerateArray().Where(p => p.GetProperty("tag").GetString() != "Untagged").ToList();
+        var codes = root.GetProperty("mapData").EnumerateArray().SelectMany(c => c.EnumerateArray()).Count(c => c.GetInt32() != 0);
+        Assert.Equal(codes, pieces.Count);
+        foreach (var p in pieces)
+        {
+            var cell = p.GetProperty("cell");
+            Assert.Equal($"jew_{cell[0].GetInt32()}_{cell[1].GetInt32()}", p.GetProperty("name").GetString());
+        }
+    }
+
+    /// <summary>Row y of the dumped grid, as the board's tests write it: codes or "." for empty, left to right.</summary>
+    static string Row(JsonElement dump, int y) =>
+        string.Join(' ', dump.GetProperty("mapData").EnumerateArray().Select(column =>
+        {
+            var code = column[y].GetInt32();
+            return code == 0 ? "." : code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }));
+}
