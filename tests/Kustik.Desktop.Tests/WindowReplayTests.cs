@@ -13,19 +13,24 @@ public sealed class WindowReplayTests : IDisposable
     {
         var data = Path.Combine(_dir, "window");
         var windowDump = Path.Combine(_dir, "window-dump.json");
-        using var game = Start("--data-dir", data, "--frames", "240", "--dump", windowDump);
+        using var game = Start("--data-dir", data, "--scene", "EndlessLevel", "--frames", "300", "--dump", windowDump);
         WaitForFirstFrame(Path.Combine(data, "kustik.log"), game);
         using (var x = new XTestInput())
         {
-            // Raylib centres the 540 × 960 window on the 1280 × 1024 screen.
-            Click(x, 640, 512);
-            Click(x, 500, 300);
-            x.MoveTo(640, 700);
+            // Raylib centres the 540 × 960 window on the 1280 × 1024 screen: its origin is at (370, 32).
+            // Two taps on a board cell place the current piece; a few cells, then the first reserve slot.
+            foreach (var (cx, cy) in new[] { (270, 560), (189, 722), (432, 722), (108, 398) })
+            {
+                Click(x, 370 + cx, 32 + cy);
+                Click(x, 370 + cx, 32 + cy);
+                Thread.Sleep(150);
+            }
+            x.MoveTo(370 + 270, 32 + 700);
             x.Button(true);
             for (var y = 700; y > 500; y -= 40)
             {
                 Thread.Sleep(20);
-                x.MoveTo(640, y);
+                x.MoveTo(370 + 270, 32 + y);
             }
             x.Button(false);
             x.Key("k", true);
@@ -46,6 +51,7 @@ public sealed class WindowReplayTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Equal(File.ReadAllText(windowDump), File.ReadAllText(playedDump));
         Assert.Equal(File.ReadAllBytes(windowDump), File.ReadAllBytes(playedDump));
+        Assert.Contains("\"scene\": \"EndlessLevel\"", File.ReadAllText(playedDump));
     }
 
     [Theory(DisplayName = "a replay that cannot be played ends the executable with code 2 and says why")]
