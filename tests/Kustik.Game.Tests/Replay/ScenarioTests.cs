@@ -14,7 +14,7 @@ public sealed class ScenarioTests
     public void MergeCase(string scenario, long score, params string[] rows)
     {
         using var dir = new TempDir();
-        using var dump = JsonDocument.Parse(Sessions.Play(Path.Combine(AppContext.BaseDirectory, "Replay", "Scenarios", scenario + ".json"), dir));
+        using var dump = Play(scenario, dir);
         var root = dump.RootElement;
         Assert.Equal("EndlessLevel", root.GetProperty("scene").GetString());
         for (var y = 0; y < rows.Length; y++) Assert.Equal(rows[y], Row(root, y));
@@ -29,6 +29,19 @@ public sealed class ScenarioTests
             Assert.Equal($"jew_{cell[0].GetInt32()}_{cell[1].GetInt32()}", p.GetProperty("name").GetString());
         }
     }
+
+    [Fact(DisplayName = "a scenario file taps the first reserve slot by name: it parks the current piece, then swaps it back")]
+    public void ParkAndSwap()
+    {
+        using var dir = new TempDir();
+        using var dump = Play("hand-park-and-swap", dir);
+        var root = dump.RootElement;
+        Assert.Equal((3, 5, 0), (root.GetProperty("cJewNo").GetInt32(), root.GetProperty("ready1No").GetInt32(), root.GetProperty("ready2No").GetInt32()));
+        Assert.NotEqual(0, root.GetProperty("cPreviewNo").GetInt32());
+    }
+
+    static JsonDocument Play(string scenario, TempDir dir) =>
+        JsonDocument.Parse(Sessions.Play(Path.Combine(AppContext.BaseDirectory, "Replay", "Scenarios", scenario + ".json"), dir));
 
     /// <summary>Row y of the dumped grid, as the board's tests write it: codes or "." for empty, left to right.</summary>
     static string Row(JsonElement dump, int y) =>
