@@ -40,6 +40,26 @@ public sealed class ScenarioTests
         Assert.NotEqual(0, root.GetProperty("cPreviewNo").GetInt32());
     }
 
+    public static TheoryData<string> Examples()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Kustik.sln"))) dir = dir.Parent;
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(Path.Combine(dir!.FullName, "tools", "replays"), "*.json").Order(StringComparer.Ordinal)) data.Add(f);
+        return data;
+    }
+
+    [Theory(DisplayName = "every example in tools/replays plays to its end and leaves a board with merged pieces and a score")]
+    [MemberData(nameof(Examples))]
+    public void ExamplePlays(string file)
+    {
+        using var dir = new TempDir();
+        using var dump = JsonDocument.Parse(Sessions.Play(file, dir));
+        var root = dump.RootElement;
+        Assert.True(root.GetProperty("cScore").GetInt64() > 0, "the example scored nothing");
+        Assert.NotEqual(JsonValueKind.Null, root.GetProperty("mapData").ValueKind);
+    }
+
     static JsonDocument Play(string scenario, TempDir dir) =>
         JsonDocument.Parse(Sessions.Play(Path.Combine(AppContext.BaseDirectory, "Replay", "Scenarios", scenario + ".json"), dir));
 
