@@ -8,7 +8,7 @@ public class CommandLineTests
     public void ReadsFlags()
     {
         var o = CommandLine.Parse(["--data-dir", "/tmp/k", "--level", "45", "--seed", "-7", "--headless", "--frames", "10",
-            "--screenshot", "out/a.png", "--testmode", "--server", "http://127.0.0.1:3000", "--font", "f.ttf"]);
+            "--screenshot", "out/a.png", "--testmode", "--server", "http://127.0.0.1:3000", "--font", "f.ttf", "--replay", "r.json", "--dump", "out/d.json"]);
         Assert.Equal("/tmp/k", o.DataDir);
         Assert.Equal(45, o.Level);
         Assert.Equal(-7, o.Seed);
@@ -18,6 +18,7 @@ public class CommandLineTests
         Assert.True(o.TestMode);
         Assert.Equal("http://127.0.0.1:3000", o.Server);
         Assert.Equal("f.ttf", o.Font);
+        Assert.Equal(("r.json", "out/d.json"), (o.Replay, o.Dump));
         Assert.Equal("EndlessLevel", CommandLine.Parse(["--scene", "EndlessLevel"]).Scene);
         Assert.True(CommandLine.Parse(["--help"]).Help);
     }
@@ -29,6 +30,8 @@ public class CommandLineTests
     [InlineData("--frames -1", "--frames takes a whole number")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--seed 1.5", "--seed takes a whole number")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--dump --headless", "--dump needs a value")]
     [InlineData("--server ftp://x", "--server takes an http(s) or ws(s) address")]
     [InlineData("--scene --headless", "--scene needs a value")]
     [InlineData("--scene A --level 2", "cannot be used together")]
