@@ -1,5 +1,7 @@
+using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Levels;
 
 namespace Kustik.Game.App;
 
@@ -9,6 +11,8 @@ public static class SceneCatalog
     public static void RegisterAll(World world, GameOptions? options = null)
     {
         BoardTemplates.Register(world);
+        // Until the full end-of-game bookkeeping is wired, a full board at least ends the game as a loss.
+        BoardSeams.gameOver ??= LevelEnding.FullBoard;
         BoardScene.Register(world, options?.TestMode ?? false);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(Levels.LevelHudPreview.Name, Levels.LevelHudPreview.Build);
@@ -16,6 +20,17 @@ public static class SceneCatalog
         world.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
     }
 
-    /// <summary>The scene a run opens with.</summary>
-    public static string FirstScene(GameOptions options) => options.Scene ?? TitleScene.Name;
+    /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>
+    public static string FirstScene(GameOptions options)
+    {
+        if (options.Scene != null) return options.Scene;
+        if (options.Level is not { } n) return TitleScene.Name;
+        var definition = LevelList.Definition(LevelList.PathOf(n));
+        if (definition == null)
+        {
+            Log.Error($"level {n} has no definition: opening {TitleScene.Name}");
+            return TitleScene.Name;
+        }
+        return LevelStart.Prepare(definition);
+    }
 }

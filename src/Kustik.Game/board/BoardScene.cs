@@ -50,7 +50,8 @@ public static class BoardScene
         var record = endlessLevel ? WinOrLoseConditionBase.Endless() : CurrentLevel.record;
         BoardSceneUi.Header(canvas, endlessLevel);
         if (endlessLevel) world.Create("WinOrLoseCondition").Attach(new WinOrLoseConditionLevel { winOrLoseCondition = record });
-        else LevelHud.Build(canvas, record, new LevelHud.Actions(() => world.LoadScene(world.ActiveSceneName), () => world.LoadScene("LevelChoose")));
+        TouchGame? board = null;
+        if (!endlessLevel) LevelEnding.Wire(LevelHud.Build(canvas, record, new LevelHud.Actions(() => board?.ReloadLevel(), () => board?.GoToChooseLevelMenu())));
 
         var gridbg = world.Create("gridbg");
         gridbg.Position = new Vector3(0, BoardY, 0);
@@ -79,7 +80,7 @@ public static class BoardScene
         Hand(world);
         var badges = BoardSceneUi.ToolRow(world);
 
-        var board = new TouchGame
+        board = new TouchGame
         {
             endlessLevel = endlessLevel,
             testmode = testMode,

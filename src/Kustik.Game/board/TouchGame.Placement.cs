@@ -63,7 +63,10 @@ public sealed partial class TouchGame
         }
         if (cBlock == key)
         {
-            return Confirm(x, y);
+            var confirmed = Confirm(x, y);
+            // The sun counted its own use; the piece it puts back is not a second move.
+            if (confirmed && !afterFire) Tracker.AddGameStep();
+            return confirmed;
         }
         Select(x, y);
         if (cJewNo <= 999)

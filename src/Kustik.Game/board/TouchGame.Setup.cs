@@ -21,6 +21,8 @@ public sealed partial class TouchGame
     void StartSequence()
     {
         ConnectTracker();
+        // The flags of the last game would otherwise freeze every later board of this run.
+        Data.isWin = Data.isFail = false;
         GameData.mapType = Store.GetInt("mapType", 2);
         if (Store.GetInt("mapType", 1) == 3 && borders.Count >= 2)
         {
