@@ -19,11 +19,7 @@ public sealed partial class TouchGame : ICoinFigure
     {
         var tracker = Tracker;
         tracker.touchGame = this;
-        WinOrLoseConditionLevel.currentGameScore = CurrentScore;
     }
-
-    /// <summary>The game score while a board plays in the running world; otherwise the tracker's own.</summary>
-    static long CurrentScore() => Data.touchGame != null ? Data.cScore : Tracker.score;
 
     void ReportCombine(int code)
     {

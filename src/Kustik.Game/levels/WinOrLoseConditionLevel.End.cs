@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kustik.Game.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
@@ -9,9 +10,6 @@ public sealed partial class WinOrLoseConditionLevel
 
     /// <summary>A new best endless score for the leaderboard client to send.</summary>
     public static event Action<int>? onNewBestScore;
-
-    /// <summary>The running game's score; the board sets it. Without a board the last reported score stands in.</summary>
-    public static Func<long>? currentGameScore;
 
     bool _ended;
 
@@ -51,7 +49,7 @@ public sealed partial class WinOrLoseConditionLevel
         var store = World.Store;
         store.SetInt("lives", Math.Clamp(store.GetInt("lives", 5) - 1, 0, 1000));
         onPlayerLose.Invoke();
-        var gameScore = currentGameScore?.Invoke() ?? _score;
+        var gameScore = GameData.instance.cScore;
         if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
         if (InEndlessScene && gameScore > store.GetInt("BestScore", 0)) onNewBestScore?.Invoke((int)gameScore);
     }

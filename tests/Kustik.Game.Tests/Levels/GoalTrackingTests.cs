@@ -91,7 +91,7 @@ public sealed class GoalTrackingTests
     public void SaveDynamicLoses()
     {
         var s = new TrackerScene(TrackerScene.Build(goal1: 6, lose: LoseCondition.SaveDynamic));
-        s.Tracker.SetScore(420);
+        Kustik.Game.Board.GameData.instance.cScore = 420;
         s.Tracker.DynamicKilled();
         s.Settle();
         Assert.Equal((0, 1), (s.Wins, s.Losses));
@@ -167,7 +167,7 @@ public sealed class GoalTrackingTests
             s.Tracker.OnCombineObject(1);
             s.Tracker.DynamicKilled();
             Assert.Equal(0, s.Tracker.killedDynamic);
-            s.Tracker.SetScore(900);
+            Kustik.Game.Board.GameData.instance.cScore = 900;
             s.Tracker.EndGame(false);
             s.Settle();
             Assert.Equal(1, s.Losses);
