@@ -1,6 +1,7 @@
 using Kustik.Desktop.Audio;
 using Kustik.Desktop.Rendering;
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 using Raylib_cs;
 
 namespace Kustik.Desktop;
@@ -31,12 +32,19 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window and starts the game; none when no window can be opened.</summary>
     public static GameWindow? Open(GameOptions options, bool vsync = true)
     {
+        // The art paints on other cores while the window and the game start.
+        var pictures = new PictureCache();
+        pictures.Prefetch([.. Pictures.All()], 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Кустик");
-        if (!Raylib.IsWindowReady()) return null;
+        if (!Raylib.IsWindowReady())
+        {
+            pictures.Dispose();
+            return null;
+        }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         // Escape belongs to the game (back and pause buttons), not to closing the window.
@@ -46,11 +54,12 @@ public sealed class GameWindow : IDisposable
         {
             var session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock());
             audio.Report();
-            var renderer = new SceneRenderer(FontLibrary.Load(options.Font));
+            var renderer = new SceneRenderer(FontLibrary.Load(options.Font), pictures);
             return new GameWindow(options, session, audio, renderer);
         }
         catch
         {
+            pictures.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
             throw;

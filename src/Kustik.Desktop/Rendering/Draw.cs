@@ -8,6 +8,12 @@ namespace Kustik.Desktop.Rendering;
 /// <summary>Small drawing helpers shared by the world and the user-interface passes.</summary>
 public static class Draw
 {
+    /// <summary>Pictures drawn since the counter was last cleared, for the frame benchmark.</summary>
+    public static int Quads { get; set; }
+
+    /// <summary>Window pixels covered by those pictures.</summary>
+    public static double Area { get; set; }
+
     public static Color ToColor(Rgba c, float alpha = 1) => new(
         (byte)Math.Clamp(c.R * 255 + 0.5f, 0, 255),
         (byte)Math.Clamp(c.G * 255 + 0.5f, 0, 255),
@@ -17,6 +23,8 @@ public static class Draw
     /// <summary>A cached picture into a window rectangle, turned about its centre; nine patches keep their corners.</summary>
     public static void Picture(PictureCache.Entry e, Rectangle dest, float rotation, Color tint, float fill = 1)
     {
+        Quads++;
+        Area += dest.Width * dest.Height;
         var t = e.Texture;
         var origin = new Vector2(dest.Width / 2, dest.Height / 2);
         var centred = dest with { X = dest.X + origin.X, Y = dest.Y + origin.Y };

@@ -1,49 +1,101 @@
+using System.Collections.Concurrent;
 using Kustik.Desktop.Art;
 using Kustik.Engine.Core;
 using Raylib_cs;
 
 namespace Kustik.Desktop.Rendering;
 
-/// <summary>Every picture painted once at the window's scale and kept as a texture; a new scale paints them again.</summary>
+/// <summary>
+/// Every picture painted once at the window's scale and kept as a texture; a new scale paints them again.
+/// Painting is pure CPU work, so it runs on all cores: ahead of time while the window opens, and for all of a
+/// frame's missing pictures at once.
+/// </summary>
 public sealed class PictureCache : IDisposable
 {
     readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    readonly List<string> _wanted = new();
+    readonly ConcurrentDictionary<string, Painted> _early = new(StringComparer.Ordinal);
+    Task? _prefetch;
+    float _prefetchScale;
     float _scale = 1;
 
     public readonly record struct Entry(Texture2D Texture, PictureInfo Info);
+
+    readonly record struct Painted(int Width, int Height, byte[] Rgba);
 
     /// <summary>Window pixels per reference pixel the pictures are painted at.</summary>
     public float Scale => _scale;
 
     public int Count => _entries.Count;
 
+    /// <summary>Starts painting <paramref name="names"/> in the background at the scale the window will open with.</summary>
+    public void Prefetch(IReadOnlyList<string> names, float scale)
+    {
+        _prefetchScale = Step(scale);
+        var at = _prefetchScale;
+        _prefetch = Task.Run(() => Parallel.ForEach(names, n => _early[n] = Pixels(ArtBook.Paint(n, at))));
+    }
+
     /// <summary>Repaints lazily when the window's scale moves to another step (a quarter apart).</summary>
     public void SetScale(float scale)
     {
-        var step = MathF.Max(0.5f, MathF.Ceiling(scale * 4) / 4);
+        var step = Step(scale);
         if (step == _scale) return;
         _scale = step;
         Clear();
     }
 
-    public Entry Get(string name)
+    static float Step(float scale) => MathF.Max(0.5f, MathF.Ceiling(scale * 4) / 4);
+
+    public Entry Get(string name) => _entries.TryGetValue(name, out var e) ? e : Add(name, Early(name) ?? Pixels(ArtBook.Paint(name, _scale)));
+
+    /// <summary>Notes a picture this frame will draw, so that every missing one is painted at once.</summary>
+    public void Want(string name)
     {
-        if (_entries.TryGetValue(name, out var e)) return e;
+        if (!_entries.ContainsKey(name) && !_wanted.Contains(name)) _wanted.Add(name);
+    }
+
+    /// <summary>Paints the wanted pictures side by side (or takes them from the prefetch), then uploads them.</summary>
+    public void PaintWanted()
+    {
+        if (_wanted.Count == 0) return;
+        var painted = PaintAll(_wanted, _scale, this);
+        for (var i = 0; i < painted.Length; i++) Add(_wanted[i], painted[i]);
+        _wanted.Clear();
+    }
+
+    // Apart from the caller, whose every frame would otherwise pay for the closure.
+    static Painted[] PaintAll(List<string> names, float scale, PictureCache cache)
+    {
+        var painted = new Painted[names.Count];
+        Parallel.For(0, names.Count, i => painted[i] = cache.Early(names[i]) ?? Pixels(ArtBook.Paint(names[i], scale)));
+        return painted;
+    }
+
+    Painted? Early(string name)
+    {
+        if (_prefetch == null || _prefetchScale != _scale) return null;
+        _prefetch.Wait();
+        return _early.TryRemove(name, out var p) ? p : null;
+    }
+
+    static Painted Pixels(PixelCanvas c) => new(c.Width, c.Height, c.ToRgba8());
+
+    Entry Add(string name, Painted p)
+    {
         var info = ArtBook.Describe(name);
         if (info == null && _reported.Add(name)) Log.Warn("no picture " + name + "; drawing a placeholder");
-        var canvas = ArtBook.Paint(name, _scale);
-        e = new Entry(Upload(canvas), info ?? new PictureInfo(canvas.Width, canvas.Height, false));
+        var e = new Entry(Upload(p), info ?? new PictureInfo(p.Width, p.Height, false));
         _entries[name] = e;
         return e;
     }
 
-    static unsafe Texture2D Upload(PixelCanvas canvas)
+    static unsafe Texture2D Upload(Painted p)
     {
-        var bytes = canvas.ToRgba8();
-        fixed (byte* p = bytes)
+        fixed (byte* data = p.Rgba)
         {
-            var image = new Image { Data = p, Width = canvas.Width, Height = canvas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = p.Width, Height = p.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
@@ -55,7 +107,12 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
+        _early.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        _prefetch?.Wait();
+        Clear();
+    }
 }

@@ -11,9 +11,9 @@ public sealed class SceneRenderer : IDisposable
     readonly WorldRenderer _world;
     readonly UiRenderer _ui;
 
-    public SceneRenderer(Font font)
+    public SceneRenderer(Font font, PictureCache pictures)
     {
-        Pictures = new PictureCache();
+        Pictures = pictures;
         Text = new TextPainter(font);
         _world = new WorldRenderer(Pictures, Text);
         _ui = new UiRenderer(Pictures, Text);
@@ -26,6 +26,9 @@ public sealed class SceneRenderer : IDisposable
     {
         Pictures.SetScale(box.Scale);
         var camera = world.MainCamera;
+        if (camera != null) _world.Collect(world);
+        _ui.Collect(world);
+        Pictures.PaintWanted();
         Raylib.ClearBackground(Bars);
         var screen = new Rectangle(box.Origin.X, box.Origin.Y, Camera2D.ScreenWidth * box.Scale, Camera2D.ScreenHeight * box.Scale);
         Raylib.DrawRectangleRec(screen, Rendering.Draw.ToColor(camera?.Background ?? new Engine.Core.Rgba(0.1f, 0.1f, 0.1f)));

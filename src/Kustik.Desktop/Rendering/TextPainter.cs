@@ -14,6 +14,9 @@ public sealed class TextPainter(Font font)
 
     public Font Font => font;
 
+    /// <summary>Glyphs drawn since the counter was last cleared, for the frame benchmark.</summary>
+    public int Glyphs { get; set; }
+
     public static float Spacing(float size) => size * 0.01f;
 
     /// <summary>The layout of an owner's text at a size (in reference pixels) and wrapping width (0: none).</summary>
@@ -49,6 +52,7 @@ public sealed class TextPainter(Font font)
                     TextAlign.Right => box.X + box.Width - w,
                     _ => box.X + (box.Width - w) / 2,
                 };
+                Glyphs += count;
                 if (count > 0) Raylib.DrawTextCodepoints(font, cps + start, count, new Vector2(x, y), size, Spacing(size), color);
                 y += lineHeight;
             }

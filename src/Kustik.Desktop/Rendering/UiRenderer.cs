@@ -13,9 +13,16 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
     readonly List<UiElement> _order = new();
     UiRect? _clip;
 
-    public void Draw(World world, Letterbox box, Rectangle screen)
+    /// <summary>Finds the elements this frame draws and tells the cache which pictures they need.</summary>
+    public void Collect(World world)
     {
         world.Ui.CollectDrawOrder(_order);
+        foreach (var e in _order)
+            if (e is UiImage { Picture.Length: > 0 } img) pictures.Want(img.Picture);
+    }
+
+    public void Draw(World world, Letterbox box, Rectangle screen)
+    {
         _clip = null;
         var now = world.Clock.RealTime;
         foreach (var e in _order)

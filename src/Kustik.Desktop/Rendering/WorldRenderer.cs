@@ -15,11 +15,19 @@ public sealed class WorldRenderer(PictureCache pictures, TextPainter text)
 
     readonly record struct Item(Component Part, int Order, long Id, int Seq);
 
-    public void Draw(World world, Camera2D camera, Letterbox box)
+    /// <summary>Finds what this frame draws, in order, and tells the cache which pictures it needs.</summary>
+    public void Collect(World world)
     {
         _items.Clear();
-        foreach (var root in world.Roots) Collect(root);
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
         _items.Sort(ByOrder);
+        foreach (var item in _items)
+            if (item.Part is SpriteRenderer s) pictures.Want(s.Picture);
+    }
+
+    public void Draw(World world, Camera2D camera, Letterbox box)
+    {
         var now = world.Clock.Time;
         foreach (var item in _items)
         {

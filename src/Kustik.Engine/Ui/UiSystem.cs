@@ -34,9 +34,12 @@ public sealed class UiSystem
     static void Collect(Scene.SceneObject o, List<UiElement> into)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
-            if (c is UiElement e && e.Enabled) into.Add(e);
-        foreach (var child in o.Children) Collect(child, into);
+        // Index loops: a foreach over the read-only lists would box an enumerator per object, every frame.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiElement e && e.Enabled) into.Add(e);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     /// <summary>The topmost element that takes the pointer at a screen point.</summary>

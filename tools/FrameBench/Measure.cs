@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace FrameBench;
+
+/// <summary>Per-frame CPU times and allocations of one run, and its start-up to the first frame.</summary>
+sealed class Measure
+{
+    readonly List<double> _ms = new();
+    readonly List<long> _bytes = new();
+    readonly Stopwatch _frame = new();
+    long _before;
+
+    public double StartupMs { get; set; }
+    public double Quads { get; set; }
+    public double Glyphs { get; set; }
+    public double Area { get; set; }
+
+    public void Begin()
+    {
+        _before = GC.GetAllocatedBytesForCurrentThread();
+        _frame.Restart();
+    }
+
+    public void End(bool counted)
+    {
+        _frame.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _before;
+        if (!counted) return;
+        _ms.Add(_frame.Elapsed.TotalMilliseconds);
+        _bytes.Add(bytes);
+    }
+
+    public static double StartedAgoMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    static double Percentile(List<double> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+
+    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, start-up ms, quads, glyphs, pixels covered.</summary>
+    public string Line()
+    {
+        var sorted = new List<double>(_ms);
+        sorted.Sort();
+        var mean = _bytes.Count == 0 ? 0 : _bytes.Average();
+        var allocating = _bytes.Count(b => b > 0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {Quads:F0} {Glyphs:F0} {Area:F0}");
+    }
+}

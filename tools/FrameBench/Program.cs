@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Globalization;
+using FrameBench;
+
+// Plays the endless board in the window with vsync off and compares it with a bare loop of the library that
+// draws as many textured quads and glyphs. Each run is its own process, so each start-up is measured cold.
+// Usage: FrameBench [FRAMES] [REPORT.md]
+const int Warmup = 120;
+if (args.Length > 0 && args[0] == "--game")
+{
+    Console.WriteLine(GameRun.Run(args[3..], int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)));
+    return 0;
+}
+if (args.Length > 0 && args[0] == "--bare")
+{
+    var n = args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+    Console.WriteLine(BareRun.Run(n[0], n[1], n[2], n[3], n[4]));
+    return 0;
+}
+var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1200;
+var report = args.Length > 1 ? args[1] : null;
+var data = Directory.CreateTempSubdirectory("kustik-bench-").FullName;
+var steady = Path.Combine(data, "steady.json");
+// A busy restored board: one tap shows the ghost and sets a merge group pulsing, then nothing but frames.
+File.WriteAllText(steady, """
+    {"version": 1, "seed": 5, "flags": ["--scene", "EndlessLevel"],
+     "store": {"jewMap": {"string": "1_2_3_4_5_6_2_3_4_5_6_7_3_4_0_6_7_8_9_10_200_201_202_203_1_1_0_1001_1002_204_5_6_7_8_9_205_"},
+               "cjew": {"int": 1}, "cpreview": {"int": 2}, "ready1": {"int": 3}, "mapType": {"int": 2}, "score": {"string": "12345"}},
+     "events": [{"frame": 5, "press": [229.6, 600.0]}]}
+    """);
+var runs = new List<(string Name, string[] Line)>
+{
+    ("board, steady (ghost and pulse)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000"])),
+    ("board, automatic play (--testmode)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9"])),
+};
+var game = runs[0].Line;
+runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8], game[9], Warmup.ToString(), frames.ToString()])));
+var lines = new List<string>
+{
+    $"Frames measured: {frames} after {Warmup} warm-up frames, vsync off, 540 × 960 window.",
+    "",
+    "| run | median ms | p99 ms | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
+    "|---|---|---|---|---|---|---|---|---|",
+};
+foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
+foreach (var l in lines) Console.WriteLine(l);
+if (report != null) File.WriteAllLines(report, lines);
+return 0;
+
+string[] Child(string[] childArgs)
+{
+    var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(Measure).Assembly.Location);
+    foreach (var a in childArgs) info.ArgumentList.Add(a);
+    using var p = Process.Start(info)!;
+    var output = p.StandardOutput.ReadToEnd();
+    p.WaitForExit();
+    var line = output.Split('\n').LastOrDefault(l => l.StartsWith("RESULT ", StringComparison.Ordinal))
+        ?? throw new InvalidOperationException("no result from " + string.Join(' ', childArgs) + ":\n" + output);
+    return line.Trim().Split(' ');
+}
