@@ -224,22 +224,44 @@ public sealed partial class TouchGame
         return low >= l ? low : random.Range(low, l);
     }
 
+    readonly SceneObject?[] _tiles = new SceneObject?[Size * Size];
+
+    /// <summary>Lays the ground tile of every cell again; a tile that would be made from the same template stays.</summary>
     public void refreshEage()
     {
         if (grideage == null) return;
-        for (var i = grideage.Children.Count - 1; i >= 0; i--) World.Destroy(grideage.Children[i]);
+        for (var i = grideage.Children.Count - 1; i >= 0; i--)
+        {
+            var child = grideage.Children[i];
+            if (Array.IndexOf(_tiles, child) < 0) World.Destroy(child);
+        }
         for (var k = 0; k < Size * Size; k++)
         {
             int x = k / Size, y = k % Size;
             var c = mapData[x][y];
-            createAnEage(c <= 1000 ? c : 0, x, y, 0);
+            var type = c <= 1000 ? c : 0;
+            var tile = _tiles[k];
+            if (Exists(tile) && tile!.Name == GroundName(type) && tile.LocalRotationZ == 0) continue;
+            World.Destroy(tile);
+            _tiles[k] = createAnEage(type, x, y, 0);
         }
     }
 
-    public void createAnEage(int type, int x, int y, float rotation)
+    static readonly string[][] GroundNames = Enumerable.Range(0, 4)
+        .Select(theme => Enumerable.Range(20, 5).Select(n => Pictures.Ground(n, theme)).ToArray()).ToArray();
+
+    static string GroundName(int type)
     {
-        var tile = World.Instantiate(Pictures.Ground(Math.Clamp(type + 20, 20, 24), GameData.mapType), setPos(null, x, y, true), grideage);
+        var n = Math.Clamp(type + 20, 20, 24);
+        var theme = GameData.mapType;
+        return theme is >= 0 and <= 3 ? GroundNames[theme][n - 20] : Pictures.Ground(n, theme);
+    }
+
+    public SceneObject? createAnEage(int type, int x, int y, float rotation)
+    {
+        var tile = World.Instantiate(GroundName(type), setPos(null, x, y, true), grideage);
         if (tile != null) tile.LocalRotationZ = rotation;
+        return tile;
     }
 
     public void saveAllJew()
