@@ -5,6 +5,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Hand;
+using Kustik.Game.Levels;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -12,25 +13,23 @@ namespace Kustik.Game.Board;
 /// <summary>The board scene's header, tool row, buy panel and tool chooser.</summary>
 public static class BoardSceneUi
 {
+    static readonly Vector2 ButtonSize = new(170, 70);
+
     /// <summary>Score and coins: large on top in the endless game, a row under the level's goal bar in a level.</summary>
     public static void Header(SceneObject canvas, bool endless)
     {
-        var top = endless ? 26f : 176f;
-        var height = endless ? 92f : 36f;
-        var title = Text(canvas, "scoreTxtTitle", new Vector2(18, top), new Vector2(300, endless ? 30 : height), "", endless ? 24 : 20, Palette.InkSoft);
-        title.Align = TextAlign.Left;
+        var top = endless ? 26f : 172f;
+        var height = endless ? 92f : 28f;
+        var title = HudParts.Text(canvas, "scoreTxtTitle", new Vector2(18, top), new Vector2(300, endless ? 30 : height), "", endless ? 24 : 20, Palette.InkSoft, align: TextAlign.Left);
         if (!endless) title.Size = new Vector2(140, height);
         var scoreAt = endless ? new Vector2(18, top + 32) : new Vector2(150, top);
-        var score = Image(canvas, "scoreTxt", scoreAt, new Vector2(endless ? 300 : 150, endless ? 60 : height), Palette.Panel, 16);
-        Text(score.Owner, "text", Vector2.Zero, score.Size, "0", endless ? 44 : 26, Palette.Leaf, bold: true);
+        var score = HudParts.Image(canvas, "scoreTxt", scoreAt, new Vector2(endless ? 300 : 150, endless ? 60 : height), color: Palette.Panel, corner: 16);
+        HudParts.Text(score.Owner, "text", Vector2.Zero, score.Size, "0", endless ? 44 : 22, Palette.Leaf, bold: true);
         var moneyAt = endless ? new Vector2(340, top + 32) : new Vector2(350, top);
-        var money = Image(canvas, "money", moneyAt, new Vector2(176, endless ? 60 : height), Palette.Panel, 16);
+        var money = HudParts.Image(canvas, "money", moneyAt, new Vector2(176, endless ? 60 : height), color: Palette.Panel, corner: 16);
         var side = money.Size.Y - 8;
-        var coin = Image(money.Owner, "coin", new Vector2(6, 4), new Vector2(side, side), Rgba.White, 0);
-        coin.Picture = Pictures.Coin;
-        coin.PreserveAspect = true;
-        var amount = Text(money.Owner, "text", new Vector2(side + 10, 0), new Vector2(176 - side - 16, money.Size.Y), "0", endless ? 34 : 24, Palette.SoilDark, bold: true);
-        amount.Align = TextAlign.Right;
+        HudParts.Image(money.Owner, "coin", new Vector2(6, 4), new Vector2(side, side), Pictures.Coin);
+        HudParts.Text(money.Owner, "text", new Vector2(side + 10, 0), new Vector2(176 - side - 16, money.Size.Y), "0", endless ? 34 : 22, Palette.SoilDark, bold: true, align: TextAlign.Right);
     }
 
     /// <summary>The four tool buttons under the board; returns their "+" badges in the order rainbow, bomb, shovel, sun.</summary>
@@ -54,7 +53,8 @@ public static class BoardSceneUi
             var text = label.AddComponent<TextSprite>();
             text.FontSize = 0.2f;
             text.Bold = true;
-            text.Color = Palette.SoilDark with { A = 0 };
+            text.Color = Palette.Cream with { A = 0 };
+            text.Outline = Palette.SoilDark;
             text.SortingOrder = 4;
         }
         return badges;
@@ -62,8 +62,8 @@ public static class BoardSceneUi
 
     public static SceneObject BuyPanel(SceneObject canvas)
     {
-        var panel = Image(canvas, "buyItemPanel", new Vector2(40, 330), new Vector2(460, 360), Palette.Panel, 28);
-        panel.Picture = Pictures.Panel;
+        var panel = HudParts.Image(canvas, "buyItemPanel", new Vector2(40, 330), new Vector2(460, 360), Pictures.Panel, Palette.Panel, 28);
+        panel.PreserveAspect = false;
         panel.TakesPointer = true;
         var icons = canvas.World.Create("buyItemContainer", panel.Owner).AddComponent<UiElement>();
         icons.Offset = new Vector2(175, 26);
@@ -71,45 +71,36 @@ public static class BoardSceneUi
         var gifs = icons.Owner.AddComponent<Animator>();
         foreach (var tool in ToolKind.All)
         {
-            var icon = Image(icons.Owner, tool.Name, Vector2.Zero, icons.Size, Rgba.White, 0);
-            icon.Picture = Pictures.Piece(tool.Code, 2);
-            icon.PreserveAspect = true;
+            HudParts.Image(icons.Owner, tool.Name, Vector2.Zero, icons.Size, Pictures.Piece(tool.Code, 2));
         }
-        var offer = Text(panel.Owner, "lbName", new Vector2(24, 146), new Vector2(412, 100), "", 26, Palette.Ink);
-        offer.Wrap = true;
-        var yes = Button(panel.Owner, "btnYes", new Vector2(40, 264), Pictures.ButtonGreen, "Купить");
-        var no = Button(panel.Owner, "btnNo", new Vector2(250, 264), Pictures.ButtonRed, "Нет");
+        HudParts.Text(panel.Owner, "lbName", new Vector2(24, 146), new Vector2(412, 100), "", 26, Palette.Ink);
         var buy = new PanelBuyItem { gifs = gifs };
+        HudParts.Button(panel.Owner, "btnYes", new Vector2(40, 264), ButtonSize, "Купить", Pictures.ButtonGreen, () => buy.OnClick(buy.btnYes!));
+        HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, "Нет", Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!));
         panel.Owner.Attach(buy);
         buy.Bind();
-        yes.OnClick.AddListener(() => buy.OnClick(yes.Owner));
-        no.OnClick.AddListener(() => buy.OnClick(no.Owner));
         return panel.Owner;
     }
 
     public static SceneObject ToolChooser(SceneObject canvas)
     {
-        var panel = Image(canvas, "panelChooseItem", new Vector2(30, 300), new Vector2(480, 330), Palette.Panel, 28);
-        panel.Picture = Pictures.Panel;
+        var panel = HudParts.Image(canvas, "panelChooseItem", new Vector2(30, 300), new Vector2(480, 330), Pictures.Panel, Palette.Panel, 28);
+        panel.PreserveAspect = false;
         panel.TakesPointer = true;
-        Text(panel.Owner, "title", new Vector2(0, 18), new Vector2(480, 40), "Выбери бустер", 30, Palette.Leaf, bold: true);
+        HudParts.Text(panel.Owner, "title", new Vector2(0, 18), new Vector2(480, 40), "Выбери бустер", 30, Palette.Leaf, bold: true);
         var chooser = new ChoosedItem();
         var buttons = new SceneObject[4];
         string[] names = ["allfitChooseBtn", "bombChooseBtn", "shovelChooseBtn", "fireChooseBtn"];
         for (var i = 0; i < ToolKind.All.Length; i++)
         {
             var tool = ToolKind.All[i];
-            var b = Button(panel.Owner, names[i], new Vector2(24 + 112 * i, 90), Pictures.Button, "");
-            b.Size = new Vector2(96, 180);
-            var icon = Image(b.Owner, "icon", new Vector2(8, 10), new Vector2(80, 80), Rgba.White, 0);
-            icon.Picture = Pictures.Piece(tool.Code, 2);
-            icon.PreserveAspect = true;
-            Text(b.Owner, "price", new Vector2(0, 110), new Vector2(96, 40), "+" + tool.ChooserPrice, 24, Palette.ButtonText, bold: true);
-            b.OnClick.AddListener(() =>
+            var b = HudParts.Button(panel.Owner, names[i], new Vector2(24 + 112 * i, 90), new Vector2(96, 180), "", Pictures.Button, () =>
             {
                 chooser.OnClick(tool.Name);
                 panel.Owner.SetActive(false);
             });
+            HudParts.Image(b.Owner, "icon", new Vector2(8, 10), new Vector2(80, 80), Pictures.Piece(tool.Code, 2));
+            HudParts.Text(b.Owner, "price", new Vector2(0, 110), new Vector2(96, 40), "+" + tool.ChooserPrice, 24, Palette.ButtonText, bold: true);
             buttons[i] = b.Owner;
         }
         chooser.allfitChooseBtn = buttons[0];
@@ -119,38 +110,5 @@ public static class BoardSceneUi
         panel.Owner.Attach(chooser);
         panel.Owner.SetActive(false);
         return panel.Owner;
-    }
-
-    static UiButton Button(SceneObject parent, string name, Vector2 at, string picture, string caption)
-    {
-        var b = parent.World.Create(name, parent).AddComponent<UiButton>();
-        b.Offset = at;
-        b.Size = new Vector2(170, 70);
-        var face = Image(b.Owner, "face", Vector2.Zero, b.Size, Rgba.White, 18);
-        face.Picture = picture;
-        if (caption.Length > 0) Text(b.Owner, "label", Vector2.Zero, b.Size, caption, 28, Palette.ButtonText, bold: true);
-        return b;
-    }
-
-    static UiImage Image(SceneObject parent, string name, Vector2 at, Vector2 size, Rgba colour, float corner)
-    {
-        var image = parent.World.Create(name, parent).AddComponent<UiImage>();
-        image.Offset = at;
-        image.Size = size;
-        image.Color = colour;
-        image.CornerRadius = corner;
-        return image;
-    }
-
-    static UiText Text(SceneObject parent, string name, Vector2 at, Vector2 size, string text, float fontSize, Rgba colour, bool bold = false)
-    {
-        var t = parent.World.Create(name, parent).AddComponent<UiText>();
-        t.Offset = at;
-        t.Size = size;
-        t.Text = text;
-        t.FontSize = fontSize;
-        t.Color = colour;
-        t.Bold = bold;
-        return t;
     }
 }

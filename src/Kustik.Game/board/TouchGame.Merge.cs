@@ -173,7 +173,7 @@ public sealed partial class TouchGame
             combineObjects.Clear();
             return 0;
         }
-        Sounds.playSfx(cCombineResult <= 2 ? "level1" : cCombineResult <= 4 ? "level3" : cCombineResult <= maxN ? "level4" : "level3");
+        Sounds.playSfx(cCombineResult <= 2 ? SoundNames.Merge1 : cCombineResult <= 4 ? SoundNames.Merge3 : cCombineResult <= maxN ? SoundNames.Merge4 : SoundNames.Merge3);
         var target = d.Position;
         for (var i = 0; i < combineObjects.Count; i++)
         {

@@ -27,7 +27,7 @@ public sealed partial class TouchGame
             }
             else
             {
-                CancelSelection();
+                syncCJew();
             }
         }
         else if (!TouchEmpty(x, y, afterFire))
@@ -89,7 +89,7 @@ public sealed partial class TouchGame
         ghost?.GetComponent<Jew>()?.delayShow();
         if (ItemCodes.ActsOnOccupied(cJewNo))
         {
-            CancelSelection();
+            syncCJew();
             return false;
         }
         container?.SendMessage("touched");
@@ -103,7 +103,7 @@ public sealed partial class TouchGame
             Place(ghost, x, y);
             _lastMonster = ghost;
         }
-        Sounds.playSfx("select");
+        Sounds.playSfx(SoundNames.Select);
         int l;
         if (cJewNo > 999)
         {
@@ -168,20 +168,6 @@ public sealed partial class TouchGame
         Data.addStep();
         cJew = null;
         mapData[x][y] = cJewNo;
-    }
-
-    /// <summary>Removes the ghost and the selection, and stops the preview's pulses.</summary>
-    void CancelSelection()
-    {
-        if (Exists(cJew))
-        {
-            cJew!.GetComponent<Jew>()?.setZoom(false);
-            World.Destroy(cJew);
-            ParkMarker();
-            cJew = null;
-            cBlock = "";
-        }
-        stopZooms();
     }
 
     void ParkMarker()

@@ -33,7 +33,7 @@ public sealed partial class TouchGame
         initView();
         StartRoutine(AutoPlay());
         Schedule(nameof(SetVisible), 0.5f);
-        Sounds.playMusic("MainEND", false);
+        Sounds.playMusic(SoundNames.GameMusic, false);
         Schedule(nameof(Fix), 0.2f);
         RateTimer();
     }

@@ -38,7 +38,7 @@ public sealed class PanelBuyItem : Component
     {
         var data = GameData.getInstance();
         if (data.isWin || data.isFail) return;
-        Sounds.playSfx("select");
+        Sounds.playSfx(SoundNames.Select);
         if (button == btnYes) Buy(data);
         Close(data);
     }

@@ -111,20 +111,10 @@ public sealed partial class TouchGame
     void Swap(int type)
     {
         var parked = type == 1 ? readyJew1 : readyJew2;
-        var anchor = type == 1 ? ready1 : ready2;
-        Fly(parked, ready0, 1);
-        Fly(readyJew0, anchor, 0.8f);
         var code = type == 1 ? ready1No : ready2No;
-        if (type == 1)
-        {
-            readyJew1 = readyJew0;
-            ready1No = cJewNo;
-        }
-        else
-        {
-            readyJew2 = readyJew0;
-            ready2No = cJewNo;
-        }
+        Fly(parked, ready0, 1);
+        Fly(readyJew0, type == 1 ? ready1 : ready2, 0.8f);
+        SetReserve(type, readyJew0, cJewNo);
         readyJew0 = parked;
         cJewNo = code;
         syncCJew();
@@ -135,19 +125,24 @@ public sealed partial class TouchGame
     {
         var copy = Exists(readyJew0) && ready0 != null ? World.Instantiate(readyJew0!, ready0.Position) : null;
         Fly(copy, type == 1 ? ready1 : ready2, 0.8f);
-        if (type == 1)
-        {
-            readyJew1 = copy;
-            ready1No = cJewNo;
-        }
-        else
-        {
-            readyJew2 = copy;
-            ready2No = cJewNo;
-        }
+        SetReserve(type, copy, cJewNo);
         syncCJew();
         ClearCreateNew();
         saveReadyJew();
+    }
+
+    void SetReserve(int type, SceneObject? visual, int code)
+    {
+        if (type == 1)
+        {
+            readyJew1 = visual;
+            ready1No = code;
+        }
+        else
+        {
+            readyJew2 = visual;
+            ready2No = code;
+        }
     }
 
     void Fly(SceneObject? visual, SceneObject? anchor, float scale)

@@ -19,7 +19,7 @@ public sealed partial class TouchGame
         if (GameData.isTutorial || Data.isWin || Data.isFail || Data.isLock > 2) return;
         var tool = ToolKind.Named(itemName);
         if (tool == null) return;
-        Sounds.playSfx("select");
+        Sounds.playSfx(SoundNames.Select);
         ref var owned = ref tool.Owned(Data);
         if (owned != 0)
         {
@@ -187,7 +187,7 @@ public sealed partial class TouchGame
         World.Destroy(readyJew0);
         ClearCreateNew();
         World.Destroy(target);
-        Sounds.playSfx("explosion");
+        Sounds.playSfx(SoundNames.Explosion);
         var v = mapData[x][y];
         if (v < 1000)
         {
@@ -238,7 +238,7 @@ public sealed partial class TouchGame
         target.Tag = Tags.Untagged;
         var v = mapData[x][y];
         cJewNo = endlessLevel && v == ItemCodes.Animal ? ItemCodes.Animal2 : v;
-        Sounds.playSfx("push");
+        Sounds.playSfx(SoundNames.Push);
         mapData[x][y] = 0;
     }
 
@@ -254,7 +254,7 @@ public sealed partial class TouchGame
         World.Destroy(readyJew0);
         ClearCreateNew();
         World.Destroy(target);
-        Sounds.playSfx("explosion");
+        Sounds.playSfx(SoundNames.Explosion);
         cJew = null;
         cBlock = "";
         mapData[x][y] = 0;
