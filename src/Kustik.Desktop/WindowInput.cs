@@ -7,6 +7,13 @@ namespace Kustik.Desktop;
 /// <summary>Reads the mouse and keyboard into the engine's input, in reference-screen pixels.</summary>
 public sealed class WindowInput
 {
+    static readonly (Key Key, KeyboardKey Raw)[] Keys =
+    [
+        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Delete, KeyboardKey.Delete), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.F11, KeyboardKey.F11),
+    ];
+
     public void Read(InputState input, Letterbox box)
     {
         // The mouse comes in window units, the letterbox in rendered pixels; on high-density screens they differ.
@@ -20,9 +27,12 @@ public sealed class WindowInput
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) Type(input, c);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressKey(Key.Escape);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressKey(Key.Backspace);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (key, raw) = Keys[i];
+            if (Raylib.IsKeyPressed(raw) || Raylib.IsKeyPressedRepeat(raw)) input.PressKey(key);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
     }
 
     static void Type(InputState input, int codepoint)

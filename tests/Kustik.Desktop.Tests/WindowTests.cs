@@ -39,4 +39,15 @@ public sealed class WindowTests : IDisposable
             for (var col = 0; col < 5; col++)
                 Assert.True(Regions.Colours(png, 16 + col * 104, 80 + row * 128, 92, 92) > 30, $"cell {col}, {row} is empty");
     }
+
+    [Theory(DisplayName = "--font takes the given font file; a missing one is logged and the system font is used")]
+    [InlineData("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "DejaVuSans-Bold.ttf (")]
+    [InlineData("/no/such/font.ttf", "font not found: /no/such/font.ttf")]
+    public void FontFlag(string file, string expected)
+    {
+        var (code, output) = GameProcess.Run("--data-dir", _dir, "--scene", UiGalleryScene.Name, "--frames", "3", "--font", file);
+        Assert.True(code == 0, output);
+        Assert.Contains(expected, output);
+        Assert.Matches(@"font \S+\.ttf \(\d+ glyphs\)", output);
+    }
 }

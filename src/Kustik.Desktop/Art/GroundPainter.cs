@@ -26,6 +26,8 @@ public static class GroundPainter
             return;
         }
         var bed = Shape.Box(0.5f, 0.52f, patch, patch * 0.85f, patch * 0.5f);
+        // The richest bed gets a bright rim, so that the board shows at a glance where the big pieces stand.
+        if (n == 24) c.Fill(bed.Grown(0.045f), t.Snow ? Rgba.Hex(0xBFE3FF) : Rgba.Hex(0xFFE066));
         c.Fill(bed.Grown(0.02f), Brush.Darker(soil, 0.35f));
         c.Fill(bed, Brush.Lighter(soil, 0.1f), Brush.Darker(soil, 0.1f), 0.52f - patch, 0.52f + patch);
         // Furrows show the bed is worked; more of them under bigger pieces.
@@ -35,11 +37,6 @@ public static class GroundPainter
             var y = 0.52f - patch * 0.55f + i * patch * 1.1f / Math.Max(1, rows - 1 + 0.001f);
             if (rows == 1) y = 0.52f;
             c.Fill(Shape.Line(0.5f - patch * 0.6f, y, 0.5f + patch * 0.6f, y, 0.012f), Brush.Darker(soil, 0.25f));
-        }
-        if (n == 24)
-        {
-            foreach (var (x, y) in new[] { (0.13f, 0.13f), (0.87f, 0.13f), (0.13f, 0.87f), (0.87f, 0.87f) })
-                Parts.Flower(c, x, y, 0.06f, t.Snow ? Rgba.Hex(0xBFE3FF) : Rgba.Hex(0xFFE066), Rgba.Hex(0xFF9F40));
         }
         if (t.Snow) c.Fill(Shape.Ellipse(0.3f, 0.12f, 0.16f, 0.05f), Rgba.White.WithAlpha(0.9f));
     }

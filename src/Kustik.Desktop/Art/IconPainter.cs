@@ -59,7 +59,7 @@ public static class IconPainter
                 break;
             case "shadow":
                 // Fills its frame: the board stretches it flat under an animal.
-                c.Soft(Shape.Circle(0.5f, 0.5f, 0.3f), new Rgba(0.05f, 0.04f, 0.02f, 0.45f), 0.3f);
+                c.Soft(Shape.Circle(0.5f, 0.5f, 0.3f), new Rgba(0.05f, 0.04f, 0.02f, 0.3f), 0.3f);
                 break;
             case "attention":
                 Brush.Body(c, Shape.Circle(0.5f, 0.5f, 0.42f), Red);
