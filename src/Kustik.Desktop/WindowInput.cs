@@ -7,11 +7,12 @@ namespace Kustik.Desktop;
 /// <summary>Reads the mouse and keyboard into the engine's input, in reference-screen pixels.</summary>
 public sealed class WindowInput
 {
-    static readonly (Key Key, KeyboardKey Raw)[] Keys =
+    // Editing keys repeat while held; the others act once a press.
+    static readonly (Key Key, KeyboardKey Raw, bool Repeats)[] Keys =
     [
-        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Backspace, KeyboardKey.Backspace),
-        (Key.Delete, KeyboardKey.Delete), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-        (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.F11, KeyboardKey.F11),
+        (Key.Escape, KeyboardKey.Escape, false), (Key.Enter, KeyboardKey.Enter, false), (Key.Backspace, KeyboardKey.Backspace, true),
+        (Key.Delete, KeyboardKey.Delete, true), (Key.Left, KeyboardKey.Left, true), (Key.Right, KeyboardKey.Right, true),
+        (Key.Home, KeyboardKey.Home, false), (Key.End, KeyboardKey.End, false), (Key.F11, KeyboardKey.F11, false),
     ];
 
     public void Read(InputState input, Letterbox box)
@@ -29,8 +30,8 @@ public sealed class WindowInput
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) Type(input, c);
         for (var i = 0; i < Keys.Length; i++)
         {
-            var (key, raw) = Keys[i];
-            if (Raylib.IsKeyPressed(raw) || Raylib.IsKeyPressedRepeat(raw)) input.PressKey(key);
+            var (key, raw, repeats) = Keys[i];
+            if (Raylib.IsKeyPressed(raw) || (repeats && Raylib.IsKeyPressedRepeat(raw))) input.PressKey(key);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
     }
