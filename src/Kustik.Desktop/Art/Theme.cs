@@ -29,7 +29,7 @@ public sealed record Theme(
         Rgba.Hex(0xC9A27E), false, false);
 
     static readonly Theme Winter = new(
-        Rgba.Hex(0x3E9C7E), Rgba.Hex(0x7CCFB2), Rgba.Hex(0x6B5A4A), Rgba.Hex(0x8A7C80), Rgba.Hex(0xE4F1FA),
+        Rgba.Hex(0x3E9C7E), Rgba.Hex(0x7CCFB2), Rgba.Hex(0x6B5A4A), Rgba.Hex(0x8A7C80), Rgba.Hex(0xCFE4F3),
         Rgba.Hex(0x9AA7B8), Rgba.Hex(0xA9C8EC), Rgba.Hex(0xF1F7FF), Rgba.Hex(0xCFE3F5), Rgba.Hex(0xF5FAFF),
         Rgba.Hex(0xF2F2F2), true, false);
 
