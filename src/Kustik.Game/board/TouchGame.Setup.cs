@@ -54,7 +54,8 @@ public sealed partial class TouchGame
         lang = "ru";
         var stored = Store.GetString("jewMap", "");
         mapData = NewGrid();
-        if (Store.GetInt("firstPlay", 0) == 0 && !endlessLevel)
+        // Without a script to guide it the tutorial board could never end, so a first level waits for one.
+        if (Store.GetInt("firstPlay", 0) == 0 && !endlessLevel && BoardSeams.tutorial != null)
         {
             Store.SetInt("firstPlay", 1);
             GameData.isTutorial = true;

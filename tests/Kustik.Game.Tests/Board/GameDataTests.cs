@@ -50,7 +50,7 @@ public class GameDataTests
     [Fact(DisplayName = "during the tutorial the generator deals only the second animal and no tier is counted")]
     public void Tutorial()
     {
-        var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 3 }, before: x => x.Store.DeleteKey("firstPlay"));
+        var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 3 }, before: FirstPlayWithTutorial.Prepare);
         Assert.True(GameData.isTutorial);
         Assert.Equal((1, 2), (w.Board.cJewNo, w.Board.cPreviewNo));
         Assert.All(Enumerable.Range(0, 200), _ => Assert.Equal(1002, w.Board.getRnd()));

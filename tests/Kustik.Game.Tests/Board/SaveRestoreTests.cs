@@ -135,10 +135,19 @@ public class SaveRestoreTests
         Assert.Equal(w.Board.BoardText(), w.Stored("jewMap"));
     }
 
+    [Fact(DisplayName = "with no tutorial script installed a first level plays as usual and keeps the tutorial for later")]
+    public void FirstLevelWithoutScript()
+    {
+        var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 2 }, before: x => x.Store.DeleteKey("firstPlay"));
+        Assert.False(GameData.isTutorial);
+        Assert.Equal(0, w.World.Store.GetInt("firstPlay", 0));
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+    }
+
     [Fact(DisplayName = "during the tutorial the board save writes nothing, not even the coin mirrors")]
     public void TutorialSavesNothing()
     {
-        var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 2 }, before: x => x.Store.DeleteKey("firstPlay"));
+        var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 2 }, before: FirstPlayWithTutorial.Prepare);
         Assert.True(GameData.isTutorial);
         Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
         w.World.Store.DeleteKey("coin");
