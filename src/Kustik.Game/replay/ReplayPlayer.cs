@@ -19,8 +19,8 @@ public sealed class ReplayPlayer : IDisposable
     {
         _world = world;
         _file = file;
-        var afterLast = file.LastEventFrame + 1 + (extraFrames ?? DefaultExtraFrames);
-        EndFrame = extraFrames == null && file.Frames != null ? Math.Max(file.Frames.Count, file.LastEventFrame + 2) : afterLast;
+        var afterLast = file.LastEventFrame + 1L + (extraFrames ?? DefaultExtraFrames);
+        EndFrame = extraFrames == null && file.Frames != null ? Math.Max(file.Frames.Count, file.LastEventFrame + 2L) : afterLast;
         world.FrameStarting += OnFrameStarting;
     }
 

@@ -109,6 +109,15 @@ public sealed class RecordAndPlayTests
         Assert.Contains($"\"frame\": {expected},", dump);
     }
 
+    [Fact(DisplayName = "an event at the last frame number there is still ends the replay after it, not before it")]
+    public void FarEventDoesNotWrap()
+    {
+        var file = Kustik.Game.Replay.ReplayReader.Parse("""{"version": 1, "events": [{"frame": 2147483647, "key": "Enter"}]}"""u8.ToArray(), 1);
+        using var player = new Kustik.Game.Replay.ReplayPlayer(new Kustik.Engine.Scene.World(), file, 120);
+        Assert.Equal(2147483647L + 121, player.EndFrame);
+        Assert.False(player.Finished);
+    }
+
     [Fact(DisplayName = "a recording keeps its own length and frame times; the clock and log lines follow them")]
     public void RecordedFrameTimesDriveTheClock()
     {
