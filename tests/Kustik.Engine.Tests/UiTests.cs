@@ -130,4 +130,24 @@ public class UiTests
         bar.Value = 1;
         Assert.Equal(1, view.Position);
     }
+
+    [Fact(DisplayName = "an image and a button on one object share one rectangle, so the picture is what a press hits")]
+    public void ElementsShareTheirObjectsRectangle()
+    {
+        UiButton? button = null;
+        var host = TestWorld.Start(w =>
+        {
+            var canvas = w.Create("Canvas");
+            canvas.AddComponent<UiCanvas>();
+            var face = w.Create("btnPlay", canvas).AddComponent<UiImage>();
+            face.Offset = new Vector2(120, 700);
+            face.Size = new Vector2(300, 90);
+            button = face.Owner.AddComponent<UiButton>();
+        });
+        var clicks = 0;
+        button!.OnClick.AddListener(() => clicks++);
+        Assert.Equal(new UiRect(120, 700, 300, 90), button.ScreenRect);
+        host.Tap(new Vector2(400, 780));
+        Assert.Equal(1, clicks);
+    }
 }

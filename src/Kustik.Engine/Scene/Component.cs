@@ -13,6 +13,7 @@ public abstract class Component
     bool _enabled = true;
 
     public SceneObject Owner => _owner ?? throw new InvalidOperationException("component is not attached");
+    internal SceneObject? AttachedTo => _owner;
     public World World => Owner.World;
     public FrameClock Time => Owner.World.Clock;
 

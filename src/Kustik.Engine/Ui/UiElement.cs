@@ -6,9 +6,24 @@ namespace Kustik.Engine.Ui;
 /// <summary>A rectangle of the screen-space canvas, placed relative to the nearest element above it.</summary>
 public class UiElement : Component
 {
-    /// <summary>Top-left corner relative to the parent element (or the screen).</summary>
-    public Vector2 Offset { get; set; }
-    public Vector2 Size { get; set; } = new(100, 40);
+    Vector2 _offset;
+    Vector2 _size = new(100, 40);
+
+    /// <summary>Top-left corner relative to the parent element (or the screen). Elements on one object share one rectangle.</summary>
+    public Vector2 Offset
+    {
+        get => RectHolder._offset;
+        set => RectHolder._offset = value;
+    }
+
+    public Vector2 Size
+    {
+        get => RectHolder._size;
+        set => RectHolder._size = value;
+    }
+
+    /// <summary>The first element of the object keeps the rectangle, so that an image and a button on it cover the same area.</summary>
+    UiElement RectHolder => AttachedTo?.GetComponent<UiElement>() ?? this;
 
     /// <summary>Whether presses stop here rather than at elements below.</summary>
     public bool TakesPointer { get; set; }
