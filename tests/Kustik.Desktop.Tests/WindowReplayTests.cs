@@ -8,7 +8,7 @@ public sealed class WindowReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact(DisplayName = "a session played with a real mouse and keyboard in the window replays headless to the same dump, byte for byte")]
+    [Fact(DisplayName = "a session played with a real mouse and keyboard in the window replays, headless and in the window, to the same dump byte for byte")]
     public void WindowRecordingReplaysHeadless()
     {
         var data = Path.Combine(_dir, "window");
@@ -52,6 +52,12 @@ public sealed class WindowReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(windowDump), File.ReadAllText(playedDump));
         Assert.Equal(File.ReadAllBytes(windowDump), File.ReadAllBytes(playedDump));
         Assert.Contains("\"scene\": \"EndlessLevel\"", File.ReadAllText(playedDump));
+
+        // Played in the window, the recorded times drive the clock and the window only shows it.
+        var shownDump = Path.Combine(_dir, "shown-dump.json");
+        (code, output) = GameProcess.Run("--replay", recording, "--data-dir", Path.Combine(_dir, "shown"), "--dump", shownDump);
+        Assert.True(code == 0, output);
+        Assert.Equal(File.ReadAllBytes(windowDump), File.ReadAllBytes(shownDump));
     }
 
     [Theory(DisplayName = "a replay that cannot be played ends the executable with code 2 and says why")]

@@ -16,7 +16,7 @@ public sealed class ReplayRecorder : IDisposable
 
     readonly World _world;
     readonly long _seed;
-    readonly DateTime _clock;
+    DateTime _clock;
     readonly string[] _flags;
     readonly KeyValuePair<string, PrefValue>[] _store;
     readonly List<float> _frames = new(60 * 60 * 10);
@@ -63,6 +63,8 @@ public sealed class ReplayRecorder : IDisposable
     {
         var input = _world.Input;
         var frame = Frame;
+        // The host may take a while between start-up and the first frame; the local time that matters is the first frame's.
+        if (frame == 0) _clock = _world.LocalClock.Now;
         _frames.Add(dt);
         var p = input.PointerPosition;
         if (input.PointerDown) Pointer(frame, ReplayAction.Down, p);
