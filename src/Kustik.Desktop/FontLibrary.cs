@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using Kustik.Engine.Core;
-using Raylib_cs;
 
 namespace Kustik.Desktop;
 
-/// <summary>Finds a TrueType font with Cyrillic on the system and loads the glyphs the game shows.</summary>
+/// <summary>Finds a TrueType font with Cyrillic on the system.</summary>
 public static class FontLibrary
 {
     public const int BaseSize = 72;
@@ -45,27 +44,14 @@ public static class FontLibrary
         return KnownFiles.FirstOrDefault(File.Exists);
     }
 
-    /// <summary>Loads from memory: raylib's file loader cannot take every file name, and needs the codepoints to go past ASCII.</summary>
-    public static Font Load(string? requested)
+    /// <summary>Finds the font to use and loads it at the base size; with none found, the built-in font (logged).</summary>
+    public static FontFace Open(string? requested)
     {
         var file = FindFile(requested);
-        if (file == null)
-        {
-            Log.Warn("no TrueType font found; Cyrillic text will not render properly");
-            return Raylib.GetFontDefault();
-        }
-        var bytes = File.ReadAllBytes(file);
-        var codepoints = Codepoints();
-        var ext = Path.GetExtension(file).ToLowerInvariant();
-        var font = Raylib.LoadFontFromMemory(ext == ".otf" ? ".otf" : ".ttf", bytes, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0)
-        {
-            Log.Warn("font did not load: " + file);
-            return Raylib.GetFontDefault();
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Log.Info("font " + file + " (" + font.GlyphCount + " glyphs)");
-        return font;
+        if (file == null) Log.Warn("no TrueType font found; Cyrillic text will not render properly");
+        var face = new FontFace(file, file == null ? null : File.ReadAllBytes(file));
+        face.Resize(BaseSize);
+        return face;
     }
 
     static string? FontConfigMatch()

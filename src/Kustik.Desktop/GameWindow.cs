@@ -54,7 +54,7 @@ public sealed class GameWindow : IDisposable
         {
             var session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock());
             audio.Report();
-            var renderer = new SceneRenderer(FontLibrary.Load(options.Font), pictures);
+            var renderer = new SceneRenderer(FontLibrary.Open(options.Font), pictures);
             return new GameWindow(options, session, audio, renderer);
         }
         catch

@@ -14,7 +14,8 @@ static class BareRun
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "bare");
         Raylib.SetTargetFPS(0);
-        var font = FontLibrary.Load(null);
+        using var face = FontLibrary.Open(null);
+        var font = face.Font;
         var textures = new Texture2D[20];
         for (var i = 0; i < textures.Length; i++)
         {

@@ -16,6 +16,7 @@ public static class ArtBook
         if (TryPiece(name, out _, out _) || TryGround(name, out _, out _)) return new PictureInfo(CellSize, CellSize, false);
         if (TryBackground(name, out _)) return new PictureInfo(540, 960, false);
         if (name is Pictures.Selected or Pictures.Explosion or Pictures.Shadow) return new PictureInfo(CellSize, CellSize, false);
+        // Frames and icons are known by their painters' own switches; asking them on one pixel keeps a single list.
         var probe = new PixelCanvas(1, 1);
         if (FramePainter.Paint(probe, name)) return new PictureInfo(IconSize, IconSize, true);
         if (IconPainter.Paint(probe, name)) return new PictureInfo(IconSize, IconSize, false);

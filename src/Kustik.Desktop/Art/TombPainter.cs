@@ -26,6 +26,7 @@ public static class TombPainter
             case 3:
             case 4:
                 Headstone(c, stone, w, h);
+                if (tier == 2) c.Fill(Shape.Box(0.5f, GroundY - h * 0.55f, w * 0.45f, 0.012f, 0.01f), Brush.Darker(stone, 0.35f));
                 if (tier >= 3) Cross(c, 0.5f, GroundY - h * 0.62f, h * 0.2f, Brush.Darker(stone, 0.35f));
                 if (tier >= 4) c.Fill(Shape.Ellipse(0.5f - w * 0.6f, GroundY - 0.05f, w * 0.35f, 0.05f), Moss);
                 break;

@@ -11,8 +11,11 @@ public sealed class SceneRenderer : IDisposable
     readonly WorldRenderer _world;
     readonly UiRenderer _ui;
 
-    public SceneRenderer(Font font, PictureCache pictures)
+    readonly FontFace _font;
+
+    public SceneRenderer(FontFace font, PictureCache pictures)
     {
+        _font = font;
         Pictures = pictures;
         Text = new TextPainter(font);
         _world = new WorldRenderer(Pictures, Text);
@@ -25,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, Letterbox box)
     {
         Pictures.SetScale(box.Scale);
+        Text.SetScale(Pictures.Scale);
         var camera = world.MainCamera;
         if (camera != null) _world.Collect(world);
         _ui.Collect(world);
@@ -39,5 +43,9 @@ public sealed class SceneRenderer : IDisposable
         Text.Sweep();
     }
 
-    public void Dispose() => Pictures.Dispose();
+    public void Dispose()
+    {
+        Pictures.Dispose();
+        _font.Dispose();
+    }
 }

@@ -6,13 +6,23 @@ using Raylib_cs;
 namespace Kustik.Desktop.Rendering;
 
 /// <summary>Draws texts through the game's font, each laid out once per change of its content.</summary>
-public sealed class TextPainter(Font font)
+public sealed class TextPainter(FontFace face)
 {
     const float LineHeight = 1.18f;
     readonly Dictionary<object, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     int _sweep;
 
-    public Font Font => font;
+    public Font Font => face.Font;
+
+    /// <summary>Loads the font at a size that stays sharp at <paramref name="scale"/> window pixels per reference pixel.</summary>
+    public void SetScale(float scale)
+    {
+        var size = (int)Math.Clamp(FontLibrary.BaseSize * MathF.Max(1, scale), FontLibrary.BaseSize, 3 * FontLibrary.BaseSize);
+        if (size == face.Size) return;
+        face.Resize(size);
+        // Layouts hold the old font's measures.
+        _layouts.Clear();
+    }
 
     /// <summary>Glyphs drawn since the counter was last cleared, for the frame benchmark.</summary>
     public int Glyphs { get; set; }
@@ -27,7 +37,7 @@ public sealed class TextPainter(Font font)
             layout = new TextLayout();
             _layouts[owner] = layout;
         }
-        layout.Update(font, text, size, maxWidth, Spacing(size));
+        layout.Update(face.Font, text, size, maxWidth, Spacing(size));
         return layout;
     }
 
@@ -53,7 +63,7 @@ public sealed class TextPainter(Font font)
                     _ => box.X + (box.Width - w) / 2,
                 };
                 Glyphs += count;
-                if (count > 0) Raylib.DrawTextCodepoints(font, cps + start, count, new Vector2(x, y), size, Spacing(size), color);
+                if (count > 0) Raylib.DrawTextCodepoints(face.Font, cps + start, count, new Vector2(x, y), size, Spacing(size), color);
                 y += lineHeight;
             }
         }
