@@ -17,6 +17,7 @@ public sealed class GameWindow : IDisposable
     readonly SceneRenderer _renderer;
     readonly WindowInput _input = new();
     bool _focused = true;
+    Letterbox _box = Letterbox.For(DefaultWidth, DefaultHeight);
 
     GameWindow(GameOptions options, GameSession session, RaylibAudioDevice audio, SceneRenderer renderer)
     {
@@ -71,7 +72,9 @@ public sealed class GameWindow : IDisposable
     {
         var world = Session.World;
         if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
-        var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // A minimised window has no size; keep the last one rather than repaint the art for nothing.
+        if (Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0) _box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var box = _box;
         // A replay brings its own input and focus; the window only shows it.
         if (!Session.Replaying)
         {

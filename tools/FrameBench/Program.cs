@@ -38,6 +38,10 @@ runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8],
 var lines = new List<string>
 {
     $"Frames measured: {frames} after {Warmup} warm-up frames, vsync off, 540 × 960 window.",
+    "CPU time per frame is the wall time of one whole frame on the main thread (input, step, drawing, buffer swap);",
+    "bytes are those the main thread allocated in the frame. The bare loop draws as many textured quads and glyphs,",
+    "covering as many pixels, as the steady board drew on average. Targets: the board's median at most 2 × the bare",
+    "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's.",
     "",
     "| run | median ms | p99 ms | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
     "|---|---|---|---|---|---|---|---|---|",

@@ -59,6 +59,6 @@ public static class FramePainter
         c.Fill(box.Moved(0, 0.04f), Brush.Darker(color, 0.3f));
         c.Fill(box.Grown(0.02f), Brush.Darker(color, 0.5f));
         c.Fill(box, Brush.Lighter(color, 0.15f), color, 0, 1);
-        c.Fill(Shape.Box(0.5f, 0.22f, 0.3f, 0.05f, 0.05f), Rgba.White.WithAlpha(0.35f));
+        c.Fill(Shape.Box(0.5f, 0.2f, 0.3f, 0.035f, 0.035f), Rgba.White.WithAlpha(0.28f));
     }
 }

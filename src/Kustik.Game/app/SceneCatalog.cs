@@ -18,6 +18,7 @@ public static class SceneCatalog
         world.Scenes.Register(Levels.LevelHudPreview.Name, Levels.LevelHudPreview.Build);
         world.Scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
         world.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        world.Scenes.Register(SceneBrowserScene.Name, SceneBrowserScene.Build);
     }
 
     /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>

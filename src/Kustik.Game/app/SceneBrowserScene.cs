@@ -1,0 +1,38 @@
+using System.Numerics;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Levels;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.App;
+
+/// <summary>A browser scene: a button for every scene of the game, to open any of them in the window.</summary>
+public static class SceneBrowserScene
+{
+    public const string Name = "Scenes";
+    const float Row = 76;
+
+    /// <summary>The object name of a scene's button.</summary>
+    public static string ButtonName(string scene) => "open " + scene;
+
+    public static void Build(World world)
+    {
+        world.Create("Main Camera").AddComponent<Camera2D>().Background = Palette.Sky;
+        var canvas = world.Create("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        HudParts.Text(canvas, "Heading", new Vector2(0, 20), new Vector2(Camera2D.ScreenWidth, 70), "Сцены", 44, Palette.Leaf, bold: true);
+        var names = new List<string>(world.Scenes.Names);
+        names.Remove(Name);
+        names.Sort(StringComparer.Ordinal);
+        var list = world.Create("List", canvas).AddComponent<UiScrollView>();
+        list.Offset = new Vector2(60, 110);
+        list.Size = new Vector2(420, Camera2D.ScreenHeight - 140);
+        list.ContentHeight = names.Count * Row;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var scene = names[i];
+            HudParts.Button(list.Owner, ButtonName(scene), new Vector2(0, i * Row), new Vector2(420, Row - 12), scene, Pictures.Button, () => world.LoadScene(scene));
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Kustik.Engine.Hosting;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.App;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Tests.App;
+
+public class BrowserScenesTests
+{
+    static HeadlessHost Open(string scene)
+    {
+        var world = new World(new WorldOptions { Seed = 4 });
+        world.Store.SetInt("firstPlay", 1);
+        SceneCatalog.RegisterAll(world);
+        world.LoadScene(scene);
+        var host = new HeadlessHost(world);
+        host.Step();
+        return host;
+    }
+
+    [Fact(DisplayName = "the scene browser lists every other scene and opens the one clicked")]
+    public void BrowserOpensScenes()
+    {
+        var host = Open(SceneBrowserScene.Name);
+        foreach (var name in host.World.Scenes.Names)
+            Assert.True(name == SceneBrowserScene.Name || host.World.Find(SceneBrowserScene.ButtonName(name))?.GetComponent<UiButton>() != null, "no button for " + name);
+        host.TapObject(SceneBrowserScene.ButtonName(UiGalleryScene.Name));
+        host.Step();
+        Assert.Equal(UiGalleryScene.Name, host.World.ActiveSceneName);
+    }
+
+    [Fact(DisplayName = "the art gallery shows every picture name once, and scrolls to its last row")]
+    public void GalleryShowsEveryPicture()
+    {
+        var host = Open(ArtGalleryScene.Name);
+        var shown = new List<string>();
+        var view = host.World.Find("Scroll")!.GetComponent<UiScrollView>()!;
+        foreach (var child in view.Owner.Children)
+            if (child.GetComponent<UiImage>() is { } image) shown.Add(image.Picture);
+        Assert.Equal(Pictures.All(), shown);
+        view.ScrollBy(1e6f);
+        var last = host.World.Find(shown[^1])!.GetComponent<UiImage>()!;
+        Assert.True(view.ScreenRect.Intersect(last.ScreenRect).Height > 0, "the last picture stays out of view");
+    }
+}
