@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kustik.Engine.Core;
 using Kustik.Game.Board;
 using Kustik.Game.Shared;
 
@@ -41,6 +42,7 @@ public sealed partial class WinOrLoseConditionLevel
         touchGame?.RefreshCoin();
         if (scoreText != null) scoreText.Text = "Твой счет: " + (_score - bonus).ToString(CultureInfo.InvariantCulture);
         if (scoreForTimeText != null) scoreForTimeText.Text = "+" + bonus.ToString(CultureInfo.InvariantCulture) + " бонус за скорость";
+        Log.Info($"level {r.level} won: {stars} stars, score {_score} with a bonus of {bonus}");
         onPlayerWin.Invoke();
     }
 
@@ -48,6 +50,7 @@ public sealed partial class WinOrLoseConditionLevel
     {
         var store = World.Store;
         store.SetInt("lives", Math.Clamp(store.GetInt("lives", 5) - 1, 0, 1000));
+        Log.Info($"level {winOrLoseCondition.level} lost");
         onPlayerLose.Invoke();
         var gameScore = GameData.instance.cScore;
         if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
