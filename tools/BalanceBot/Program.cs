@@ -15,6 +15,7 @@ static class Program
         int from = 1, to = 60;
         var pace = 1.2;
         var outDir = "docs";
+        string? starsFile = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -27,6 +28,7 @@ static class Program
                     break;
                 case "--pace": pace = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--out": outDir = args[i + 1]; break;
+                case "--stars": starsFile = args[i + 1]; break;
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
@@ -43,11 +45,32 @@ static class Program
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {n}: won {result.WinRate:P0}, stars {result.MeanStars:0.00}, 3★ {result.ThreeStarRate:P0}, median score {result.MedianScore}, moves {result.MedianMoves}, time {result.MedianSeconds:0}s; won scores p40 {result.WonScoreAt(0.6)} p80 {result.WonScoreAt(0.2)}"));
         }
+        if (starsFile != null) File.WriteAllText(starsFile, StarSuggestions(results));
         Directory.CreateDirectory(outDir);
         Chart.Write(Path.Combine(outDir, "balance.png"), results);
         Report.Write(Path.Combine(outDir, "balance.md"), "balance.png", results, seeds, pace + 0.4);
         return 0;
     }
+
+    /// <summary>
+    /// Star thresholds that fit the bot's wins: two stars for the better 60 % of them, three for the best 25 %,
+    /// and the live row's first star at two fifths of the second (scores and the bonus step in fives).
+    /// </summary>
+    static string StarSuggestions(IEnumerable<LevelResult> results)
+    {
+        var lines = new List<string>();
+        foreach (var r in results)
+        {
+            if (!r.Games.Any(g => g.Won)) continue;
+            var two = Five(r.WonScoreAt(0.6));
+            var three = Math.Max(Five(r.WonScoreAt(0.25)), two + 5);
+            var one = Math.Min(Five(two * 0.4), two - 5);
+            lines.Add(string.Create(CultureInfo.InvariantCulture, $"\"{r.Level}\": [{one}, {two}, {three}]"));
+        }
+        return "{\n" + string.Join(",\n", lines) + "\n}\n";
+    }
+
+    static int Five(double v) => (int)Math.Round(v / 5) * 5;
 
     static string Goal(WinOrLoseConditionBase d)
     {

@@ -27,6 +27,8 @@ static class Report
             sb.AppendLine(c, $"- Chapter {chapter.Key}: win rate {Percent(rate)}, mean stars {chapter.Average(l => l.MeanStars).ToString("0.00", c)}.");
         }
         sb.AppendLine();
+        sb.AppendLine("Scores include the speed bonus of won games. Moves count confirmed placements and tool uses. The last three columns count the games won with one, two and three stars.");
+        sb.AppendLine();
         sb.AppendLine("| Level | Goal | Won | Median score | Median moves | Median time | Mean stars | 1★ | 2★ | 3★ |");
         sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in levels)
