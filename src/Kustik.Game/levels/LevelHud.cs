@@ -54,12 +54,31 @@ public static class LevelHud
         };
         tracker.onPlayerLose.AddListener(() => lose.Panel.SetActive(true));
         w.Create("WinOrLoseCondition").Attach(tracker);
-        // With one goal the remaining icon sits in the middle of the panel.
-        if (record.combineLevel1 == 0 || record.combineLevel2 == 0)
-        {
-            goal1.Offset = goal2.Offset = new Vector2(85, 30);
-        }
+        LayOutGoals(goals.Owner, record, goal1, goal2, tracker);
         return tracker;
+    }
+
+    /// <summary>Spreads the icons the level has across the goal panel, with the animals to trap and the animal rule.</summary>
+    static void LayOutGoals(SceneObject panel, WinOrLoseConditionBase record, UiImage goal1, UiImage goal2, WinOrLoseConditionLevel tracker)
+    {
+        var shown = new List<UiImage>();
+        if (record.combineLevel1 != 0) shown.Add(goal1);
+        if (record.combineLevel2 != 0) shown.Add(goal2);
+        if (record.winCondition.HasFlag(WinCondition.KillDynamic))
+        {
+            var animal = GoalIcon(panel, "KillGoal", Vector2.Zero, "");
+            animal.Picture = Pictures.Piece(record.chapter == 3 ? 1002 : 1001, panel.World.Store.GetInt("mapType", 2));
+            tracker.killGoalCount = animal.Owner.Find("Count")!.GetComponent<UiText>();
+            tracker.killGoalCount!.Text = "x " + record.dynamicToKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            shown.Add(animal);
+        }
+        var step = 250f / Math.Max(1, shown.Count);
+        for (var i = 0; i < shown.Count; i++) shown[i].Offset = new Vector2(step * i + (step - 80) / 2, 30);
+        if (record.loseCondition.HasFlag(LoseCondition.SaveDynamic))
+        {
+            var rule = HudParts.Image(panel, "AnimalRule", new Vector2(0, 120), new Vector2(250, 34), "", Palette.Berry, corner: 14);
+            HudParts.Text(rule.Owner, "Text", Vector2.Zero, rule.Size, "Не навредите зверькам!", 20, Palette.ButtonText, bold: true);
+        }
     }
 
     static UiImage GoalIcon(SceneObject panel, string name, Vector2 at, string caption)

@@ -29,6 +29,8 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     public UiImage? levelGoal1Image;
     public UiImage? levelGoal2Image;
     public UiText? combineGoalCount;
+    /// <summary>Animals still to trap, under the kill goal's icon.</summary>
+    public UiText? killGoalCount;
     public UiEvent onPlayerWin = new();
     public UiEvent onPlayerLose = new();
 
@@ -108,6 +110,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
         if (InEndlessScene) return;
         var r = winOrLoseCondition;
         _killedDynamic++;
+        if (killGoalCount != null) killGoalCount.Text = "x " + Math.Max(0, r.dynamicToKill - _killedDynamic).ToString(CultureInfo.InvariantCulture);
         if (r.winCondition.HasFlag(WinCondition.KillDynamic) && r.dynamicToKill != 0 && _killedDynamic >= r.dynamicToKill)
             _winCondition[1] = true;
         if (_winCondition[0] && _winCondition[1]) EndGame(true);

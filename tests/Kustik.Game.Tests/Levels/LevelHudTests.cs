@@ -83,4 +83,18 @@ public sealed class LevelHudTests
         h.Host.TapObject(LevelPanels.RetryButtonName);
         Assert.Equal(1, h.Retries);
     }
+
+    [Fact(DisplayName = "a kill goal shows the animals still to trap, and a level that protects animals says so")]
+    public void KillCounterAndRule()
+    {
+        var h = new Hud(TrackerScene.Build(goal1: 200, kill: 3));
+        Assert.Equal("x 3", h.Text("KillGoal/Count"));
+        h.Tracker.DynamicKilled();
+        Assert.Equal("x 2", h.Text("KillGoal/Count"));
+        Assert.False(h.Shown("AnimalRule"));
+
+        var spare = new Hud(TrackerScene.Build(goal1: 5, lose: LoseCondition.SaveDynamic));
+        Assert.True(spare.Shown("AnimalRule"));
+        Assert.False(spare.Shown("KillGoal"));
+    }
 }
