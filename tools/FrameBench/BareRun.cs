@@ -14,7 +14,7 @@ static class BareRun
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "bare");
         Raylib.SetTargetFPS(0);
-        using var face = FontLibrary.Open(null);
+        var face = FontLibrary.Open(null);
         var font = face.Font;
         var textures = new Texture2D[20];
         for (var i = 0; i < textures.Length; i++)
@@ -50,6 +50,7 @@ static class BareRun
         m.Quads = quads;
         m.Glyphs = glyphs;
         m.Area = area;
+        face.Dispose();
         Raylib.CloseWindow();
         return m.Line();
     }
