@@ -20,7 +20,8 @@ public sealed class RecordAndPlayTests
         save.Save();
         var recordedDump = dir.File("recorded.json");
 
-        var session = Sessions.Start(true, "--data-dir", recordDir, "--seed", "7", "--dump", recordedDump);
+        // A scene where Escape closes nothing, so that the whole session plays back.
+        var session = Sessions.Start(true, "--data-dir", recordDir, "--scene", "UiGallery", "--seed", "7", "--dump", recordedDump);
         InputProbe.Attach(session.World);
         var world = session.World;
         var host = new HeadlessHost(world);
