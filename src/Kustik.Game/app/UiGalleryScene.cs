@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kustik.Engine.Animation;
+using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
@@ -8,7 +9,7 @@ using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
 
-/// <summary>A browser scene for the drawing toolkit: texts, buttons, an input field, a clipped list, world texts and animated pieces.</summary>
+/// <summary>A browser scene for the drawing toolkit and the sound: texts, buttons (one clicks), an input field, a clipped list, world texts, an animated tool, menu music.</summary>
 public static class UiGalleryScene
 {
     public const string Name = "UiGallery";
@@ -40,8 +41,12 @@ public static class UiGalleryScene
         field.Placeholder = "Введите имя";
         field.Offset = new Vector2(24, 150);
         field.Size = new Vector2(452, 56);
+        var sound = cam.Owner.AddComponent<AudioSource>();
+        sound.Clip = SoundNames.LobbyMusic;
+        sound.Loop = true;
+        sound.Play();
         var ok = Image(world, panel.Owner, "btnYes", Pictures.ButtonGreen, new UiRect(24, 220, 210, 64));
-        ok.Owner.AddComponent<UiButton>();
+        ok.Owner.AddComponent<UiButton>().OnClick.AddListener(() => sound.PlayOneShot(SoundNames.Select));
         Label(world, ok.Owner, "Да", 30);
         var back = Image(world, panel.Owner, "btnNo", Pictures.ButtonRed, new UiRect(266, 220, 210, 64));
         back.Owner.AddComponent<UiButton>().RespondsToEscape = true;
