@@ -79,6 +79,7 @@ public sealed class GameWindow : IDisposable
         if (!Session.Replaying)
         {
             _input.Read(world.Input, box);
+            _input.ShowCursorFor(world.Ui.HitTest(world.Input.PointerPosition));
             var focused = Raylib.IsWindowFocused();
             if (focused != _focused)
             {

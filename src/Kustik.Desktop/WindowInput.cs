@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kustik.Engine.Input;
+using Kustik.Engine.Ui;
 using Raylib_cs;
 
 namespace Kustik.Desktop;
@@ -14,6 +15,22 @@ public sealed class WindowInput
         (Key.Delete, KeyboardKey.Delete, true), (Key.Left, KeyboardKey.Left, true), (Key.Right, KeyboardKey.Right, true),
         (Key.Home, KeyboardKey.Home, false), (Key.End, KeyboardKey.End, false), (Key.F11, KeyboardKey.F11, false),
     ];
+
+    MouseCursor _cursor = MouseCursor.Default;
+
+    /// <summary>A pointing hand over buttons and a text beam over input fields, as desktop players expect.</summary>
+    public void ShowCursorFor(UiElement? hovered)
+    {
+        var cursor = hovered switch
+        {
+            UiButton { Interactable: true } => MouseCursor.PointingHand,
+            UiInputField { Interactable: true } => MouseCursor.IBeam,
+            _ => MouseCursor.Default,
+        };
+        if (cursor == _cursor) return;
+        _cursor = cursor;
+        Raylib.SetMouseCursor(cursor);
+    }
 
     public void Read(InputState input, Letterbox box)
     {

@@ -28,7 +28,18 @@ public readonly record struct AnimationPose(Vector2 Offset, Vector2 Scale, float
             var a = x.GetComponent<Animator>();
             if (a != null) pose = pose.Then(Of(a, now), direct: x == o);
         }
-        return pose;
+        return pose == None && IsAnimal(o) ? Breathing(o, now) : pose;
+    }
+
+    static bool IsAnimal(SceneObject o) =>
+        o.GetComponent<Animator>() != null && o.GetComponent<Engine.Rendering.SpriteRenderer>() is { } s && s.Picture.StartsWith("j100", StringComparison.Ordinal);
+
+    /// <summary>A resting animal breathes a little, each on its own beat, feet kept on the ground.</summary>
+    static AnimationPose Breathing(SceneObject o, double now)
+    {
+        var t = (float)(now * 2.4 + o.Id * 1.7);
+        var s = 0.025f * MathF.Sin(t);
+        return None with { Scale = new Vector2(1 - s * 0.6f, 1 + s), Offset = new Vector2(0, -s / 2) };
     }
 
     AnimationPose Then(AnimationPose p, bool direct) =>
