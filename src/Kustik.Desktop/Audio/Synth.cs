@@ -7,8 +7,6 @@ public sealed class Synth(float seconds)
     readonly float[] _samples = new float[Math.Max(1, (int)(seconds * Rate))];
     uint _noise = 0x9E3779B9;
 
-    public float[] Samples => _samples;
-
     /// <summary>A bell-like note: a sine with two soft overtones and an exponential decay.</summary>
     public void Bell(float at, float frequency, float length, float volume, float decay = 6)
     {

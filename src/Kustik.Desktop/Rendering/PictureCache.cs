@@ -27,8 +27,6 @@ public sealed class PictureCache : IDisposable
     /// <summary>Window pixels per reference pixel the pictures are painted at.</summary>
     public float Scale => _scale;
 
-    public int Count => _entries.Count;
-
     /// <summary>Starts painting <paramref name="names"/> in the background at the scale the window will open with.</summary>
     public void Prefetch(IReadOnlyList<string> names, float scale)
     {

@@ -12,8 +12,6 @@ public sealed class TextPainter(FontFace face)
     readonly Dictionary<object, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     int _sweep;
 
-    public Font Font => face.Font;
-
     /// <summary>Loads the font at a size that stays sharp at <paramref name="scale"/> window pixels per reference pixel.</summary>
     public void SetScale(float scale)
     {
