@@ -24,6 +24,7 @@ public static class TitleScene
 
         var canvas = world.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
+        Sounds.playMusic(SoundNames.LobbyMusic, false);
         HudParts.Image(canvas, "Background", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), Pictures.Background(Theme)).PreserveAspect = false;
 
         var title = HudParts.Text(canvas, "Title", new Vector2(0, 120), new Vector2(Camera2D.ScreenWidth, 140), "Кустик", 104, Palette.Leaf, bold: true);
