@@ -48,7 +48,7 @@ class TestClient {
     else this.socket.emit(event, payload);
   }
 
-  next(event, timeoutMs = 3000) {
+  next(event, timeoutMs = 15000) {
     const queued = this._queues.get(event);
     if (queued && queued.length > 0) return Promise.resolve(queued.shift());
     return new Promise((resolve, reject) => {

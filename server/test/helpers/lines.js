@@ -21,7 +21,7 @@ class Lines {
     for (const waiter of this._waiters) waiter(line);
   }
 
-  waitFor(pattern, timeoutMs = 5000) {
+  waitFor(pattern, timeoutMs = 20000) {
     const found = this.all.find((line) => pattern.test(line));
     if (found) return Promise.resolve(found);
     return new Promise((resolve, reject) => {

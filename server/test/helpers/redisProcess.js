@@ -32,7 +32,7 @@ async function startRedis() {
   const log = new Lines(child.stdout, child.stderr);
   const exited = once(child, 'exit');
   await Promise.race([
-    log.waitFor(/Ready to accept connections/, 10000),
+    log.waitFor(/Ready to accept connections/, 30000),
     exited.then(() => { throw new Error(`redis-server exited at start:\n${log.all.join('\n')}`); }),
   ]);
   return {

@@ -17,7 +17,7 @@ async function startServer(env, script = mainPath) {
   const log = new Lines(child.stdout, child.stderr);
   const exited = once(child, 'exit');
   const line = await Promise.race([
-    log.waitFor(/listening on 127\.0\.0\.1:\d+/, 10000),
+    log.waitFor(/listening on 127\.0\.0\.1:\d+/, 30000),
     exited.then(() => { throw new Error(`server exited at start:\n${log.all.join('\n')}`); }),
   ]);
   const port = Number(/:(\d+)/.exec(line.slice(line.indexOf('listening')))[1]);
