@@ -11,8 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll(World world, GameOptions? options = null)
     {
         BoardTemplates.Register(world);
-        // Until the full end-of-game bookkeeping is wired, a full board at least ends the game as a loss.
-        BoardSeams.gameOver ??= LevelEnding.FullBoard;
+        BoardSeams.gameOver ??= static board => board.gameOver();
         BoardScene.Register(world, options?.TestMode ?? false);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(Levels.LevelHudPreview.Name, Levels.LevelHudPreview.Build);

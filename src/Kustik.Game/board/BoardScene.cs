@@ -49,9 +49,9 @@ public static class BoardScene
         canvas.AddComponent<UiCanvas>();
         var record = endlessLevel ? WinOrLoseConditionBase.Endless() : CurrentLevel.record;
         BoardSceneUi.Header(canvas, endlessLevel);
-        if (endlessLevel) world.Create("WinOrLoseCondition").Attach(new WinOrLoseConditionLevel { winOrLoseCondition = record });
         TouchGame? board = null;
-        if (!endlessLevel) LevelEnding.Wire(LevelHud.Build(canvas, record, new LevelHud.Actions(() => board?.ReloadLevel(), () => board?.GoToChooseLevelMenu())));
+        var actions = new LevelHud.Actions(() => board?.ReloadLevel(), () => board?.GoToChooseLevelMenu());
+        LevelEnding.Wire(endlessLevel ? LevelHud.BuildEndless(canvas, record, actions) : LevelHud.Build(canvas, record, actions));
 
         var gridbg = world.Create("gridbg");
         gridbg.Position = new Vector3(0, BoardY, 0);

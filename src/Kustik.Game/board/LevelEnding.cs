@@ -3,7 +3,7 @@ using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 
-/// <summary>How a level board reacts to the end of its game: the board freezes and the matching sound plays.</summary>
+/// <summary>How a board reacts to the end of its game: the board freezes and the matching sound plays.</summary>
 public static class LevelEnding
 {
     public static void Wire(WinOrLoseConditionLevel tracker)
@@ -18,12 +18,5 @@ public static class LevelEnding
             GameData.instance.isFail = true;
             Sounds.playSfx("gamelose");
         });
-    }
-
-    /// <summary>A placement filled the board without a merge: the game is lost.</summary>
-    public static void FullBoard(TouchGame board)
-    {
-        Sounds.playSfx("gameover");
-        WinOrLoseConditionLevel.instance.EndGame(false);
     }
 }

@@ -1,12 +1,45 @@
+using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 
 public sealed partial class TouchGame
 {
     public const string LevelMapScene = "LevelChoose";
+
+    static readonly string[] SavedGameKeys =
+    [
+        "nj200", "nj201", "nj202", "gameStep", "itemUsed", "score", "jewMap", "energy",
+        "FireBought", "BombBought", "nAllFit", "nBomb", "nShove", "nFire", "AdWatched",
+    ];
+
+    static readonly string[] HandKeys = ["cpreview", "cjew", "ready1", "ready2"];
+
+    /// <summary>The board is full: the game is lost, and an endless game's save is erased so it starts afresh.</summary>
+    public void gameOver()
+    {
+        // Frozen at once: a tap in the half second before the loss lands would save the full board again.
+        Data.isFail = true;
+        Sounds.playSfx(SoundNames.GameOver);
+        WinOrLoseConditionLevel.instance.EndGame(false);
+        if (endlessLevel) ClearGame();
+    }
+
+    /// <summary>Erases the saved running game; coins, lives and progress stay.</summary>
+    public void ClearGame()
+    {
+        for (var i = 1; i <= maxN; i++) Store.SetString("nj" + i.ToString(CultureInfo.InvariantCulture), "0");
+        foreach (var key in SavedGameKeys) Store.DeleteKey(key);
+        Store.SetInt("AdWatched", 0);
+        Log.Info("clearing...");
+        foreach (var key in HandKeys) Store.DeleteKey(key);
+        Store.SetInt("FireLeft", 0);
+        Store.SetInt("BombLeft", 0);
+        Store.Save();
+    }
 
     /// <summary>Starts the same board scene afresh.</summary>
     public void ReloadLevel() => World.LoadScene(World.ActiveSceneName);

@@ -39,12 +39,21 @@ public sealed partial class TouchGame
         }
     }
 
+    const float AutoPlayRestartDelay = 1.5f;
+
     /// <summary>Automatic play: a random tap, then a tap on the same point to confirm it, every 0.01 s.</summary>
     IEnumerator AutoPlay()
     {
         while (testmode)
         {
             yield return TestStep;
+            if (Data.isWin || Data.isFail)
+            {
+                // Automatic play goes on with a fresh game once the ended one has been booked.
+                yield return Wait.Seconds(AutoPlayRestartDelay);
+                ReloadLevel();
+                yield break;
+            }
             var random = World.Random;
             var position = n % 2 == 1 ? lastTestPos : new Vector3(random.Range(0, 500), random.Range(100, 800), 0);
             OnTouchStart(new Gesture(Owner, new Vector2(position.X, position.Y)), false);

@@ -58,6 +58,16 @@ public static class LevelHud
         return tracker;
     }
 
+    /// <summary>The endless game's screen: no goals, only the panel that tells the score when the board is full.</summary>
+    public static WinOrLoseConditionLevel BuildEndless(SceneObject canvas, WinOrLoseConditionBase record, Actions actions)
+    {
+        var lose = LevelPanels.Lose(canvas, actions, "Поле заполнено");
+        var tracker = new WinOrLoseConditionLevel { winOrLoseCondition = record, levelLoseText = lose.Score };
+        tracker.onPlayerLose.AddListener(() => lose.Panel.SetActive(true));
+        canvas.World.Create("WinOrLoseCondition").Attach(tracker);
+        return tracker;
+    }
+
     /// <summary>Spreads the icons the level has across the goal panel, with the animals to trap and the animal rule.</summary>
     static void LayOutGoals(SceneObject panel, WinOrLoseConditionBase record, UiImage goal1, UiImage goal2, WinOrLoseConditionLevel tracker)
     {

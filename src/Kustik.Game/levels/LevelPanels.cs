@@ -33,9 +33,9 @@ public static class LevelPanels
         return new WinParts(stars, score, bonus, coins);
     }
 
-    public static LoseParts Lose(SceneObject canvas, LevelHud.Actions actions)
+    public static LoseParts Lose(SceneObject canvas, LevelHud.Actions actions, string title = "Уровень не пройден")
     {
-        var (root, panel) = Frame(canvas, LosePanelName, "Уровень не пройден", Palette.Berry);
+        var (root, panel) = Frame(canvas, LosePanelName, title, Palette.Berry);
         var p = panel.Owner;
         HudParts.Image(p, "Heart", new Vector2(180, 70), new Vector2(100, 100), Pictures.Heart);
         HudParts.Text(p, "LifeLost", new Vector2(20, 176), new Vector2(420, 34), "Потеряна одна жизнь", 26, Palette.InkSoft);

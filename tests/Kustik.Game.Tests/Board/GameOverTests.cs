@@ -1,0 +1,90 @@
+using Kustik.Engine.Ui;
+using Kustik.Game.Board;
+using Kustik.Game.Levels;
+
+namespace Kustik.Game.Tests.Board;
+
+public class GameOverTests
+{
+    static readonly string[] AlmostFull = ["1 2 3 4 5 6", "6 5 4 3 2 1", "1 2 3 4 5 6", "6 5 4 3 2 1", "1 2 3 4 5 6", ". 5 4 3 9 1"];
+
+    static BoardWorld FillEndless()
+    {
+        var w = new BoardWorld(before: world =>
+        {
+            BoardSeams.gameOver = static board => board.gameOver();
+            world.Store.SetInt("earnedCoins", 40);
+            world.Store.SetInt("boughtCoins", 7);
+            world.Store.SetInt("lives", 3);
+            world.Store.SetInt("Level4Stars", 2);
+            world.Store.SetInt("nBomb", 1);
+            world.Store.SetInt("BombBought", 4);
+        });
+        w.Lay(AlmostFull);
+        w.Data.cScore = 120;
+        w.Place(0, 5, 1);
+        w.Host.StepSeconds(0.6);
+        return w;
+    }
+
+    [Fact(DisplayName = "a full endless board erases the saved game and keeps coins, stars and all lives but the one the loss spends")]
+    public void EndlessSaveErased()
+    {
+        var store = FillEndless().World.Store;
+        foreach (var key in new[] { "jewMap", "score", "cjew", "cpreview", "ready1", "ready2", "gameStep", "itemUsed", "nBomb", "BombBought", "nj200" })
+            Assert.False(store.HasKey(key), key);
+        Assert.All(Enumerable.Range(1, 10), i => Assert.Equal("0", store.GetString("nj" + i)));
+        Assert.Equal(0, store.GetInt("AdWatched", -1));
+        Assert.Equal((0, 0), (store.GetInt("FireLeft", -1), store.GetInt("BombLeft", -1)));
+        Assert.Equal((40, 7, 2, 2), (store.GetInt("earnedCoins"), store.GetInt("boughtCoins"), store.GetInt("Level4Stars"), store.GetInt("lives")));
+    }
+
+    [Fact(DisplayName = "taps between the full board and the loss do not bring the erased game back")]
+    public void NoSaveAfterTheEnd()
+    {
+        var w = new BoardWorld(before: _ => BoardSeams.gameOver = static board => board.gameOver());
+        w.Lay(AlmostFull);
+        w.Board.cJewNo = 1;
+        w.TapCell(0, 5);
+        w.TapCell(0, 5);
+        Assert.False(w.World.Store.HasKey("jewMap"));
+        // The loss lands half a second later; until then a tap on a full cell would end its turn with a save.
+        var gridbg = w.World.Find("gridbg");
+        w.Board.OnTouchStart(new Gesture(gridbg, w.ScreenOfCell(3, 3)), false);
+        w.Board.OnTouchStart(new Gesture(gridbg, w.ScreenOfCell(3, 3)), false);
+        Assert.False(w.World.Store.HasKey("jewMap"));
+    }
+
+    [Fact(DisplayName = "the full endless board shows the score panel and freezes the board; its retry starts a fresh board")]
+    public void EndlessPanelAndRetry()
+    {
+        var w = FillEndless();
+        Assert.Contains("gameover", w.Sfx);
+        var panel = w.World.Find(LevelPanels.LosePanelName);
+        Assert.NotNull(panel);
+        Assert.Equal("Ваш счет: 120", panel!.Find("Panel/LevelLoseText")!.GetComponent<UiText>()!.Text);
+        Assert.True(w.Data.isFail);
+
+        w.Host.TapObject(LevelPanels.RetryButtonName);
+        w.Host.Step();
+        Assert.False(w.Data.isFail);
+        Assert.InRange(w.Pieces, 1, 5);
+        Assert.Null(w.World.Find(LevelPanels.LosePanelName));
+    }
+
+    [Fact(DisplayName = "a full level board loses the level but leaves the saved endless game alone")]
+    public void LevelKeepsEndlessSave()
+    {
+        var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 3, minTRND = 1, maxTRND = 2, winCondition = WinCondition.CombineObject, combineLevel1 = 9 },
+            before: world =>
+            {
+                BoardSeams.gameOver = static board => board.gameOver();
+                world.Store.SetString("jewMap", "1_");
+            });
+        w.Lay(AlmostFull);
+        w.Place(0, 5, 1);
+        w.Host.StepSeconds(0.6);
+        Assert.True(w.Data.isFail);
+        Assert.Equal("1_", w.Stored("jewMap"));
+    }
+}
