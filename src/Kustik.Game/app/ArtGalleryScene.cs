@@ -15,10 +15,7 @@ public static class ArtGalleryScene
 
     public static void Build(World world)
     {
-        var cam = world.Create("Main Camera").AddComponent<Camera2D>();
-        cam.Background = Palette.Cream;
-        var canvas = world.Create("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Cream, orthographicSize: 5);
 
         var title = world.Create("Title", canvas).AddComponent<UiText>();
         title.Text = "Галерея рисунков";

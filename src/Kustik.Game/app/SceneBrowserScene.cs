@@ -18,9 +18,7 @@ public static class SceneBrowserScene
 
     public static void Build(World world)
     {
-        world.Create("Main Camera").AddComponent<Camera2D>().Background = Palette.Sky;
-        var canvas = world.Create("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky, orthographicSize: 5);
         HudParts.Text(canvas, "Heading", new Vector2(0, 20), new Vector2(Camera2D.ScreenWidth, 70), "Сцены", 44, Palette.Leaf, bold: true);
         var names = new List<string>(world.Scenes.Names);
         names.Remove(Name);

@@ -18,12 +18,7 @@ public static class TitleScene
 
     public static void Build(World world)
     {
-        var cam = world.Create("Main Camera").AddComponent<Camera2D>();
-        cam.OrthographicSize = 3.8f;
-        cam.Background = Palette.Sky;
-
-        var canvas = world.Create("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         Sounds.playMusic(SoundNames.LobbyMusic, false);
         HudParts.Image(canvas, "Background", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), Pictures.Background(Theme)).PreserveAspect = false;
 

@@ -21,11 +21,7 @@ public static class UiGalleryScene
 
     public static void Build(World world)
     {
-        var cam = world.Create("Main Camera").AddComponent<Camera2D>();
-        cam.OrthographicSize = 3.8f;
-        cam.Background = Palette.Sky;
-        var canvas = world.Create("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         Probe(world, canvas, "Cyrillic", CyrillicProbe, CyrillicRect);
         Probe(world, canvas, "Fallback", FallbackProbe, FallbackRect);
 
@@ -41,7 +37,7 @@ public static class UiGalleryScene
         field.Placeholder = "Введите имя";
         field.Offset = new Vector2(24, 150);
         field.Size = new Vector2(452, 56);
-        var sound = cam.Owner.AddComponent<AudioSource>();
+        var sound = world.MainCamera!.Owner.AddComponent<AudioSource>();
         sound.Clip = SoundNames.LobbyMusic;
         sound.Loop = true;
         sound.Play();

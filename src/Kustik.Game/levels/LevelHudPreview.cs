@@ -12,10 +12,7 @@ public static class LevelHudPreview
 
     public static void Build(World world)
     {
-        var camera = world.Create("Main Camera").AddComponent<Camera2D>();
-        camera.Background = Palette.Sky;
-        var canvas = world.Create("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky, orthographicSize: 5);
         var record = new WinOrLoseConditionBase();
         record.CopyFrom(LevelList.Definition(LevelList.PathOf(10)) ?? new WinOrLoseConditionBase());
         record.combineLevel2 = 4;
