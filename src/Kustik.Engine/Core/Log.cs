@@ -64,7 +64,8 @@ public static class Log
     static void Write(string level, string message)
     {
         var t = ClockSeconds?.Invoke() ?? 0;
-        var line = $"{level} {t,9:0.000} {message}";
+        // Invariant, so that the same game logs the same bytes on every machine.
+        var line = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{level} {t,9:0.000} {message}");
         lock (Gate)
         {
             RecentLines.Enqueue(line);
