@@ -29,9 +29,9 @@ public sealed class MonsterAction : Component
 
     protected override void OnCreated() => anim ??= GetComponent<Animator>();
 
+    /// <summary>Every confirmed turn owes a step: a quick second turn adds its own instead of replacing the first.</summary>
     public void touched()
     {
-        CancelScheduled(nameof(detectMove));
         Schedule(nameof(detectMove), StepDelay);
         wm = true;
     }
@@ -46,7 +46,7 @@ public sealed class MonsterAction : Component
 
     public void detectMove()
     {
-        wm = false;
+        wm = IsScheduled(nameof(detectMove));
         var board = touchGame;
         if (Root.LocalScale.Y < 1 || stopmove || board == null || board.IsDestroyed) return;
         var map = board.mapData;

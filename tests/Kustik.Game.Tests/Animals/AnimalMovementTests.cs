@@ -69,6 +69,23 @@ public class AnimalMovementTests
         Assert.Equal(1001, w.Map[0][0]);
     }
 
+    [Fact(DisplayName = "an animal stopped while two turns' steps are owed takes neither")]
+    public void StopCancelsEveryOwedStep()
+    {
+        var w = new BoardWorld();
+        w.Lay("1001 . .", "4 5 6");
+        var walker = Walker(w, 0, 0);
+        walker.touched();
+        w.Host.Step(4);
+        walker.touched();
+        Assert.True(walker.wm);
+        walker.stopMove();
+        w.Host.StepSeconds(0.5);
+        Assert.Equal(1001, w.Map[0][0]);
+        Assert.False(walker.wm);
+        Assert.Equal(0, walker.anim!.TriggerCount("Dissapeare"));
+    }
+
     [Fact(DisplayName = "a level animal glides to its new cell in 0.5 s instead of jumping")]
     public void LevelGlide()
     {
