@@ -137,11 +137,12 @@ public sealed partial class TouchGame
     {
         var target = PieceAt(x, y);
         var key = CellNames.Key(x, y);
-        if (target == null || cBlock != key || selected == null || selected.Position != target.Position)
+        if (target == null || _aimedCell != key || selected == null || selected.Position != target.Position)
         {
             Aim(x, y);
             return;
         }
+        _aimedCell = "";
         Explode(target.Position);
         World.Destroy(cJew);
         cJew = null;
@@ -167,6 +168,12 @@ public sealed partial class TouchGame
         ParkMarker();
     }
 
+    /// <summary>
+    /// The occupied cell a tool was last aimed at. An animal's step clears the selected-cell key, so the confirm
+    /// is decided by this and the marker, and the second tap on the aimed piece acts even after a step.
+    /// </summary>
+    string _aimedCell = "";
+
     void Aim(int x, int y)
     {
         var at = setPos(null, x, y, true);
@@ -180,6 +187,7 @@ public sealed partial class TouchGame
             cJew.GetComponent<Jew>()?.setZoom(true);
         }
         Select(x, y);
+        _aimedCell = cBlock;
     }
 
     void Bombed(SceneObject target, int x, int y)

@@ -40,6 +40,26 @@ public sealed class ScenarioTests
         Assert.NotEqual(0, root.GetProperty("cPreviewNo").GetInt32());
     }
 
+    [Fact(DisplayName = "two turns confirmed 4 frames apart give a waiting animal two steps")]
+    public void QuickTurns()
+    {
+        using var dir = new TempDir();
+        using var dump = Play("quick-turns", dir);
+        // Its first step can only go right; a lost second step would leave it there.
+        Assert.Equal(". . 1001 . . .", Row(dump.RootElement, 0));
+    }
+
+    [Fact(DisplayName = "a tool's second tap on the aimed piece applies it even after an animal has stepped in between")]
+    public void ToolAfterStep()
+    {
+        using var dir = new TempDir();
+        using var dump = Play("tool-after-step", dir);
+        var root = dump.RootElement;
+        Assert.Equal(". 1001 . . . .", Row(root, 0));
+        Assert.Equal(". . . . . .", Row(root, 3));
+        Assert.NotEqual(102, root.GetProperty("cJewNo").GetInt32());
+    }
+
     public static TheoryData<string> Examples()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
