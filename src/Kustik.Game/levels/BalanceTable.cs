@@ -40,8 +40,8 @@ public sealed class BalanceTable
     }
 
     /// <summary>
-    /// The cell as an integer: the value's JSON text with its quotes removed (kept when <paramref name="keepQuotes"/>),
-    /// 0 when that does not parse.
+    /// The cell as an integer: the value's JSON text with its quotes removed (kept when <paramref name="keepQuotes"/>)
+    /// and its spaces trimmed, 0 when that is not a whole number.
     /// </summary>
     public int Cell(int column, string key, bool keepQuotes = false)
     {
@@ -52,6 +52,14 @@ public sealed class BalanceTable
             throw new BalanceImportException($"balance table {_name} column {column} has no key {key}");
         var text = cell.GetRawText();
         if (!keepQuotes) text = text.Replace("\"", "", StringComparison.Ordinal);
-        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        return Whole(text.Trim());
+    }
+
+    /// <summary>A signed integer, or a decimal with a zero fraction ("3.0", as a spreadsheet exports it); else 0.</summary>
+    static int Whole(string text)
+    {
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
+        return decimal.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d)
+            && d == decimal.Truncate(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : 0;
     }
 }

@@ -21,6 +21,26 @@ public sealed class BalanceImportTests
         Assert.Equal((10, 20, 30, 40, 50, 70), (r.scoreTo1Stars, r.scoreTo2Stars, r.scoreTo3Stars, r.maxTRND, r.minTRND, r.coinReward));
     }
 
+    [Theory(DisplayName = "cells are trimmed and whole decimals read as integers; any other text reads as 0")]
+    [InlineData("3.0", 3, 3)]
+    [InlineData("\" 4\"", 4, 0)]
+    [InlineData("\"3.0 \"", 3, 0)]
+    [InlineData("-2.00", -2, -2)]
+    [InlineData("3.5", 0, 0)]
+    [InlineData("\"1,0\"", 0, 0)]
+    [InlineData("\"4 4\"", 0, 0)]
+    [InlineData("1e2", 0, 0)]
+    public void CellText(string cell, int plain, int kill)
+    {
+        using var f = new BalanceFixture();
+        f.Main[(0, 1)] = cell;
+        f.Light[(4, 1)] = cell;
+        f.Write();
+        var m = BalanceFixture.Levels();
+        m.Initialise();
+        Assert.Equal((plain, kill), (m.levels[0]!.scoreTo1Stars, m.levels[0]!.dynamicToKill));
+    }
+
     [Theory(DisplayName = "light column 4 counts only JSON numbers: a string cell means no kill goal")]
     [InlineData("3", 3, WinCondition.CombineObject | WinCondition.KillDynamic)]
     [InlineData("\"3\"", 0, WinCondition.CombineObject)]
