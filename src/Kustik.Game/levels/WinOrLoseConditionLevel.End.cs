@@ -21,6 +21,8 @@ public sealed partial class WinOrLoseConditionLevel
     {
         if (_ended) return;
         _ended = true;
+        // An ended level's clock stands still: a won level must not run out of time behind its panel.
+        timer?.StopAllRoutines();
         Schedule(playerWin ? nameof(PlayerWin) : nameof(Lose), EndDelay);
     }
 

@@ -56,6 +56,20 @@ public sealed class CountdownTests
         Assert.Equal(1, c.Scene.Losses);
     }
 
+    [Theory(DisplayName = "an ended level's countdown stops where it stands, won or lost")]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StopsWhenLevelEnds(bool won)
+    {
+        var c = new LevelClock(0, 3);
+        c.Scene.Host.StepSeconds(1.05);
+        c.Scene.Tracker.EndGame(won);
+        c.Scene.Host.StepSeconds(5);
+        Assert.Equal("00:02", c.Shown);
+        Assert.True(c.Timer.Owner.ActiveSelf);
+        Assert.Equal(won ? (1, 0) : (0, 1), (c.Scene.Wins, c.Scene.Losses));
+    }
+
     [Fact(DisplayName = "a budget of 0:00 runs out one second after start without a tick")]
     public void ZeroBudget()
     {
