@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
+using Kustik.Game.Shared;
 using Raylib_cs;
 
 namespace Kustik.Desktop.Audio;
@@ -18,6 +19,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Dictionary<int, Voice> _voices = new();
     readonly List<int> _finished = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Task<float[]?>> _tunes = new(StringComparer.Ordinal);
     int _next;
 
     readonly record struct Voice(Sound Sound, string? MusicName);
@@ -26,6 +28,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
+        // The tunes take a fifth of a second each to synthesise: off the frame loop, while the window opens.
+        if (_opened)
+            foreach (var name in SoundNames.Music) _tunes[name] = Task.Run(() => SoundBook.Make(name));
     }
 
     /// <summary>Writes to the log whether sound plays; once the log is open.</summary>
@@ -147,7 +152,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     float[]? Samples(string clip)
     {
-        var samples = SoundBook.Make(clip);
+        var samples = _tunes.Remove(clip, out var tune) ? tune.Result : SoundBook.Make(clip);
         if (samples == null && _missing.Add(clip)) Log.Warn("no sound " + clip);
         return samples;
     }

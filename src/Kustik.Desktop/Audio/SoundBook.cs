@@ -5,100 +5,134 @@ namespace Kustik.Desktop.Audio;
 /// <summary>Synthesises every clip of the game by name, so that nothing is loaded from files.</summary>
 public static class SoundBook
 {
-    // Semitones from A4 of a major pentatonic scale on C5, over two octaves.
-    static readonly int[] Scale = [3, 5, 7, 10, 12, 15, 17, 19, 22, 24];
+    /// <summary>The menu's tune: calm, a plucked melody over a pad, a bass drum on one and three.</summary>
+    public static readonly Tune Lobby = new(84, [
+        "C", "Am", "F", "G", "C", "Em", "F", "G", "Am", "F", "C", "G", "F", "G", "C", "C",
+    ], [
+        "E5:2 G5:2 A5:1 G5:1 E5:2", "C5:3 D5:1 E5:4", "F5:2 E5:2 D5:2 C5:2", "D5:6 r:2",
+        "E5:2 G5:2 A5:1 G5:1 E5:2", "G5:3 A5:1 B5:2 G5:2", "A5:2 G5:2 F5:2 E5:2", "D5:4 B4:2 r:2",
+        "A4:2 C5:2 E5:3 D5:1", "C5:2 A4:2 C5:4", "G4:2 C5:2 E5:2 G5:2", "F5:3 E5:1 D5:4",
+        "A5:2 G5:2 F5:2 A5:2", "G5:3 F5:1 E5:2 D5:2", "E5:3 D5:1 C5:4", "r:4 G4:2 r:2",
+    ]);
+
+    /// <summary>The board's tune: lighter and quicker, a bouncing bass and claps.</summary>
+    public static readonly Tune Game = new(108, [
+        "G", "D", "Em", "C", "G", "D", "C", "D", "Em", "C", "G", "D", "C", "D", "G", "G",
+    ], [
+        "B4:1 D5:1 G5:2 F#5:1 G5:1 D5:2", "A4:1 D5:1 F#5:2 E5:1 D5:1 A4:2", "B4:1 E5:1 G5:2 F#5:1 E5:1 B4:2", "C5:2 E5:2 G5:2 E5:2",
+        "B4:1 D5:1 G5:2 A5:1 B5:1 G5:2", "A5:2 F#5:2 D5:2 F#5:2", "G5:1 E5:1 C5:2 E5:1 G5:1 C6:2", "A5:4 r:2 D5:2",
+        "E5:2 G5:1 E5:1 B4:2 E5:2", "E5:1 G5:1 C6:2 B5:1 A5:1 G5:2", "D5:2 G5:1 D5:1 B4:2 D5:2", "F#5:1 A5:1 D6:2 C6:1 A5:1 F#5:2",
+        "G5:2 E5:2 C5:2 E5:2", "F#5:2 A5:2 D5:2 F#5:2", "G5:3 D5:1 B4:2 G4:2", "r:4 D5:2 r:2",
+    ])
+    { Lively = true };
 
     public static bool Knows(string name) => Array.IndexOf(SoundNames.Music, name) >= 0 || Array.IndexOf(SoundNames.Effects, name) >= 0;
 
     /// <summary>The clip as mono samples at <see cref="Synth.Rate"/>, or none for an unknown name.</summary>
-    public static float[]? Make(string name)
+    public static float[]? Make(string name) => name switch
     {
-        switch (name)
-        {
-            case SoundNames.Click:
-                {
-                    var s = new Synth(0.06f);
-                    s.Slide(0, 1400, 900, 0.05f, 0.6f, 60);
-                    return s.Normalised(0.5f);
-                }
-            case SoundNames.Select:
-                {
-                    var s = new Synth(0.1f);
-                    s.Slide(0, 900, 600, 0.08f, 0.7f, 40);
-                    s.Noise(0, 0.02f, 0.15f, 120, 0.6f);
-                    return s.Normalised(0.55f);
-                }
-            case SoundNames.Merge1:
-                return Chime([Scale[0], Scale[2]], 0.07f);
-            case SoundNames.Merge3:
-                return Chime([Scale[0], Scale[2], Scale[4]], 0.07f);
-            case SoundNames.Merge4:
-                return Chime([Scale[0], Scale[2], Scale[4], Scale[7], Scale[9]], 0.06f);
-            case SoundNames.Explosion:
-                {
-                    var s = new Synth(0.8f);
-                    s.Noise(0, 0.8f, 1, 5, 0.92f);
-                    s.Slide(0, 120, 40, 0.5f, 0.9f, 6);
-                    return s.Normalised(0.85f);
-                }
-            case SoundNames.Push:
-                {
-                    var s = new Synth(0.3f);
-                    s.Noise(0, 0.25f, 0.6f, 10, 0.8f);
-                    s.Slide(0.02f, 300, 700, 0.2f, 0.4f, 12);
-                    return s.Normalised(0.6f);
-                }
-            case SoundNames.GameOver:
-                return Chime([Scale[4], Scale[2], Scale[1], Scale[0] - 5], 0.18f);
-            case SoundNames.GameLose:
-                return Chime([Scale[2], Scale[0] - 1], 0.25f);
-            case SoundNames.Applaud:
-                {
-                    var s = new Synth(1.6f);
-                    for (var i = 0; i < 40; i++) s.Noise(i * 0.035f + (i % 3) * 0.007f, 0.05f, 0.5f, 60, 0.3f);
-                    foreach (var (at, n) in new[] { (0f, Scale[0]), (0.15f, Scale[2]), (0.3f, Scale[4]), (0.45f, Scale[5]) })
-                        s.Bell(at, Synth.Note(n), 0.8f, 0.4f, 3);
-                    return s.Normalised(0.7f);
-                }
-            case SoundNames.GameMusic:
-                return Tune([0, 2, 4, 2, 3, 5, 4, 2, 0, 2, 4, 7, 6, 4, 3, 2], [-12, -7, -9, -5], 0.42f);
-            case SoundNames.LobbyMusic:
-                return Tune([4, 3, 2, 0, 2, 4, 4, 5, 7, 5, 4, 2, 3, 2, 1, 0], [-12, -10, -7, -5], 0.5f);
-            default:
-                return null;
-        }
+        SoundNames.LobbyMusic => Lobby.Render(0.5f),
+        SoundNames.GameMusic => Game.Render(0.5f),
+        SoundNames.Click => Click(),
+        SoundNames.Select => Select(),
+        SoundNames.Push => Push(),
+        SoundNames.Explosion => Explosion(),
+        SoundNames.Merge1 => Merge(["C6", "G6"], 0.06f, 0.5f),
+        SoundNames.Merge3 => Merge(["C6", "E6", "G6", "C7"], 0.06f, 0.62f),
+        SoundNames.Merge4 => Merge(["C5", "G5", "C6", "E6", "G6", "C7", "E7"], 0.055f, 0.75f),
+        SoundNames.GameOver => Phrase(["G5", "E5", "C5", "G4", "C4"], 0.16f, 0.7f),
+        SoundNames.GameLose => Lose(),
+        SoundNames.Applaud => Applaud(),
+        _ => null,
+    };
+
+    static float[] Click()
+    {
+        var s = new Synth(0.05f);
+        s.Slide(0, 2200, 1500, 0.03f, 0.5f, 120);
+        s.Slide(0, 700, 500, 0.05f, 0.5f, 80);
+        return s.Normalised(0.45f);
     }
 
-    static float[] Chime(int[] notes, float step)
+    static float[] Select()
     {
-        var s = new Synth(step * notes.Length + 0.7f);
-        for (var i = 0; i < notes.Length; i++) s.Bell(i * step, Synth.Note(notes[i]), 0.7f, 0.5f, 5);
+        var s = new Synth(0.12f);
+        s.Slide(0, 820, 560, 0.11f, 0.8f, 45);
+        s.Slide(0, 1640, 1120, 0.05f, 0.2f, 90);
+        s.Noise(0, 0.015f, 0.25f, 200, 0.3f, highPass: true);
+        return s.Normalised(0.55f);
+    }
+
+    static float[] Push()
+    {
+        var s = new Synth(0.32f);
+        s.Noise(0, 0.3f, 0.6f, 9, 0.75f);
+        s.Slide(0.02f, 260, 780, 0.26f, 0.45f, 10);
+        s.Bell(0.22f, Synth.Note(NoteText.Pitch("E6")), 0.1f, 0.12f, 25);
+        return s.Normalised(0.6f);
+    }
+
+    static float[] Explosion()
+    {
+        var s = new Synth(0.9f);
+        s.Slide(0, 130, 32, 0.7f, 0.7f, 6);
+        s.Noise(0, 0.85f, 3.2f, 5, 0.94f);
+        s.Noise(0, 0.3f, 0.5f, 12, 0.4f, highPass: true);
+        return s.Normalised(0.8f);
+    }
+
+    /// <summary>A rising chime: the bigger the merge, the more notes, the higher it climbs and the longer it rings.</summary>
+    static float[] Merge(string[] notes, float step, float peak)
+    {
+        var ring = 0.25f + notes.Length * 0.07f;
+        var s = new Synth(step * notes.Length + ring);
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var pitch = NoteText.Pitch(notes[i]);
+            s.Bell(i * step, Synth.Note(pitch), ring, 0.6f, 7 - notes.Length * 0.4f);
+            if (i == notes.Length - 1 && notes.Length > 4) s.Bell(i * step, Synth.Note(pitch + 12), ring, 0.15f, 6);
+        }
+        if (notes.Length > 4) s.Bass(0, Synth.Note(NoteText.Pitch("C3")), ring, 0.3f);
+        return s.Normalised(peak);
+    }
+
+    /// <summary>A falling phrase that settles on a low note.</summary>
+    static float[] Phrase(string[] notes, float step, float peak)
+    {
+        var s = new Synth(step * notes.Length + 0.8f);
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == notes.Length - 1;
+            s.Pluck(i * step, Synth.Note(NoteText.Pitch(notes[i])), last ? 0.8f : step * 1.5f, last ? 0.7f : 0.5f, 0.4f);
+        }
+        s.Bass((notes.Length - 1) * step, Synth.Note(NoteText.Pitch("C3")), 0.75f, 0.5f);
+        return s.Normalised(peak);
+    }
+
+    /// <summary>Two sagging notes, the second bending down.</summary>
+    static float[] Lose()
+    {
+        var s = new Synth(1.1f);
+        s.Slide(0, Synth.Note(NoteText.Pitch("E5")), Synth.Note(NoteText.Pitch("D#5")), 0.35f, 0.5f, 3);
+        s.Slide(0.38f, Synth.Note(NoteText.Pitch("D5")), Synth.Note(NoteText.Pitch("A4")), 0.7f, 0.55f, 2.5f);
+        s.Bass(0.38f, Synth.Note(NoteText.Pitch("F2")), 0.7f, 0.35f);
         return s.Normalised(0.65f);
     }
 
-    /// <summary>A gentle loop: a melody over the scale, two beats a note, above a soft bass, twice through.</summary>
-    static float[] Tune(int[] melody, int[] bass, float beat)
+    /// <summary>A short fanfare over a crowd clapping at uneven times.</summary>
+    static float[] Applaud()
     {
-        var bars = melody.Length / 4;
-        var length = melody.Length * beat * 2;
-        var s = new Synth(length);
-        for (var pass = 0; pass < 2; pass++)
+        var s = new Synth(1.8f);
+        var seed = 12345u;
+        for (var i = 0; i < 70; i++)
         {
-            for (var i = 0; i < melody.Length; i++)
-            {
-                var at = (pass * melody.Length + i) * beat;
-                var note = Scale[melody[i]] + (pass == 1 && i % 4 == 3 ? 12 : 0);
-                s.Soft(at, Synth.Note(note), beat * 1.6f, pass == 0 ? 0.35f : 0.3f);
-                if (pass == 1 && i % 2 == 0) s.Bell(at, Synth.Note(Scale[melody[i]] + 12), beat, 0.08f, 8);
-            }
-            for (var b = 0; b < bars; b++)
-            {
-                var at = (pass * bars + b) * 4 * beat;
-                var root = bass[b % bass.Length] - 12;
-                s.Soft(at, Synth.Note(root), beat * 3.8f, 0.3f);
-                s.Soft(at + 2 * beat, Synth.Note(root + 7), beat * 1.8f, 0.15f);
-            }
+            seed = seed * 1664525 + 1013904223;
+            var at = (seed >> 8) / (float)(1 << 24) * 1.5f;
+            s.Clap(at, 0.25f * (1 - at / 1.8f));
         }
-        return s.Normalised(0.5f);
+        string[] fanfare = ["C5", "E5", "G5", "C6"];
+        for (var i = 0; i < fanfare.Length; i++)
+            s.Pluck(i * 0.12f, Synth.Note(NoteText.Pitch(fanfare[i])), i == fanfare.Length - 1 ? 0.9f : 0.2f, 0.45f, 0.6f);
+        return s.Normalised(0.7f);
     }
 }
