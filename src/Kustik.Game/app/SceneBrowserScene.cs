@@ -3,6 +3,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -22,6 +23,8 @@ public static class SceneBrowserScene
         HudParts.Text(canvas, "Heading", new Vector2(0, 20), new Vector2(Camera2D.ScreenWidth, 70), "Сцены", 44, Palette.Leaf, bold: true);
         var names = new List<string>(world.Scenes.Names);
         names.Remove(Name);
+        // Sixty numbered level scenes would bury the rest; they open from the map and the command line.
+        names.RemoveAll(OlderLevelScenes.Is);
         names.Sort(StringComparer.Ordinal);
         var list = world.Create("List", canvas).AddComponent<UiScrollView>();
         list.Offset = new Vector2(60, 110);

@@ -2,6 +2,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Screens;
 
 namespace Kustik.Game.App;
 
@@ -13,6 +14,7 @@ public static class SceneCatalog
         BoardTemplates.Register(world);
         BoardSeams.gameOver ??= static board => board.gameOver();
         BoardScene.Register(world, options?.TestMode ?? false);
+        OlderLevelScenes.Register(world, options?.TestMode ?? false);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(Levels.LevelHudPreview.Name, Levels.LevelHudPreview.Build);
         world.Scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);

@@ -4,6 +4,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Animals;
 using Kustik.Game.Levels;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -48,7 +49,8 @@ public static class BoardScene
         var canvas = world.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
         var record = endlessLevel ? WinOrLoseConditionBase.Endless() : CurrentLevel.record;
-        BoardSceneUi.Header(canvas, endlessLevel);
+        var main = BoardPanels.Build(world, endlessLevel);
+        BoardSceneUi.Header(canvas, endlessLevel, main);
         TouchGame? board = null;
         var actions = new LevelHud.Actions(() => board?.ReloadLevel(), () => board?.GoToChooseLevelMenu());
         LevelEnding.Wire(endlessLevel ? LevelHud.BuildEndless(canvas, record, actions) : LevelHud.Build(canvas, record, actions));

@@ -6,6 +6,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Hand;
 using Kustik.Game.Levels;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -15,21 +16,31 @@ public static class BoardSceneUi
 {
     static readonly Vector2 ButtonSize = new(170, 70);
 
-    /// <summary>Score and coins: large on top in the endless game, a row under the level's goal bar in a level.</summary>
-    public static void Header(SceneObject canvas, bool endless)
+    /// <summary>
+    /// The pause button at the top left, then score and coins: large in the endless game's header, a row under the
+    /// level's goals and stars in a level.
+    /// </summary>
+    public static void Header(SceneObject canvas, bool endless, MainScript main)
     {
-        var top = endless ? 26f : 172f;
-        var height = endless ? 92f : 28f;
-        var title = HudParts.Text(canvas, "scoreTxtTitle", new Vector2(18, top), new Vector2(300, endless ? 30 : height), "", endless ? 24 : 20, Palette.InkSoft, align: TextAlign.Left);
-        if (!endless) title.Size = new Vector2(140, height);
-        var scoreAt = endless ? new Vector2(18, top + 32) : new Vector2(150, top);
-        var score = HudParts.Image(canvas, "scoreTxt", scoreAt, new Vector2(endless ? 300 : 150, endless ? 60 : height), color: Palette.Panel, corner: 16);
-        HudParts.Text(score.Owner, "text", Vector2.Zero, score.Size, "0", endless ? 44 : 22, Palette.Leaf, bold: true);
-        var moneyAt = endless ? new Vector2(340, top + 32) : new Vector2(350, top);
-        var money = HudParts.Image(canvas, "money", moneyAt, new Vector2(176, endless ? 60 : height), color: Palette.Panel, corner: 16);
-        var side = money.Size.Y - 8;
+        BoardPanels.PauseButton(canvas, main, endless ? EndlessPauseAt : LevelPauseAt);
+        if (endless) Counters(canvas, new Vector2(96, 10), new Vector2(96, 40), new Vector2(236, 64), new Vector2(344, 40), new Vector2(180, 64), 44, 34);
+        else Counters(canvas, new Vector2(16, 134), new Vector2(136, 134), new Vector2(196, 42), new Vector2(344, 134), new Vector2(180, 42), 26, 24);
+    }
+
+    static readonly Vector2 EndlessPauseAt = new(16, 40);
+    static readonly Vector2 LevelPauseAt = new(16, 12);
+
+    /// <summary>The score's title over (endless) or before (level) its box, and the coin counter "money" at the right.</summary>
+    static void Counters(SceneObject canvas, Vector2 titleAt, Vector2 scoreAt, Vector2 scoreSize, Vector2 moneyAt, Vector2 moneySize, float scoreFont, float coinFont)
+    {
+        var titleSize = titleAt.Y < scoreAt.Y ? new Vector2(scoreSize.X, scoreAt.Y - titleAt.Y - 2) : new Vector2(scoreAt.X - titleAt.X - 4, scoreSize.Y);
+        HudParts.Text(canvas, "scoreTxtTitle", titleAt, titleSize, "", 20, Palette.InkSoft, align: TextAlign.Left);
+        var score = HudParts.Image(canvas, "scoreTxt", scoreAt, scoreSize, color: Palette.Panel, corner: 16);
+        HudParts.Text(score.Owner, "text", Vector2.Zero, score.Size, "0", scoreFont, Palette.Leaf, bold: true);
+        var money = HudParts.Image(canvas, "money", moneyAt, moneySize, color: Palette.Panel, corner: 16);
+        var side = moneySize.Y - 8;
         HudParts.Image(money.Owner, "coin", new Vector2(6, 4), new Vector2(side, side), Pictures.Coin);
-        HudParts.Text(money.Owner, "text", new Vector2(side + 10, 0), new Vector2(176 - side - 16, money.Size.Y), "0", endless ? 34 : 22, Palette.SoilDark, bold: true, align: TextAlign.Right);
+        HudParts.Text(money.Owner, "text", new Vector2(side + 10, 0), new Vector2(moneySize.X - side - 22, moneySize.Y), "0", coinFont, Palette.SoilDark, bold: true, align: TextAlign.Right);
     }
 
     /// <summary>The four tool buttons under the board; returns their "+" badges in the order rainbow, bomb, shovel, sun.</summary>
@@ -76,7 +87,7 @@ public static class BoardSceneUi
         HudParts.Text(panel.Owner, "lbName", new Vector2(24, 146), new Vector2(412, 100), "", 26, Palette.Ink);
         var buy = new PanelBuyItem { gifs = gifs };
         HudParts.Button(panel.Owner, "btnYes", new Vector2(40, 264), ButtonSize, "Купить", Pictures.ButtonGreen, () => buy.OnClick(buy.btnYes!));
-        HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, "Нет", Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!));
+        HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, "Нет", Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!)).RespondsToEscape = true;
         panel.Owner.Attach(buy);
         buy.Bind();
         return panel.Owner;

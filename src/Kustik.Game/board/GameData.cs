@@ -34,6 +34,8 @@ public sealed class GameData
     public int nFire;
     public readonly List<SceneObject> checkedMonster = new();
     public int cLevel;
+    /// <summary>Losses of the older level scheme, modulo 4 (the panel controller counts them).</summary>
+    public int nFail;
     public int levelPassed;
     public readonly List<int> lvStar = new(260);
     public long bestScore;

@@ -34,7 +34,7 @@ static class HudParts
         return t;
     }
 
-    public static UiButton Button(SceneObject parent, string name, Vector2 offset, Vector2 size, string caption, string picture, Action onClick)
+    public static UiButton Button(SceneObject parent, string name, Vector2 offset, Vector2 size, string caption, string picture, Action? onClick)
     {
         var button = parent.World.Create(name, parent).AddComponent<UiButton>();
         button.Offset = offset;
@@ -43,7 +43,23 @@ static class HudParts
         face.PreserveAspect = false;
         var label = Text(button.Owner, "Label", new Vector2(0, -3), size, caption, 30, Palette.ButtonText, bold: true);
         label.Shadow = Palette.SoilDark;
-        button.OnClick.AddListener(onClick);
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A secondary action: cream with a wooden edge and dark ink, beside the one primary button of a screen.</summary>
+    public static UiButton PlainButton(SceneObject parent, string name, Vector2 offset, Vector2 size, string caption, Action? onClick)
+    {
+        var button = Button(parent, name, offset, size, caption, "", onClick);
+        var face = button.Owner.Find("Face")!.GetComponent<UiImage>()!;
+        face.Color = Palette.PanelEdge;
+        face.CornerRadius = 20;
+        var inner = Image(face.Owner, "Inner", new Vector2(4, 4), size - new Vector2(8, 8), color: Palette.Cream, corner: 17);
+        inner.PreserveAspect = false;
+        var label = button.Owner.Find("Label")!.GetComponent<UiText>()!;
+        label.Color = Palette.SoilDark;
+        label.Shadow = null;
+        label.FontSize = 28;
         return button;
     }
 

@@ -13,6 +13,8 @@ public static class LevelHud
 {
     public const string GoalPanelName = "GoalPanel";
     public const string TimerName = "Timer";
+    const float GoalPanelWidth = 240;
+    const float GoalIconWidth = 72;
 
     /// <summary>What the end panels' buttons do; the board scene supplies them.</summary>
     public sealed record Actions(Action retry, Action toMap);
@@ -21,17 +23,18 @@ public static class LevelHud
     public static WinOrLoseConditionLevel Build(SceneObject canvas, WinOrLoseConditionBase record, Actions actions)
     {
         var w = canvas.World;
-        var goals = HudParts.Image(canvas, GoalPanelName, new Vector2(14, 12), new Vector2(250, 112), "", Palette.Panel, corner: 18);
-        HudParts.Text(goals.Owner, "GoalTitle", new Vector2(0, 4), new Vector2(250, 26), "Цель", 22, Palette.InkSoft, bold: true);
+        var goals = HudParts.Image(canvas, GoalPanelName, new Vector2(92, 12), new Vector2(GoalPanelWidth, 112), "", Palette.Panel, corner: 18);
+        var goalTitle = HudParts.Text(goals.Owner, "GoalTitle", new Vector2(0, 4), new Vector2(GoalPanelWidth, 26), "Цель", 22, Palette.InkSoft, bold: true);
         var goal1 = GoalIcon(goals.Owner, "LevelGoal1", new Vector2(30, 30), "x 1");
         var goal2 = GoalIcon(goals.Owner, "LevelGoal2", new Vector2(140, 30), "");
         var count = goal2.Owner.Find("Count")!.GetComponent<UiText>()!;
 
-        var starBack = HudParts.Image(canvas, "ScoreStars", new Vector2(280, 12), new Vector2(246, 54), "", Palette.Panel, corner: 18);
-        var liveStars = HudParts.StarRow(starBack.Owner, new Vector2(40, 5), 44, 60);
+        var starBack = HudParts.Image(canvas, "ScoreStars", new Vector2(344, 12), new Vector2(180, 54), "", Palette.Panel, corner: 18);
+        var liveStars = HudParts.StarRow(starBack.Owner, new Vector2(12, 5), 44, 56);
 
         var timer = TimerDisplay(canvas);
-        var moves = HudParts.Image(canvas, "Moves", new Vector2(280, 130), new Vector2(246, 40), "", Palette.Panel, corner: 14);
+        // Under the pause button: a move budget is a number, and no imported level has one.
+        var moves = HudParts.Image(canvas, "Moves", new Vector2(16, 84), new Vector2(64, 40), "", Palette.Panel, corner: 14);
         var movesText = HudParts.Text(moves.Owner, "MovesLeft", Vector2.Zero, moves.Size, "", 24, Palette.Ink, bold: true);
         moves.Owner.SetActive(record.loseCondition.HasFlag(LoseCondition.LimitedMoves));
 
@@ -54,7 +57,7 @@ public static class LevelHud
         };
         tracker.onPlayerLose.AddListener(() => lose.Panel.SetActive(true));
         w.Create("WinOrLoseCondition").Attach(tracker);
-        LayOutGoals(goals.Owner, record, goal1, goal2, tracker);
+        LayOutGoals(goals.Owner, goalTitle, record, goal1, goal2, tracker);
         return tracker;
     }
 
@@ -69,7 +72,7 @@ public static class LevelHud
     }
 
     /// <summary>Spreads the icons the level has across the goal panel, with the animals to trap and the animal rule.</summary>
-    static void LayOutGoals(SceneObject panel, WinOrLoseConditionBase record, UiImage goal1, UiImage goal2, WinOrLoseConditionLevel tracker)
+    static void LayOutGoals(SceneObject panel, UiText title, WinOrLoseConditionBase record, UiImage goal1, UiImage goal2, WinOrLoseConditionLevel tracker)
     {
         var shown = new List<UiImage>();
         if (record.combineLevel1 != 0) shown.Add(goal1);
@@ -82,33 +85,33 @@ public static class LevelHud
             tracker.killGoalCount!.Text = "x " + record.dynamicToKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
             shown.Add(animal);
         }
-        var step = 250f / Math.Max(1, shown.Count);
-        for (var i = 0; i < shown.Count; i++) shown[i].Offset = new Vector2(step * i + (step - 80) / 2, 30);
-        if (record.loseCondition.HasFlag(LoseCondition.SaveDynamic))
-        {
-            var rule = HudParts.Image(panel, "AnimalRule", new Vector2(0, 120), new Vector2(250, 34), "", Palette.Berry, corner: 14);
-            HudParts.Text(rule.Owner, "Text", Vector2.Zero, rule.Size, "Не навредите зверькам!", 20, Palette.ButtonText, bold: true);
-        }
+        var step = GoalPanelWidth / Math.Max(1, shown.Count);
+        for (var i = 0; i < shown.Count; i++) shown[i].Offset = new Vector2(step * i + (step - GoalIconWidth) / 2, 30);
+        if (!record.loseCondition.HasFlag(LoseCondition.SaveDynamic)) return;
+        // The animal rule takes the title's place: it is the one thing about this goal that can lose the level.
+        title.Owner.SetActive(false);
+        var rule = HudParts.Image(panel, "AnimalRule", new Vector2(8, 3), new Vector2(GoalPanelWidth - 16, 28), "", Palette.Berry, corner: 14);
+        HudParts.Text(rule.Owner, "Text", Vector2.Zero, rule.Size, "Берегите зверьков!", 20, Palette.ButtonText, bold: true);
     }
 
     static UiImage GoalIcon(SceneObject panel, string name, Vector2 at, string caption)
     {
-        var icon = HudParts.Image(panel, name, at, new Vector2(80, 56), "");
+        var icon = HudParts.Image(panel, name, at, new Vector2(GoalIconWidth, 54), "");
         icon.PreserveAspect = true;
-        HudParts.Text(icon.Owner, "Count", new Vector2(0, 54), new Vector2(80, 26), caption, 24, Palette.Ink, bold: true);
+        HudParts.Text(icon.Owner, "Count", new Vector2(0, 54), new Vector2(GoalIconWidth, 26), caption, 24, Palette.Ink, bold: true);
         return icon;
     }
 
     static GameTimer TimerDisplay(SceneObject canvas)
     {
-        var back = HudParts.Image(canvas, TimerName, new Vector2(280, 72), new Vector2(246, 52), "", Palette.Panel, corner: 16);
+        var back = HudParts.Image(canvas, TimerName, new Vector2(344, 72), new Vector2(180, 52), "", Palette.Panel, corner: 16);
         var o = back.Owner;
-        HudParts.Text(o, "Clock", new Vector2(12, 2), new Vector2(70, 32), "Время", 20, Palette.InkSoft, align: TextAlign.Left);
-        var minutes = HudParts.Text(o, "Minutes", new Vector2(96, 2), new Vector2(48, 32), "00", 28, Palette.Ink, bold: true, align: TextAlign.Right);
-        HudParts.Text(o, "Colon", new Vector2(144, 2), new Vector2(14, 32), ":", 28, Palette.Ink, bold: true);
-        var seconds = HudParts.Text(o, "Seconds", new Vector2(158, 2), new Vector2(48, 32), "00", 28, Palette.Ink, bold: true, align: TextAlign.Left);
-        HudParts.Image(o, "LineBack", new Vector2(14, 36), new Vector2(218, 10), "", Palette.PanelEdge, corner: 5);
-        var line = HudParts.Image(o, "Line", new Vector2(14, 36), new Vector2(218, 10), "", Palette.Leaf, corner: 5);
+        HudParts.Text(o, "Clock", new Vector2(10, 2), new Vector2(62, 32), "Время", 18, Palette.InkSoft, align: TextAlign.Left);
+        var minutes = HudParts.Text(o, "Minutes", new Vector2(74, 2), new Vector2(40, 32), "00", 26, Palette.Ink, bold: true, align: TextAlign.Right);
+        HudParts.Text(o, "Colon", new Vector2(114, 2), new Vector2(12, 32), ":", 26, Palette.Ink, bold: true);
+        var seconds = HudParts.Text(o, "Seconds", new Vector2(126, 2), new Vector2(40, 32), "00", 26, Palette.Ink, bold: true, align: TextAlign.Left);
+        HudParts.Image(o, "LineBack", new Vector2(12, 36), new Vector2(156, 10), "", Palette.PanelEdge, corner: 5);
+        var line = HudParts.Image(o, "Line", new Vector2(12, 36), new Vector2(156, 10), "", Palette.Leaf, corner: 5);
         var timer = new GameTimer { minutesText = minutes, secondsText = seconds, lineImage = line };
         o.Attach(timer);
         return timer;

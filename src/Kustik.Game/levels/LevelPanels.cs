@@ -29,7 +29,9 @@ public static class LevelPanels
         HudParts.Image(p, "CoinBack", new Vector2(130, 274), new Vector2(200, 58), "", Palette.Cream, corner: 29);
         HudParts.Image(p, "CoinIcon", new Vector2(140, 280), new Vector2(46, 46), Pictures.Coin);
         var coins = HudParts.Text(p, "BonusCoins", new Vector2(192, 278), new Vector2(126, 50), "", 34, Palette.SoilDark, bold: true, align: TextAlign.Left);
-        Buttons(p, actions);
+        // A won level goes on: the map opens the next one.
+        HudParts.Button(p, MapButtonName, RightButtonAt, ButtonSize, "Дальше", Pictures.Button, actions.toMap).RespondsToEscape = true;
+        HudParts.PlainButton(p, RetryButtonName, LeftButtonAt, ButtonSize, "Ещё раз", actions.retry);
         return new WinParts(stars, score, bonus, coins);
     }
 
@@ -41,7 +43,8 @@ public static class LevelPanels
         HudParts.Text(p, "LifeLost", new Vector2(20, 176), new Vector2(420, 34), "Потеряна одна жизнь", 26, Palette.InkSoft);
         var score = HudParts.Text(p, "LevelLoseText", new Vector2(20, 218), new Vector2(420, 48), "", 34, Palette.Ink, bold: true);
         HudParts.Text(p, "Hint", new Vector2(30, 270), new Vector2(400, 60), "Оставляйте свободные клетки рядом с крупными растениями", 22, Palette.InkSoft);
-        Buttons(p, actions);
+        HudParts.Button(p, RetryButtonName, RightButtonAt, ButtonSize, "Ещё раз", Pictures.Button, actions.retry);
+        HudParts.PlainButton(p, MapButtonName, LeftButtonAt, ButtonSize, "К карте", actions.toMap).RespondsToEscape = true;
         return new LoseParts(root, score);
     }
 
@@ -59,9 +62,7 @@ public static class LevelPanels
         return (root, panel);
     }
 
-    static void Buttons(SceneObject panel, LevelHud.Actions actions)
-    {
-        HudParts.Button(panel, RetryButtonName, new Vector2(30, 370), new Vector2(190, 80), "Ещё раз", Pictures.ButtonGreen, actions.retry);
-        HudParts.Button(panel, MapButtonName, new Vector2(240, 370), new Vector2(190, 80), "К карте", Pictures.Button, actions.toMap);
-    }
+    static readonly Vector2 ButtonSize = new(190, 80);
+    static readonly Vector2 LeftButtonAt = new(30, 370);
+    static readonly Vector2 RightButtonAt = new(240, 370);
 }

@@ -2,6 +2,7 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.App;
@@ -24,7 +25,7 @@ public class BrowserScenesTests
     {
         var host = Open(SceneBrowserScene.Name);
         foreach (var name in host.World.Scenes.Names)
-            Assert.True(name == SceneBrowserScene.Name || host.World.Find(SceneBrowserScene.ButtonName(name))?.GetComponent<UiButton>() != null, "no button for " + name);
+            Assert.True(name == SceneBrowserScene.Name || OlderLevelScenes.Is(name) || host.World.Find(SceneBrowserScene.ButtonName(name))?.GetComponent<UiButton>() != null, "no button for " + name);
         host.TapObject(SceneBrowserScene.ButtonName(UiGalleryScene.Name));
         host.Step();
         Assert.Equal(UiGalleryScene.Name, host.World.ActiveSceneName);

@@ -1,0 +1,216 @@
+using System.Collections;
+using System.Globalization;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Time;
+using Kustik.Engine.Ui;
+using Kustik.Game.Board;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Screens;
+
+/// <summary>
+/// The panel controller of a board scene, on "PanelMain": the fades in from and out to black, the scene's named
+/// buttons (pause, restart, help, the ways out), the play-time counter and the older scheme's end-of-level operations.
+/// </summary>
+public sealed partial class MainScript : Component
+{
+    public const string ObjectName = "PanelMain";
+    public const string LevelMapScene = "LevelChoose";
+    public const string MainMenuScene = "MainMenu";
+    public const string OpponentScene = "LevelMenu";
+
+    public const string PauseButton = "btnPause";
+    public const string PauseCloseButton = "btnPauseClose";
+    public const string RestartButton = "btnRestart";
+    public const string HelpButton = "btnHelp";
+    public const string MapButton = "btnTitle";
+    public const string MainMenuButton = "btnMain";
+    public const string OpponentButton = "btnLevel";
+    public const string ContinueButton = "btnContinue";
+
+    /// <summary>Steps of a fade, one a frame: the scene is black or clear after the 30th.</summary>
+    public const int FadeSteps = 30;
+    const float FadeOutStep = 0.033f;
+    const float FadeInStep = 0.034f;
+    static readonly Wait OneSecond = Wait.Seconds(1);
+
+    public UiImage? mask;
+    public SceneObject? loadingText;
+    /// <summary>Hidden with the boost offer before another scene loads; the boost issue fills it.</summary>
+    public SceneObject? subscribed;
+    /// <summary>The pause panel that "btnPause" opens over the board.</summary>
+    public SceneObject? pausePanel;
+    public int timeCount;
+
+    SceneObject? gameContainer;
+    bool _leaving;
+
+    /// <summary>Losses counted by <see cref="gameFailed"/>, modulo 4, over the whole run.</summary>
+    public int nFail
+    {
+        get => GameData.instance.nFail;
+        set => GameData.instance.nFail = value;
+    }
+
+    /// <summary>A fade to black has started: the scene is on its way out and its buttons no longer answer.</summary>
+    public bool leaving => _leaving;
+
+    protected override void OnStart()
+    {
+        GameData.lastWindow = "game";
+        GameData.isInGame = true;
+        GameData.instance.main = this;
+        Time.TimeScale = 1;
+        gameContainer = World.Find("gameContainer");
+        StartRoutine(PlayTime());
+        StartRoutine(FadeFromBlack());
+    }
+
+    IEnumerator PlayTime()
+    {
+        while (true)
+        {
+            yield return OneSecond;
+            if (GameData.instance.isWin) yield break;
+            timeCount++;
+        }
+    }
+
+    IEnumerator FadeFromBlack()
+    {
+        if (mask == null) yield break;
+        mask.Owner.SetActive(true);
+        var alpha = 1f;
+        mask.Color = Rgba.Black with { A = alpha };
+        for (var i = 0; i < FadeSteps; i++)
+        {
+            yield return Wait.NextFrame;
+            alpha -= FadeOutStep;
+            mask.Color = Rgba.Black with { A = alpha };
+        }
+        mask.Owner.SetActive(false);
+    }
+
+    /// <summary>Fades to black over 30 frames, then loads <paramref name="levelname"/> a frame later. It cannot be called back.</summary>
+    public void fadeIn(string levelname)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        StopAllRoutines();
+        StartRoutine(FadeToBlack(SceneFallback.Resolve(World, levelname)));
+    }
+
+    IEnumerator FadeToBlack(string scene)
+    {
+        if (mask != null)
+        {
+            mask.Owner.SetActive(true);
+            // The mask takes the pointer, so nothing under it is pressed on the way out.
+            mask.TakesPointer = true;
+            var alpha = 0f;
+            mask.Color = Rgba.Black with { A = alpha };
+            for (var i = 0; i < FadeSteps; i++)
+            {
+                yield return Wait.NextFrame;
+                alpha += FadeInStep;
+                mask.Color = Rgba.Black with { A = alpha };
+            }
+        }
+        loadingText?.SetActive(true);
+        try
+        {
+            subscribed?.SetActive(false);
+        }
+        catch (Exception e)
+        {
+            Log.Warn("fade: " + e.Message);
+        }
+        yield return Wait.NextFrame;
+        // A pause must not freeze the next screen.
+        Time.TimeScale = 1;
+        World.LoadScene(scene);
+    }
+
+    /// <summary>What a scene button does, by the name of the pressed button's object.</summary>
+    public void buttonHandler(SceneObject g)
+    {
+        if (_leaving) return;
+        switch (g.Name)
+        {
+            case PauseButton:
+                Pause();
+                break;
+            case PauseCloseButton:
+                Resume();
+                break;
+            case RestartButton or "btnRetry" or "btnRewind":
+                Reload();
+                Sounds.playSfx(SoundNames.Click);
+                break;
+            case HelpButton:
+                Help();
+                break;
+            case MapButton:
+                fadeIn(LevelMapScene);
+                Sounds.playSfx(SoundNames.Click);
+                GameData.isInGame = false;
+                break;
+            case MainMenuButton:
+                Sounds.playSfx(SoundNames.Click);
+                fadeIn(MainMenuScene);
+                break;
+            case OpponentButton:
+                fadeIn(OpponentScene);
+                Sounds.playSfx(SoundNames.Click);
+                GameData.isInGame = false;
+                break;
+            case ContinueButton:
+                Continue();
+                break;
+        }
+    }
+
+    void Pause()
+    {
+        Time.TimeScale = 0;
+        Sounds.playSfx(SoundNames.Click);
+        if (pausePanel != null) PanelMotion.Show(pausePanel);
+    }
+
+    void Resume()
+    {
+        Time.TimeScale = 1;
+        Sounds.playSfx(SoundNames.Click);
+        pausePanel?.SetActive(false);
+    }
+
+    void Reload() => World.LoadScene(World.ActiveSceneName);
+
+    /// <summary>Restarts the board in tutorial mode, when a tutorial script is there to guide it; in the tutorial it does nothing.</summary>
+    void Help()
+    {
+        if (GameData.isTutorial) return;
+        if (!CanReplayTutorial)
+        {
+            Log.Warn("no tutorial to replay");
+            return;
+        }
+        GameData.isTutorial = true;
+        Sounds.playSfx(SoundNames.Click);
+        Reload();
+    }
+
+    /// <summary>Whether "btnHelp" can restart the board into the tutorial: only with a tutorial script installed.</summary>
+    public static bool CanReplayTutorial => BoardSeams.tutorial != null;
+
+    void Continue()
+    {
+        var data = GameData.instance;
+        if (data.cLevel < GameData.totalLevel - 1) data.cLevel++;
+        World.LoadScene(SceneFallback.Resolve(World, OlderLevelScenes.Name(data.cLevel + 1)));
+        Sounds.playSfx(SoundNames.Click);
+    }
+
+    static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

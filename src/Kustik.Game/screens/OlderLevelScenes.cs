@@ -1,0 +1,39 @@
+using System.Globalization;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Game.Board;
+using Kustik.Game.Levels;
+
+namespace Kustik.Game.Screens;
+
+/// <summary>
+/// Scenes named "level" + number, as the older level scheme and the opponent screen load them: each opens that
+/// level's board as the level map would, under its own name, so a restart replays the same level.
+/// </summary>
+public static class OlderLevelScenes
+{
+    public const string Prefix = "level";
+
+    public static string Name(int level) => Prefix + level.ToString(CultureInfo.InvariantCulture);
+
+    public static void Register(World world, bool testMode)
+    {
+        for (var n = 1; n <= LevelManager.ImportedLevels; n++)
+        {
+            var level = n;
+            world.Scenes.Register(Name(level), w => Build(w, level, testMode));
+        }
+    }
+
+    /// <summary>Whether <paramref name="scene"/> is one of these scenes.</summary>
+    public static bool Is(string scene) =>
+        scene.StartsWith(Prefix, StringComparison.Ordinal) && int.TryParse(scene.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _);
+
+    static void Build(World world, int level, bool testMode)
+    {
+        var definition = LevelList.Definition(LevelList.PathOf(level));
+        if (definition == null) Log.Error($"level {level} has no definition: its board plays the last level prepared");
+        else LevelStart.Prepare(definition);
+        BoardScene.Build(world, endlessLevel: false, testMode);
+    }
+}
