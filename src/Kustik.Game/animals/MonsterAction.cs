@@ -21,7 +21,6 @@ public sealed class MonsterAction : Component
     public bool stopmove;
     public bool wm;
 
-    readonly int[] _choices = new int[4];
     Vector3 _jumpTo;
 
     /// <summary>The root object that stands on the board and is named after its cell.</summary>
@@ -49,27 +48,12 @@ public sealed class MonsterAction : Component
         wm = IsScheduled(nameof(detectMove));
         var board = touchGame;
         if (Root.LocalScale.Y < 1 || stopmove || board == null || board.IsDestroyed) return;
-        var map = board.mapData;
-        _choices[0] = Free(map, xx - 1, yy) ? 1 : 0;
-        _choices[1] = Free(map, xx + 1, yy) ? 2 : 0;
-        _choices[2] = Free(map, xx, yy - 1) ? 3 : 0;
-        _choices[3] = Free(map, xx, yy + 1) ? 4 : 0;
-        if (_choices[0] + _choices[1] + _choices[2] + _choices[3] == 0) return;
-        int direction;
-        do direction = _choices[World.Random.Range(0, 4)];
-        while (direction == 0);
+        var from = BoardModel.CellOf(xx, yy);
+        var to = board.Model.Step(from);
+        if (to < 0) return;
         shadow?.SetTrigger("Reset");
-        int nx = xx, ny = yy;
-        switch (direction)
-        {
-            case 1: nx--; break;
-            case 2: nx++; break;
-            case 3: ny--; break;
-            default: ny++; break;
-        }
-        map[nx][ny] = ItemCodes.Animal;
-        map[xx][yy] = 0;
-        anim?.SetInteger("Move", direction);
+        anim?.SetInteger("Move", BoardModel.Direction(from, to));
+        int nx = to / BoardModel.Size, ny = to % BoardModel.Size;
         xx = nx;
         yy = ny;
         var position = board.setPos(Root, nx, ny, false);
@@ -84,8 +68,6 @@ public sealed class MonsterAction : Component
         }
         board.saveAllJew();
     }
-
-    static bool Free(int[][] map, int x, int y) => CellNames.OnBoard(x, y) && map[x][y] == 0;
 
     /// <summary>The root jumps to <paramref name="position"/> after 0.5 s and shows itself again.</summary>
     public void Move(Vector3 position)
@@ -102,24 +84,5 @@ public sealed class MonsterAction : Component
     }
 
     /// <summary>Whether the animal can move now, directly or through a chain of touching 1001 animals not yet visited.</summary>
-    public bool CanMonsterMove()
-    {
-        var board = touchGame;
-        if (board == null) return false;
-        var map = board.mapData;
-        var free = Free(map, xx - 1, yy) || Free(map, xx + 1, yy) || Free(map, xx, yy - 1) || Free(map, xx, yy + 1);
-        return Through(board, xx - 1, yy) || Through(board, xx + 1, yy) || Through(board, xx, yy - 1) || Through(board, xx, yy + 1) || free;
-    }
-
-    static bool Through(TouchGame board, int x, int y)
-    {
-        if (!CellNames.OnBoard(x, y) || board.mapData[x][y] != ItemCodes.Animal) return false;
-        var neighbour = board.MonsterAt(x, y);
-        if (neighbour == null) return false;
-        var visited = GameData.getInstance().checkedMonster;
-        if (visited.Contains(neighbour)) return false;
-        visited.Add(neighbour);
-        var walker = neighbour.GetComponentInChildren<MonsterAction>();
-        return walker != null && walker.CanMonsterMove();
-    }
+    public bool CanMonsterMove() => touchGame != null && touchGame.Model.CanMove(xx, yy);
 }

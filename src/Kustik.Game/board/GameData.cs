@@ -32,7 +32,6 @@ public sealed class GameData
     public int nBomb;
     public int nShove;
     public int nFire;
-    public readonly List<SceneObject> checkedMonster = new();
     public int cLevel;
     /// <summary>Losses of the older level scheme, modulo 4 (the panel controller counts them).</summary>
     public int nFail;

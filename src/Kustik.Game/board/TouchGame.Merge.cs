@@ -9,14 +9,37 @@ namespace Kustik.Game.Board;
 
 public sealed partial class TouchGame
 {
-    /// <summary>The visit set by cell (x · 6 + y): 1 once the cell has been expanded in the current search.</summary>
-    public readonly int[] checkedDick = new int[Size * Size];
-    public readonly Queue<(int x, int y)> wait4check = new(Size * Size * 2);
+    /// <summary>The merge group as board objects: every piece that will merge, in the order found.</summary>
     public readonly List<SceneObject> combineObjects = new(Size * Size * 2);
-    public int cCombineResult;
-    public int combineScore;
 
-    readonly List<SceneObject?> _tier = new(Size * Size * 2);
+    BoardModel? _model;
+
+    /// <summary>The rules of this board on its own grid, its level and the game's random source.</summary>
+    public BoardModel Model
+    {
+        get
+        {
+            _model ??= new BoardModel(mapData, random: World.Random);
+            _model.Grid = mapData;
+            _model.Random = World.Random;
+            _model.Rules.Read(levelDefinition, endlessLevel, GameData.isTutorial, combineLevel, maxLevelOfGrave);
+            return _model;
+        }
+    }
+
+    /// <summary>The code the group merges into; 0 when no merge is pending.</summary>
+    public int cCombineResult
+    {
+        get => Model.Result;
+        set => Model.Result = value;
+    }
+
+    /// <summary>The score of the pending merge.</summary>
+    public int combineScore
+    {
+        get => Model.Score;
+        set => Model.Score = value;
+    }
 
     /// <summary>
     /// Finds what merges from cell (xx, yy). <paramref name="isSpecial"/> −1 searches the current piece placed on the empty
@@ -24,107 +47,23 @@ public sealed partial class TouchGame
     /// </summary>
     public void checkCombine(int xx, int yy, int isSpecial, bool isAutoCheck)
     {
-        combineScore = 0;
-        Array.Clear(checkedDick);
-        wait4check.Clear();
         stopZooms();
-        combineObjects.Clear();
-        var centre = PieceAt(xx, yy);
         var placement = isSpecial == -1;
-        var t = placement ? cJewNo : isSpecial;
-        var rainbow = t == ItemCodes.Rainbow;
-        var f = rainbow ? 1 : t;
-        var top = f <= maxN ? maxN : f + 5 > 999 ? f + 5 : maxLevelOfGrave;
-        if (f < top && !TierSearch(xx, yy, centre, placement, rainbow, f, top)) return;
-        if (rainbow) PruneRainbow();
-        if (!isAutoCheck) Pulse(centre);
+        var shows = Model.Search(xx, yy, placement ? cJewNo : isSpecial, placement);
+        TakeGroup();
+        if (shows && !isAutoCheck) Pulse(PieceAt(xx, yy));
     }
 
-    /// <summary>Climbs the tiers from the centre; false when the search ends with no pulses.</summary>
-    bool TierSearch(int xx, int yy, SceneObject? centre, bool placement, bool rainbow, int f, int top)
+    /// <summary>The model's merge group as the objects standing on its cells.</summary>
+    void TakeGroup()
     {
-        var m = placement ? 3 : 1;
-        var merged = false;
-        var centreIndex = xx * Size + yy;
-        while (true)
+        combineObjects.Clear();
+        var group = Model.Group;
+        for (var i = 0; i < group.Count; i++)
         {
-            _tier.Clear();
-            var taken = 0;
-            check4(xx, yy, f);
-            while (wait4check.Count > 0)
-            {
-                var (x, y) = wait4check.Dequeue();
-                check4(x, y, mapData[x][y]);
-                taken++;
-                _tier.Add(PieceAt(x, y));
-            }
-            if (!placement || taken > 0) _tier.Add(centre);
-            if (_tier.Count < m)
-            {
-                if (!rainbow) return true;
-                f++;
-                checkedDick[centreIndex] = 0;
-                if (f == maxN && combineObjects.Count <= 2)
-                {
-                    if (maxLevelOfGrave <= ItemCodes.Tomb) return true;
-                    f = ItemCodes.Tomb;
-                    top = maxLevelOfGrave;
-                }
-                if (f < top) continue;
-                return true;
-            }
-            for (var i = 0; i < _tier.Count; i++)
-            {
-                var g = _tier[i];
-                if (!Exists(g)) continue;
-                CellNames.TryParse(g!.Name, out var x, out var y);
-                if (!checkDead(x, y, mapData[x][y]))
-                {
-                    combineObjects.Clear();
-                    return false;
-                }
-                if (!merged || _tier.Count >= 3) combineObjects.Add(g);
-            }
-            if (_tier.Count < 3) return false;
-            combineScore = 5 * combineObjects.Count - 5;
-            if (f == ItemCodes.Animal)
-            {
-                // Trapped animals go on as tombs.
-                f = ItemCodes.Tomb;
-                top = maxLevelOfGrave;
-            }
-            checkedDick[centreIndex] = 0;
-            f++;
-            cCombineResult = f;
-            merged = true;
-            if (f >= top) return true;
+            var o = PieceAt(group[i] / Size, group[i] % Size);
+            if (o != null) combineObjects.Add(o);
         }
-    }
-
-    /// <summary>A rainbow's tiers must form one chain: lower pieces below a gap stay on the board.</summary>
-    void PruneRainbow()
-    {
-        int high = int.MinValue, low = 10000;
-        for (var i = 0; i < combineObjects.Count; i++)
-        {
-            var v = CodeOfEntry(combineObjects[i]);
-            if (v > high) high = v;
-            if (v != 0 && v < low) low = v;
-        }
-        if (high - low <= 1) return;
-        for (var i = combineObjects.Count - 1; i >= 0; i--)
-        {
-            var v = CodeOfEntry(combineObjects[i]);
-            if (v != 0 && v < high) combineObjects.RemoveAt(i);
-        }
-    }
-
-    int CodeOfEntry(SceneObject o)
-    {
-        if (!CellNames.TryParse(o.Name, out var x, out var y) || !CellNames.OnBoard(x, y)) return 0;
-        var v = mapData[x][y];
-        if (v > maxLevelOfGrave) Log.Error("gg");
-        return v;
     }
 
     void Pulse(SceneObject? centre)
@@ -139,40 +78,28 @@ public sealed partial class TouchGame
         }
     }
 
-    /// <summary>Expands one cell: queues its unexpanded neighbours holding <paramref name="type"/>, then marks it.</summary>
-    public void check4(int x, int y, int type)
-    {
-        if (checkedDick[x * Size + y] == 1) return;
-        Queue(x, y - 1, type);
-        Queue(x, y + 1, type);
-        Queue(x - 1, y, type);
-        Queue(x + 1, y, type);
-        checkedDick[x * Size + y] = 1;
-    }
-
-    void Queue(int x, int y, int type)
-    {
-        if (CellNames.OnBoard(x, y) && checkedDick[x * Size + y] != 1 && mapData[x][y] == type) wait4check.Enqueue((x, y));
-    }
-
     /// <summary>True when the piece cannot walk: anything but an animal, or an animal with no empty neighbour.</summary>
-    public bool checkDead(int x, int y, int type)
-    {
-        if (type < 1000) return true;
-        return !IsFree(x - 1, y) && !IsFree(x + 1, y) && !IsFree(x, y - 1) && !IsFree(x, y + 1);
-    }
-
-    bool IsFree(int x, int y) => CellNames.OnBoard(x, y) && mapData[x][y] == 0;
+    public bool checkDead(int x, int y, int type) => Model.IsTrapped(x, y, type);
 
     /// <summary>Flies the merge group into <paramref name="desJew"/> (the ghost when none) and clears its cells; the number of entries merged.</summary>
     public int combineJews(SceneObject? desJew)
     {
         var d = desJew ?? cJew;
-        if (combineObjects.Count < 3 || d == null)
+        if (combineObjects.Count < 3 || d == null || !CellNames.TryParse(d.Name, out var dx, out var dy))
         {
             combineObjects.Clear();
+            Model.Group.Clear();
             return 0;
         }
+        var n = combineObjects.Count;
+        Model.Collapse(BoardModel.CellOf(dx, dy));
+        FlyInto(d);
+        return n;
+    }
+
+    /// <summary>The group's pieces fly into <paramref name="d"/>, the one standing there rises and fades; the group is spent.</summary>
+    void FlyInto(SceneObject d)
+    {
         Sounds.playSfx(cCombineResult <= 2 ? SoundNames.Merge1 : cCombineResult <= 4 ? SoundNames.Merge3 : cCombineResult <= maxN ? SoundNames.Merge4 : SoundNames.Merge3);
         var target = d.Position;
         for (var i = 0; i < combineObjects.Count; i++)
@@ -191,19 +118,15 @@ public sealed partial class TouchGame
                     sr.SortingOrder = 1000;
                 }
                 World.Destroy(g, 0.5f);
-                if (CellNames.OnBoard(x, y)) mapData[x][y] = cCombineResult;
             }
             else
             {
                 World.Tweens.Move(g, target, 0.2f, Ease.InBack);
                 World.Destroy(g, 0.2f);
             }
-            if (g.Name != d.Name && CellNames.OnBoard(x, y)) mapData[x][y] = 0;
             g.Tag = Tags.Untagged;
             removeCGrid(x, y);
         }
-        var n = combineObjects.Count;
         combineObjects.Clear();
-        return n;
     }
 }

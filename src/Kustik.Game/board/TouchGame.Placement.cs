@@ -109,6 +109,7 @@ public sealed partial class TouchGame
         {
             // An animal brings no merge group of its own, whatever an earlier preview left behind.
             combineObjects.Clear();
+            Model.Group.Clear();
             l = 0;
         }
         else

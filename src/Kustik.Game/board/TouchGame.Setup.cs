@@ -11,12 +11,11 @@ using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 
-public sealed partial class TouchGame
+public sealed partial class TouchGame : IDealListener
 {
     public const string TutorialBoard = "0_0_0_0_1_1_0_0_0_0_0_0_0_0_0_0_2_0_0_0_0_0_0_0_2_3_1_2_3_0_0_0_3_0_0_0";
 
     readonly StringBuilder _saveText = new();
-    readonly List<int> _dealCells = new(Size * Size);
 
     void StartSequence()
     {
@@ -191,38 +190,19 @@ public sealed partial class TouchGame
         walker.yy = y;
     }
 
+    /// <summary>A random start board.</summary>
     public void createJews()
     {
-        _dealCells.Clear();
-        for (var i = 0; i < Size * Size; i++) _dealCells.Add(i);
-        Util.ListRandomInt(_dealCells);
-        var a = levelDefinition.level < 40 ? 6 : 3;
-        var random = World.Random;
-        var dealt = 0;
-        do
-        {
-            var s = _dealCells[dealt];
-            int x = s % Size, y = s / Size;
-            var tier = endlessLevel ? random.Range(1, 4) : StartTier(random);
-            var piece = World.Instantiate(Pictures.Piece(tier, GameData.mapType), setPos(null, x, y, true));
-            if (piece != null)
-            {
-                piece.Name = CellNames.Piece(x, y);
-                piece.Tag = Tags.Jew;
-            }
-            mapData[x][y] = tier;
-            dealt++;
-        }
-        while (dealt < random.Range(1, a) && dealt < Size * Size);
+        Model.Deal(this);
         saveAllJew();
     }
 
-    int StartTier(RandomSource random)
+    void IDealListener.Dealt(int x, int y, int tier)
     {
-        var l = combineLevel > 10 ? 9 : combineLevel;
-        if (l < 1) return 1;
-        var low = Math.Clamp(l - 4, 1, 5);
-        return low >= l ? low : random.Range(low, l);
+        var piece = World.Instantiate(Pictures.Piece(tier, GameData.mapType), setPos(null, x, y, true));
+        if (piece == null) return;
+        piece.Name = CellNames.Piece(x, y);
+        piece.Tag = Tags.Jew;
     }
 
     readonly SceneObject?[] _tiles = new SceneObject?[Size * Size];

@@ -13,36 +13,7 @@ public sealed partial class TouchGame
     SceneObject? _previewToShow;
 
     /// <summary>Draws the code of a new next piece from the level's table.</summary>
-    public int getRnd()
-    {
-        var d = levelDefinition;
-        var random = World.Random;
-        var min = d.minTRND;
-        var max = Math.Max(d.maxTRND, min);
-        var r = random.Range(1, 101);
-        int v;
-        if (r <= 49) v = min;
-        else if (r <= 69) v = Math.Min(min + 1, max);
-        else if (r <= 74) v = min < max ? random.Range(min, max) : min;
-        else if (r <= 89) v = AnimalDraw(d, min);
-        else if (r <= 92) v = ItemCodes.Animal;
-        else if (r <= 97) v = random.Range(0, 2) == 0 ? ItemCodes.Shovel : ItemCodes.Sun;
-        else v = min < max ? random.Range(min, max) : min;
-        if (!d.loseCondition.HasFlag(LoseCondition.SaveDynamic) && v >= 10 && d.combineLevel1 <= 10 && !GameData.isTutorial && !endlessLevel)
-            v = min;
-        if (v == ItemCodes.Animal && (d.chapter == 3 || endlessLevel)) v = ItemCodes.Animal2;
-        return GameData.isTutorial ? ItemCodes.Animal2 : v;
-    }
-
-    /// <summary>In chapter 2 each animal on the board gives one chance of a plant instead of another animal.</summary>
-    int AnimalDraw(WinOrLoseConditionBase d, int min)
-    {
-        var animals = World.CountWithTag(Tags.Monster);
-        if (d.chapter != 2 || animals < 1) return ItemCodes.Animal;
-        for (var i = 0; i < animals; i++)
-            if (World.Random.Range(0, 3) == 0) return min;
-        return ItemCodes.Animal;
-    }
+    public int getRnd() => Model.Draw();
 
     /// <summary>The next piece becomes current and a new next piece is drawn.</summary>
     public void generateNew()

@@ -253,7 +253,7 @@ public sealed partial class TouchGame
     void Sunned(Gesture gesture, SceneObject target, int x, int y)
     {
         var v = mapData[x][y];
-        if (v + 1 > maxLevelOfGrave || v >= 999 || v == maxN)
+        if (!Model.CanRaise(v))
         {
             generateSpecial(ItemCodes.Sun);
             return;

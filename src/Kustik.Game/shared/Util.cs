@@ -1,3 +1,4 @@
+using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 
 namespace Kustik.Game.Shared;
@@ -9,9 +10,11 @@ public static class Util
 
     public static List<int> ListRandomInt(List<int> list) => Shuffle(list);
 
-    static List<T> Shuffle<T>(List<T> list)
+    static List<T> Shuffle<T>(List<T> list) => Shuffle(list, World.Current.Random);
+
+    /// <summary>The same shuffle on a given random source.</summary>
+    public static List<T> Shuffle<T>(List<T> list, RandomSource random)
     {
-        var random = World.Current.Random;
         for (var i = 0; i < list.Count; i++)
         {
             var j = random.Range(0, list.Count - 1);

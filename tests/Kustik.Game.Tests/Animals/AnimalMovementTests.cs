@@ -111,7 +111,7 @@ public class AnimalMovementTests
     {
         var w = new BoardWorld();
         w.Lay(rows);
-        w.Data.checkedMonster.Clear();
+        w.Board.Model.ClearVisited();
         Assert.Equal(can, Walker(w, 0, 0).CanMonsterMove());
     }
 
