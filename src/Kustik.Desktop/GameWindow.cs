@@ -56,6 +56,7 @@ public sealed class GameWindow : IDisposable
             var session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock());
             audio.Report();
             var renderer = new SceneRenderer(FontLibrary.Open(options.Font), pictures);
+            session.World.Ui.TextMeasure = renderer.Text;
             return new GameWindow(options, session, audio, renderer);
         }
         catch

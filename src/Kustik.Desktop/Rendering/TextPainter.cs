@@ -6,10 +6,11 @@ using Raylib_cs;
 namespace Kustik.Desktop.Rendering;
 
 /// <summary>Draws texts through the game's font, each laid out once per change of its content.</summary>
-public sealed class TextPainter(FontFace face)
+public sealed class TextPainter(FontFace face) : ITextMeasure
 {
     const float LineHeight = 1.18f;
     readonly Dictionary<object, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    TextLayout _measure = new();
     int _sweep;
 
     /// <summary>Loads the font at a size that stays sharp at <paramref name="scale"/> window pixels per reference pixel.</summary>
@@ -20,6 +21,7 @@ public sealed class TextPainter(FontFace face)
         face.Resize(size);
         // Layouts hold the old font's measures.
         _layouts.Clear();
+        _measure = new TextLayout();
     }
 
     /// <summary>Glyphs drawn since the counter was last cleared, for the frame benchmark.</summary>
@@ -40,6 +42,12 @@ public sealed class TextPainter(FontFace face)
     }
 
     public static float Height(TextLayout layout) => layout.Lines.Count * layout.Size * LineHeight;
+
+    public float Height(string text, float fontSize, float width, bool bold)
+    {
+        _measure.Update(face.Font, text, fontSize, width, Spacing(fontSize));
+        return Height(_measure);
+    }
 
     /// <summary>Draws a laid-out text in the box (window pixels); <paramref name="scale"/> turns layout units into window pixels.</summary>
     public unsafe void Draw(TextLayout layout, Rectangle box, float scale, TextAlign align, float verticalAlign, Color color)

@@ -17,6 +17,9 @@ public sealed class UiSystem
     UiInputField? _focused;
 
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    /// <summary>Measures texts for elements that size themselves; the window sets its font's measure.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     public UiInputField? Focused => _focused;
 
     internal void AddCanvas(UiCanvas c) => _canvases.Add(c);

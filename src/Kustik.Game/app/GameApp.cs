@@ -2,6 +2,8 @@ using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
+using Kustik.Game.Board;
+using Kustik.Game.Hand;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -44,6 +46,7 @@ public sealed class GameApp
         world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock });
         Log.ClockSeconds = () => world.Clock.RealTime;
         PlainSoundOutput.Install();
+        BoardSeams.tutorial ??= new TutorialScript();
         SceneCatalog.RegisterAll(world, options);
         var first = SceneCatalog.FirstScene(options);
         if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");

@@ -3,6 +3,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Animals;
+using Kustik.Game.Hand;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
@@ -100,6 +101,7 @@ public static class BoardScene
             panelChooseItem = BoardSceneUi.ToolChooser(canvas),
         };
         gridbg.Attach(board);
+        TutorialOverlay.Build(world, board);
         return board;
     }
 

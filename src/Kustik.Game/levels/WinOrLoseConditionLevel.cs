@@ -49,6 +49,9 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
 
     bool InEndlessScene => World.ActiveSceneName == EndlessSceneName;
 
+    /// <summary>A level's own board counts towards its goals; the endless game and the tutorial's fixed board do not.</summary>
+    bool Judging => !InEndlessScene && !Board.GameData.isTutorial;
+
     protected override void OnCreated()
     {
         Initialize();
@@ -91,7 +94,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
 
     public void OnCombineObject(int combinedObject)
     {
-        if (InEndlessScene) return;
+        if (!Judging) return;
         var r = winOrLoseCondition;
         var builds = r.winCondition.HasFlag(WinCondition.CombineObject);
         if (builds && combinedObject == r.combineLevel1 && r.combineLevel1 != 0) _combineGoal[0] = true;
@@ -107,7 +110,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
 
     public void DynamicKilled()
     {
-        if (InEndlessScene) return;
+        if (!Judging) return;
         var r = winOrLoseCondition;
         _killedDynamic++;
         if (killGoalCount != null) killGoalCount.Text = "x " + Math.Max(0, r.dynamicToKill - _killedDynamic).ToString(CultureInfo.InvariantCulture);
@@ -120,7 +123,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     /// <summary>Called once for every confirmed placement and every tool use.</summary>
     public void AddGameStep()
     {
-        if (InEndlessScene) return;
+        if (!Judging) return;
         var r = winOrLoseCondition;
         _gameStep++;
         var limited = r.loseCondition.HasFlag(LoseCondition.LimitedMoves);
