@@ -13,6 +13,9 @@ public sealed class FontFace(string? file, byte[]? bytes) : IDisposable
     public Font Font { get; private set; } = Raylib.GetFontDefault();
     public int Size { get; private set; }
 
+    /// <summary>The file's font is in use, not the built-in one.</summary>
+    public bool Loaded => _own;
+
     /// <summary>Loads every glyph the game shows at <paramref name="size"/> pixels; raylib's file loader would stop at ASCII.</summary>
     public void Resize(int size)
     {
@@ -21,9 +24,10 @@ public sealed class FontFace(string? file, byte[]? bytes) : IDisposable
         if (file == null || bytes == null) return;
         var ext = Path.GetExtension(file).Equals(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
         var font = Raylib.LoadFontFromMemory(ext, bytes, size, Glyphs, Glyphs.Length);
-        if (font.GlyphCount == 0)
+        // A font the library cannot parse comes back as its own built-in font.
+        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            Log.Warn("font did not load: " + file);
+            Log.Warn("font refused by the graphics library: " + file);
             return;
         }
         Raylib.GenTextureMipmaps(ref font.Texture);

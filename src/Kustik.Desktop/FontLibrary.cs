@@ -32,26 +32,51 @@ public static class FontLibrary
         return list.Distinct().ToArray();
     }
 
-    public static string? FindFile(string? requested)
+    /// <summary>The requested font first, then fontconfig's match for Russian text, then the usual files.</summary>
+    static IEnumerable<string> Candidates(string? requested)
     {
         if (requested != null)
         {
-            if (File.Exists(requested)) return requested;
-            Log.Warn("font not found: " + requested);
+            if (File.Exists(requested)) yield return requested;
+            else Log.Warn("font not found: " + requested);
         }
-        var matched = FontConfigMatch();
-        if (matched != null) return matched;
-        return KnownFiles.FirstOrDefault(File.Exists);
+        if (FontConfigMatch() is { } matched) yield return matched;
+        foreach (var known in KnownFiles)
+            if (File.Exists(known)) yield return known;
     }
 
-    /// <summary>Finds the font to use and loads it at the base size; with none found, the built-in font (logged).</summary>
+    /// <summary>
+    /// Loads the first candidate that looks like a font and that the graphics library accepts, at the base size;
+    /// with none, the built-in font (logged).
+    /// </summary>
     public static FontFace Open(string? requested)
     {
-        var file = FindFile(requested);
-        if (file == null) Log.Warn("no TrueType font found; Cyrillic text will not render properly");
-        var face = new FontFace(file, file == null ? null : File.ReadAllBytes(file));
-        face.Resize(BaseSize);
-        return face;
+        foreach (var file in Candidates(requested))
+        {
+            byte[] bytes;
+            try
+            {
+                bytes = File.ReadAllBytes(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"font cannot be read: {file}: {e.Message}");
+                continue;
+            }
+            if (FontFile.Problem(bytes) is { } problem)
+            {
+                Log.Warn($"font refused: {file}: {problem}");
+                continue;
+            }
+            var face = new FontFace(file, bytes);
+            face.Resize(BaseSize);
+            if (face.Loaded) return face;
+            face.Dispose();
+        }
+        Log.Warn("no TrueType font found; Cyrillic text will not render properly");
+        var builtIn = new FontFace(null, null);
+        builtIn.Resize(BaseSize);
+        return builtIn;
     }
 
     static string? FontConfigMatch()

@@ -1,5 +1,7 @@
 using Kustik.Desktop.Audio;
 using Kustik.Desktop.Rendering;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Kustik.Game.Shared;
 using Raylib_cs;
@@ -16,18 +18,27 @@ public sealed class GameWindow : IDisposable
     readonly RaylibAudioDevice _audio;
     readonly SceneRenderer _renderer;
     readonly WindowInput _input = new();
+    readonly World _world;
     bool _focused = true;
+    bool _screenshotFailed;
     Letterbox _box = Letterbox.For(DefaultWidth, DefaultHeight);
 
-    GameWindow(GameOptions options, GameSession session, RaylibAudioDevice audio, SceneRenderer renderer)
+    GameWindow(GameOptions options, GameSession? session, World world, DataFolderException? refusal, RaylibAudioDevice audio, SceneRenderer renderer)
     {
         _options = options;
         Session = session;
+        _world = world;
+        Refusal = refusal;
         _audio = audio;
         _renderer = renderer;
     }
 
-    public GameSession Session { get; }
+    /// <summary>The game; none when the window only says why the game cannot run (<see cref="Refusal"/>).</summary>
+    public GameSession? Session { get; }
+
+    /// <summary>Another running game holds the data folder: the window shows that, and the run ends with exit code 2.</summary>
+    public DataFolderException? Refusal { get; }
+
     public SceneRenderer Renderer => _renderer;
 
     /// <summary>Opens the window and starts the game; none when no window can be opened.</summary>
@@ -53,11 +64,23 @@ public sealed class GameWindow : IDisposable
         var audio = new RaylibAudioDevice();
         try
         {
-            var session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock());
+            GameSession? session = null;
+            World world;
+            DataFolderException? refusal = null;
+            try
+            {
+                session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock());
+                world = session.World;
+            }
+            catch (DataFolderException e) when (e.InUse)
+            {
+                refusal = e;
+                world = FolderInUseScene.Open(e.Folder);
+            }
             audio.Report();
             var renderer = new SceneRenderer(FontLibrary.Open(options.Font), pictures);
-            session.World.Ui.TextMeasure = renderer.Text;
-            return new GameWindow(options, session, audio, renderer);
+            world.Ui.TextMeasure = renderer.Text;
+            return new GameWindow(options, session, world, refusal, audio, renderer);
         }
         catch
         {
@@ -71,13 +94,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs one frame; false once the run is over.</summary>
     public bool Frame()
     {
-        var world = Session.World;
+        var world = _world;
         if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
         // A minimised window has no size; keep the last one rather than repaint the art for nothing.
         if (Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0) _box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var box = _box;
         // A replay brings its own input and focus; the window only shows it.
-        if (!Session.Replaying)
+        if (Session?.Replaying != true)
         {
             _input.Read(world.Input, box);
             _input.ShowCursorFor(world.Ui.HitTest(world.Input.PointerPosition));
@@ -89,19 +112,25 @@ public sealed class GameWindow : IDisposable
             }
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-        world.Step(Session.NextFrameTime(Math.Min(Raylib.GetFrameTime(), 0.1f)));
+        var hostTime = Math.Min(Raylib.GetFrameTime(), 0.1f);
+        world.Step(Session?.NextFrameTime(hostTime) ?? hostTime);
         _audio.Update();
-        var last = Session.Ended(_options.Frames);
+        var last = Session?.Ended(_options.Frames) ?? world.QuitRequested || world.Clock.FrameCount >= _options.Frames;
         Raylib.BeginDrawing();
         _renderer.Draw(world, box);
-        if (last && _options.Screenshot != null) ScreenCapture.SavePng(_options.Screenshot);
+        if (last && _options.Screenshot != null && !ScreenCapture.SavePng(_options.Screenshot)) _screenshotFailed = true;
         world.Captures.Serve(ScreenCapture.Writer);
         Raylib.EndDrawing();
         return !last;
     }
 
-    /// <summary>Ends the game (recording, dump) and closes the window; the exit code.</summary>
-    public int Finish() => Session.Finish();
+    /// <summary>Ends the game (recording, dump); the exit code: 1 when the dump or the screenshot failed, 2 for a refusal.</summary>
+    public int Finish()
+    {
+        if (Session == null) return CommandLine.UsageExitCode;
+        var code = Session.Finish();
+        return code == 0 && _screenshotFailed ? 1 : code;
+    }
 
     public void Dispose()
     {

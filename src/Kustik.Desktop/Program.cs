@@ -33,6 +33,11 @@ public static class Program
             Console.Error.WriteLine("Kustik: " + e.Message);
             return CommandLine.UsageExitCode;
         }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("Kustik: " + e.Message);
+            return CommandLine.UsageExitCode;
+        }
         catch (ReplayException e)
         {
             Console.Error.WriteLine("Kustik: " + e.Message);

@@ -1,16 +1,25 @@
+using Kustik.Game.App;
+
 namespace Kustik.Desktop;
 
 /// <summary>A run in a real window: the machine's clock, the mouse and the keyboard.</summary>
 public static class WindowRunner
 {
-    public static int Run(Game.App.GameOptions options)
+    public static int Run(GameOptions options)
     {
+        // The graphics library crashes without a display, so it is not even started.
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine("Kustik: " + problem);
+            return CommandLine.UsageExitCode;
+        }
         using var window = GameWindow.Open(options);
         if (window == null)
         {
             Console.Error.WriteLine("Kustik: no window could be opened (is a display available? try --headless)");
             return 1;
         }
+        if (window.Refusal != null) Console.Error.WriteLine("Kustik: " + window.Refusal.Message);
         try
         {
             while (window.Frame()) { }
@@ -18,7 +27,7 @@ public static class WindowRunner
         catch
         {
             // The session that crashed is the one worth replaying.
-            window.Session.KeepRecording();
+            window.Session?.KeepRecording();
             throw;
         }
         return window.Finish();

@@ -5,6 +5,20 @@ public static class DataFolder
 {
     public const string AppFolderName = "Kustik";
 
+    /// <summary>Makes the folder if it is not there yet.</summary>
+    /// <exception cref="DataFolderException">It cannot be made, or the path is taken by a file.</exception>
+    public static void Prepare(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw DataFolderException.Unusable(dir, e);
+        }
+    }
+
     public static string Resolve(string? overridePath)
     {
         if (!string.IsNullOrEmpty(overridePath)) return Path.GetFullPath(overridePath);

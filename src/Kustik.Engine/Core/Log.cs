@@ -24,7 +24,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            DropFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -40,11 +40,7 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (Gate) DropFile();
     }
 
     /// <summary>The newest lines, oldest first, at most <paramref name="count"/>.</summary>
@@ -61,6 +57,34 @@ public static class Log
         lock (Gate) RecentLines.Clear();
     }
 
+    /// <summary>A log file that cannot be written (a full disk) is given up, once said on standard error, and the game goes on.</summary>
+    static void WriteToFile(string line)
+    {
+        if (_file == null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("log file unavailable: " + e.Message);
+            DropFile();
+        }
+    }
+
+    static void DropFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What is still buffered cannot reach the disk either.
+        }
+        _file = null;
+    }
+
     static void Write(string level, string message)
     {
         var t = ClockSeconds?.Invoke() ?? 0;
@@ -71,7 +95,7 @@ public static class Log
             RecentLines.Enqueue(line);
             while (RecentLines.Count > RecentCapacity) RecentLines.Dequeue();
             if (EchoToConsole) Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
         LineWritten?.Invoke(line);
     }

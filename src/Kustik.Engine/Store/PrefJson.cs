@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kustik.Engine.Core;
 
 namespace Kustik.Engine.Store;
 
@@ -23,7 +24,10 @@ public static class PrefJson
         w.WriteEndObject();
     }
 
-    /// <summary>Reads the typed form; throws <see cref="FormatException"/> on anything else.</summary>
+    /// <summary>
+    /// Reads the typed form; throws <see cref="FormatException"/> on anything else. A value no store may hold
+    /// (a float that is not finite, an overlong string) is left out with a log line, so that its key reads as absent.
+    /// </summary>
     public static List<KeyValuePair<string, PrefValue>> ReadValues(JsonElement obj)
     {
         if (obj.ValueKind != JsonValueKind.Object) throw new FormatException("stored values must be an object");
@@ -42,8 +46,16 @@ public static class PrefJson
                     _ => throw new FormatException($"key {p.Name}: bad typed value {t.Name}"),
                 };
             }
-            list.Add(new(p.Name, value ?? throw new FormatException($"key {p.Name}: no value")));
+            var v = value ?? throw new FormatException($"key {p.Name}: no value");
+            if (PrefValue.Refusal(v) is { } why) Log.Warn($"store: key {p.Name}: {why} ({Excerpt(p.Value)}); it reads as its default");
+            else list.Add(new(p.Name, v));
         }
         return list;
+    }
+
+    static string Excerpt(JsonElement e)
+    {
+        var raw = e.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..40] + "…";
     }
 }

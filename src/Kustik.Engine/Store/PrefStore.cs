@@ -10,6 +10,7 @@ public sealed class PrefStore
 {
     readonly SortedDictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     readonly StoreFile? _file;
+    readonly HashSet<string> _refused = new(StringComparer.Ordinal);
 
     /// <summary>A store that lives in memory only.</summary>
     public PrefStore() { }
@@ -80,6 +81,12 @@ public sealed class PrefStore
 
     void Set(string key, PrefValue value)
     {
+        // The file must stay writable and small: such a value is dropped, once logged per key.
+        if (PrefValue.Refusal(value) is { } why)
+        {
+            if (_refused.Add(key)) Log.Warn($"store: key {key}: {why} is not stored");
+            return;
+        }
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
         IsDirty = true;

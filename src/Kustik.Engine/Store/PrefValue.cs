@@ -13,4 +13,15 @@ public readonly record struct PrefValue(PrefType Type, int Int, float Float, str
     public static PrefValue Of(int v) => new(PrefType.Int, v, 0, null);
     public static PrefValue Of(float v) => new(PrefType.Float, 0, v, null);
     public static PrefValue Of(string v) => new(PrefType.String, 0, 0, v);
+
+    /// <summary>Longest string a key may hold; the game's longest, a saved board, is a few hundred characters.</summary>
+    public const int MaxStringLength = 4096;
+
+    /// <summary>Why no store may hold <paramref name="v"/> (the file could not be written, or is bloated); null when it may.</summary>
+    public static string? Refusal(PrefValue v) => v.Type switch
+    {
+        PrefType.Float when !float.IsFinite(v.Float) => "a float out of range",
+        PrefType.String when v.String!.Length > MaxStringLength => $"a string of {v.String.Length} characters, over the cap of {MaxStringLength}",
+        _ => null,
+    };
 }

@@ -1,27 +1,43 @@
-using System.Text;
 using System.Text.Json;
 using Kustik.Engine.Core;
 
 namespace Kustik.Engine.Store;
 
 /// <summary>
-/// The store's file. Each write goes to a temporary file that is flushed to the disk and renamed
-/// into place, the previous good file kept as a backup; a file that does not parse is moved aside.
+/// The store's file. Each write goes to a temporary file that is flushed to the disk and renamed onto the
+/// file, so that the file is always there; the previous good file is kept as a backup. A file that does not
+/// parse is moved aside.
 /// </summary>
-internal sealed class StoreFile(string path, ILocalClock clock)
+internal sealed class StoreFile
 {
     const int FormatVersion = 1;
 
-    public string Path { get; } = System.IO.Path.GetFullPath(path);
+    readonly ILocalClock _clock;
+    // Only a file that was read or written whole may become the backup: an unreadable one must not replace a good one.
+    bool _mainIsGood;
+    bool _failing;
+
+    public StoreFile(string path, ILocalClock clock)
+    {
+        _clock = clock;
+        Path = FollowLink(System.IO.Path.GetFullPath(path));
+    }
+
+    public string Path { get; }
     public int Writes { get; private set; }
 
     string Backup => Path + ".bak";
     string Temp => Path + ".tmp";
+    string BackupTemp => Path + ".bak.tmp";
 
     public List<KeyValuePair<string, PrefValue>> Load()
     {
         var main = TryRead(Path);
-        if (main != null) return main;
+        if (main != null)
+        {
+            _mainIsGood = true;
+            return main;
+        }
         var backup = TryRead(Backup);
         if (backup != null)
         {
@@ -49,15 +65,46 @@ internal sealed class StoreFile(string path, ILocalClock clock)
                 }
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(Path)) File.Move(Path, Backup, overwrite: true);
-            File.Move(Temp, Path);
+            if (_mainIsGood) KeepBackup();
+            File.Move(Temp, Path, overwrite: true);
             DirectorySync.Sync(dir);
+            _mainIsGood = true;
             Writes++;
+            if (_failing) Log.Info("store: writing again");
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("store: write failed: " + e.Message);
+            // A full disk fails every frame; the first failure says it all.
+            if (!_failing) Log.Error("store: write failed: " + e.Message);
+            _failing = true;
         }
+    }
+
+    /// <summary>Makes the current file the backup without ever removing it: a second name for it (or a copy) renamed onto the backup.</summary>
+    void KeepBackup()
+    {
+        if (!File.Exists(Path)) return;
+        File.Delete(BackupTemp);
+        if (!HardLink.TryCreate(Path, BackupTemp)) File.Copy(Path, BackupTemp, overwrite: true);
+        File.Move(BackupTemp, Backup, overwrite: true);
+    }
+
+    /// <summary>A save that is a link to a file lives where the link points; a link to nothing is replaced by the first write.</summary>
+    static string FollowLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget == null) return path;
+        try
+        {
+            var target = File.ResolveLinkTarget(path, returnFinalTarget: true)!;
+            if (target is FileInfo { Exists: true }) return target.FullName;
+            Log.Warn($"store: {path} is a link to {target.FullName}, which is not a file; the next save replaces the link");
+        }
+        catch (IOException e)
+        {
+            Log.Warn($"store: {path} is a link that cannot be followed ({e.Message}); the next save replaces the link");
+        }
+        return path;
     }
 
     List<KeyValuePair<string, PrefValue>>? TryRead(string file)
@@ -65,7 +112,7 @@ internal sealed class StoreFile(string path, ILocalClock clock)
         if (!File.Exists(file)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(file)));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values))
                 throw new FormatException("no values");
@@ -73,23 +120,27 @@ internal sealed class StoreFile(string path, ILocalClock clock)
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            var aside = file + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            for (var n = 1; File.Exists(aside); n++) aside = file + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
+            var aside = file + ".corrupt-" + _clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            for (var n = 1; File.Exists(aside); n++) aside = file + ".corrupt-" + _clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
             try
             {
                 File.Move(file, aside);
                 Log.Error($"store: {file} does not parse ({e.Message}); moved to {aside}");
             }
-            catch (IOException io)
+            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"store: {file} does not parse ({e.Message}) and cannot be moved aside: {io.Message}");
             }
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"store: cannot read {file}: {e.Message}");
             return null;
         }
     }
+
+    /// <summary>Some editors start a UTF-8 file with a byte order mark, which the JSON reader refuses.</summary>
+    static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 }

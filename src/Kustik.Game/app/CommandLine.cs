@@ -44,7 +44,7 @@ public static class CommandLine
                 "--level" => o with { Level = Int(flag, Value(), 1, 60) },
                 "--seed" => o with { Seed = Long(flag, Value()) },
                 "--headless" => o with { Headless = true },
-                "--frames" => o with { Frames = Int(flag, Value(), 0, int.MaxValue) },
+                "--frames" => o with { Frames = Int(flag, Value(), 0, Replay.ReplayFile.MaxFrame) },
                 "--screenshot" => o with { Screenshot = NonEmpty(flag, Value()) },
                 "--replay" => o with { Replay = NonEmpty(flag, Value()) },
                 "--dump" => o with { Dump = NonEmpty(flag, Value()) },

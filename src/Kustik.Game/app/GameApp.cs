@@ -14,11 +14,14 @@ public sealed class GameApp
     public const string StoreFileName = "prefs.json";
     public const string LogFileName = "kustik.log";
 
-    GameApp(GameOptions options, string dataDir, World world)
+    readonly DataFolderLock _folderLock;
+
+    GameApp(GameOptions options, string dataDir, World world, DataFolderLock folderLock)
     {
         Options = options;
         DataDir = dataDir;
         World = world;
+        _folderLock = folderLock;
     }
 
     public GameOptions Options { get; }
@@ -28,11 +31,28 @@ public sealed class GameApp
     /// <summary>Sets everything up and asks for the first scene; it is built at the first step.</summary>
     /// <param name="replayStore">A replay's starting store: the store then lives in memory, and the player's save stays untouched.</param>
     /// <param name="localStart">Where the virtual local clock starts when no <paramref name="localClock"/> is given.</param>
+    /// <exception cref="DataFolderException">The data folder cannot be made or written, or another running game has it.</exception>
     public static GameApp Start(GameOptions options, long defaultSeed, IAudioDevice? audio = null, ILocalClock? localClock = null,
         IEnumerable<KeyValuePair<string, PrefValue>>? replayStore = null, DateTime? localStart = null)
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
+        DataFolder.Prepare(dataDir);
+        // Before the log is opened: a second game must not wipe the running one's log.
+        var folderLock = DataFolderLock.Acquire(dataDir);
+        try
+        {
+            return Start(options, defaultSeed, dataDir, folderLock, audio, localClock, replayStore, localStart);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    static GameApp Start(GameOptions options, long defaultSeed, string dataDir, DataFolderLock folderLock, IAudioDevice? audio, ILocalClock? localClock,
+        IEnumerable<KeyValuePair<string, PrefValue>>? replayStore, DateTime? localStart)
+    {
         Log.OpenFile(Path.Combine(dataDir, LogFileName));
         World? world = null;
         var clock = localClock ?? new VirtualLocalClock(localStart ?? VirtualLocalClock.DefaultStart, () => world?.Clock.RealTime ?? 0);
@@ -52,7 +72,7 @@ public sealed class GameApp
         if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");
         world.LoadScene(first);
         Log.Info($"start: seed {world.Random.Seed}, data {dataDir}");
-        return new GameApp(options, dataDir, world);
+        return new GameApp(options, dataDir, world, folderLock);
     }
 
     public void Shutdown()
@@ -60,5 +80,6 @@ public sealed class GameApp
         World.Store.FlushIfDirty();
         Log.Info("exit");
         Log.CloseFile();
+        _folderLock.Dispose();
     }
 }

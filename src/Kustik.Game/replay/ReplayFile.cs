@@ -8,6 +8,13 @@ public sealed class ReplayFile
     public const int FormatVersion = 1;
     public const float DefaultFrameTime = 1f / 60f;
 
+    /// <summary>Largest file read: an hour's recording is a few megabytes.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+    /// <summary>Last frame a replay (or --frames) may name: ten hours at 60 frames a second.</summary>
+    public const int MaxFrame = 10 * 3600 * 60;
+    /// <summary>Longest text one event may type.</summary>
+    public const int MaxTextLength = 1024;
+
     public long Seed { get; init; }
     /// <summary>The local date and time at the first frame; absent in most hand-written files.</summary>
     public DateTime? Clock { get; init; }

@@ -19,7 +19,7 @@ public static class ReplayReader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadCapped(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,6 +33,23 @@ public static class ReplayReader
         {
             throw new ReplayException($"the replay {path} is refused: {e.Message}");
         }
+    }
+
+    /// <summary>The whole file, refused past the cap; a device such as /dev/zero has no length to check, so the read itself stops.</summary>
+    static byte[] ReadCapped(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read);
+        var refusal = new ReplayException($"the replay {path} is refused: it is larger than {ReplayFile.MaxFileBytes / (1024 * 1024)} MB");
+        if (fs.CanSeek && fs.Length > ReplayFile.MaxFileBytes) throw refusal;
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = fs.Read(chunk)) > 0)
+        {
+            if (buffer.Length + n > ReplayFile.MaxFileBytes) throw refusal;
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
     }
 
     public static ReplayFile Parse(ReadOnlyMemory<byte> json, long defaultSeed)
@@ -107,6 +124,7 @@ public static class ReplayReader
     static List<float> Frames(JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Array) throw new ReplayException("\"frames\" must be a list of frame times in seconds");
+        if (e.GetArrayLength() > ReplayFile.MaxFrame + 1) throw new ReplayException($"\"frames\" lists more than {ReplayFile.MaxFrame + 1} frames (ten hours)");
         var list = new List<float>(e.GetArrayLength());
         foreach (var f in e.EnumerateArray())
         {
@@ -130,7 +148,8 @@ public static class ReplayReader
             }
             catch (ReplayException x)
             {
-                throw new ReplayException($"event {i} ({item.GetRawText()}): {x.Message}");
+                var raw = item.GetRawText();
+                throw new ReplayException($"event {i} ({(raw.Length <= 120 ? raw : raw[..120] + "…")}): {x.Message}");
             }
             i++;
         }
@@ -143,8 +162,8 @@ public static class ReplayReader
     static ReplayEvent Event(JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new ReplayException("an event must be an object");
-        if (!e.TryGetProperty("frame", out var f) || !IsInt(f, out var frame) || frame < 0)
-            throw new ReplayException("\"frame\" must be a frame number of 0 or more");
+        if (!e.TryGetProperty("frame", out var f) || !IsInt(f, out var frame) || frame < 0 || frame > ReplayFile.MaxFrame)
+            throw new ReplayException($"\"frame\" must be a frame number from 0 to {ReplayFile.MaxFrame} (ten hours)");
         string? action = null;
         foreach (var name in Actions)
         {
@@ -161,11 +180,18 @@ public static class ReplayReader
             "up" => ReplayEvent.Pointer(frame, ReplayAction.Up, Point(value)),
             "move" => ReplayEvent.Pointer(frame, ReplayAction.Move, Point(value)),
             "wheel" => new ReplayEvent(frame, ReplayAction.Wheel) { Wheel = Number(value, "\"wheel\"") },
-            "text" => new ReplayEvent(frame, ReplayAction.Text) { Text = value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new ReplayException("\"text\" must be a string") },
+            "text" => new ReplayEvent(frame, ReplayAction.Text) { Text = Text(value) },
             "key" => new ReplayEvent(frame, ReplayAction.Key) { Key = KeyOf(value) },
             "focus" => new ReplayEvent(frame, ReplayAction.Focus) { Focused = value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : throw new ReplayException("\"focus\" must be true or false") },
             _ => Tap(frame, value),
         };
+    }
+
+    static string Text(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.String) throw new ReplayException("\"text\" must be a string");
+        var text = e.GetString()!;
+        return text.Length <= ReplayFile.MaxTextLength ? text : throw new ReplayException($"\"text\" is {text.Length} characters; one event types at most {ReplayFile.MaxTextLength}");
     }
 
     static Vector2 Point(JsonElement e)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Kustik.Engine.Core;
 
 namespace Kustik.Game.Replay;
 
@@ -41,10 +42,20 @@ public static class StableJson
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Writes through a temporary file renamed into place, so that a reader never sees half a file.</summary>
+    /// <summary>
+    /// Writes a regular file (or a new one) through a temporary file renamed into place, so that a reader never
+    /// sees half a file; a link is followed and stays a link. A device or a pipe (/dev/stdout) is written straight.
+    /// </summary>
     public static void WriteFile(string path, byte[] bytes)
     {
+        if (FileKind.IsSpecial(path))
+        {
+            using var straight = new FileStream(path, FileMode.Open, FileAccess.Write);
+            straight.Write(bytes);
+            return;
+        }
         var full = Path.GetFullPath(path);
+        if (new FileInfo(full).LinkTarget != null) full = File.ResolveLinkTarget(full, returnFinalTarget: true)!.FullName;
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var temp = full + ".tmp";
         File.WriteAllBytes(temp, bytes);

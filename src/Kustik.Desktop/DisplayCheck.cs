@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Kustik.Desktop;
+
+/// <summary>
+/// Whether a window can open at all, asked before the graphics library starts: on Linux it crashes
+/// when there is no X server to talk to.
+/// </summary>
+public static class DisplayCheck
+{
+    /// <summary>Why no window can open here, or null when one can.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return "no display: DISPLAY is not set; run the game in a desktop session, or use --headless";
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return $"no display: the X server of DISPLAY={name} cannot be reached; use --headless to run without a window";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "no display: the X11 library (libX11.so.6) is not installed";
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(IntPtr display);
+}
