@@ -10,12 +10,30 @@ static class GameProcess
     public static (int ExitCode, string Output) Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
 
     /// <summary>Runs with extra environment variables set for the game.</summary>
-    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Collect(Info("dotnet", [], environment, args), args);
+
+    /// <summary>
+    /// Runs as a user whom file modes bind: under root (as CI runs), without the capabilities that let root
+    /// read and write any file, so that a file of mode 000 is unreadable to the game as it is to a player.
+    /// </summary>
+    public static (int ExitCode, string Output) RunBoundByFileModes(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Collect(Environment.UserName == "root"
+            ? Info("setpriv", ["--bounding-set", "-dac_override,-dac_read_search", "dotnet"], environment, args)
+            : Info("dotnet", [], environment, args), args);
+
+    static ProcessStartInfo Info(string program, string[] before, IReadOnlyDictionary<string, string> environment, string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (key, value) in environment) info.Environment[key] = value;
+        foreach (var a in before) info.ArgumentList.Add(a);
         info.ArgumentList.Add(Executable);
         foreach (var a in args) info.ArgumentList.Add(a);
+        return info;
+    }
+
+    static (int ExitCode, string Output) Collect(ProcessStartInfo info, string[] args)
+    {
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

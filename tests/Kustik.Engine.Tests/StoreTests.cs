@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
@@ -95,37 +96,58 @@ public sealed class StoreTests : IDisposable
         Assert.EndsWith("corrupt-20260501-103000", aside);
     }
 
+    /// <summary>Starts the writer, lets it report <paramref name="flushes"/> flushes, kills it at a moment it does not choose; its last reported flush.</summary>
+    int KillWriterAfter(int flushes)
+    {
+        var tool = Path.Combine(AppContext.BaseDirectory, "StoreStress.dll");
+        var lastFlushed = -1;
+        using var seen = new SemaphoreSlim(0);
+        using var p = Process.Start(new ProcessStartInfo("dotnet", [tool, StorePath])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.StartsWith("flushed ") != true) return;
+            Volatile.Write(ref lastFlushed, int.Parse(e.Data["flushed ".Length..]));
+            seen.Release();
+        };
+        p.BeginOutputReadLine();
+        for (var i = 0; i < flushes; i++) Assert.True(seen.Wait(TimeSpan.FromSeconds(30)), "the writer stopped reporting");
+        p.Kill();
+        p.WaitForExit();
+        return Volatile.Read(ref lastFlushed);
+    }
+
     [Fact(DisplayName = "a process killed in the middle of a burst of writes leaves a store with every write up to its last completed flush")]
     public void KilledWriter()
     {
-        var tool = Path.Combine(AppContext.BaseDirectory, "StoreStress.dll");
         for (var round = 0; round < 3; round++)
         {
-            var lastFlushed = -1;
-            using var seen = new SemaphoreSlim(0);
-            using var p = Process.Start(new ProcessStartInfo("dotnet", [tool, StorePath])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data?.StartsWith("flushed ") != true) return;
-                Volatile.Write(ref lastFlushed, int.Parse(e.Data["flushed ".Length..]));
-                seen.Release();
-            };
-            p.BeginOutputReadLine();
-            // Let it get well into its burst, then kill it at a moment it does not choose.
-            for (var i = 0; i < 20 + round * 15; i++) Assert.True(seen.Wait(TimeSpan.FromSeconds(30)), "the writer stopped reporting");
-            p.Kill();
-            p.WaitForExit();
-            var flushed = Volatile.Read(ref lastFlushed);
+            // Let it get well into its burst.
+            var flushed = KillWriterAfter(20 + round * 15);
 
             var store = Open();
             for (var k = 0; k < flushed; k++) Assert.Equal(k, store.GetInt("k" + k, -1));
             Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
             File.Delete(StorePath);
             File.Delete(StorePath + ".bak");
+        }
+    }
+
+    [Fact(DisplayName = "after each of 50 kills of a writer, prefs.json is there and parses: no moment of a write leaves it missing")]
+    public void FiftyKills()
+    {
+        for (var kill = 0; kill < 50; kill++)
+        {
+            var flushed = KillWriterAfter(1 + kill % 7);
+
+            Assert.True(File.Exists(StorePath), $"no prefs.json after kill {kill}");
+            using (var doc = JsonDocument.Parse(File.ReadAllBytes(StorePath))) Assert.True(doc.RootElement.TryGetProperty("values", out _), $"kill {kill}");
+            var store = Open();
+            for (var k = 0; k < flushed; k++) Assert.Equal(k, store.GetInt("k" + k, -1));
+            Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
         }
     }
 }
