@@ -110,12 +110,13 @@ public sealed class RecordAndPlayTests
         Assert.Contains($"\"frame\": {expected},", dump);
     }
 
-    [Fact(DisplayName = "an event at the last frame number there is still ends the replay after it, not before it")]
+    [Fact(DisplayName = "an event at the last frame number a replay may use still ends the replay after it, not before it")]
     public void FarEventDoesNotWrap()
     {
-        var file = Kustik.Game.Replay.ReplayReader.Parse("""{"version": 1, "events": [{"frame": 2147483647, "key": "Enter"}]}"""u8.ToArray(), 1);
-        using var player = new Kustik.Game.Replay.ReplayPlayer(new Kustik.Engine.Scene.World(), file, 120);
-        Assert.Equal(2147483647L + 121, player.EndFrame);
+        var last = Kustik.Game.Replay.ReplayFile.MaxFrame;
+        var file = Kustik.Game.Replay.ReplayReader.Parse(System.Text.Encoding.UTF8.GetBytes($$"""{"version": 1, "events": [{"frame": {{last}}, "key": "Enter"}]}"""), 1);
+        using var player = new Kustik.Game.Replay.ReplayPlayer(new Kustik.Engine.Scene.World(), file, Kustik.Game.Replay.ReplayFile.MaxFrame);
+        Assert.Equal(2L * last + 1, player.EndFrame);
         Assert.False(player.Finished);
     }
 
