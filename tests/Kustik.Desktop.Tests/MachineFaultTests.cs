@@ -46,23 +46,24 @@ public sealed class MachineFaultTests : IDisposable
         ["1 a float out of range in the save"] = new(t => t.Patch("ScrollbarLastValue", "{\"float\": 1e39}"), t => [.. Board, .. t.DataDir],
             0, ["store: key ScrollbarLastValue: a float out of range ({\"float\": 1e39}); it reads as its default"])
         { Check = (t, _) => Assert.DoesNotContain("ScrollbarLastValue", File.ReadAllText(t.Save)) },
-        ["2 an unreadable save"] = new(t => File.SetUnixFileMode(t.Save, UnixFileMode.None), t => [.. Headless, .. t.DataDir],
-            0, ["store: cannot read", "store: using the backup"])
-        { BoundByFileModes = true },
+        ["2 an unreadable save"] = new(t => File.SetUnixFileMode(t.Save, UnixFileMode.None), t => [.. Board, .. t.DataDir],
+            0, ["store: cannot read", "moved to DATA/prefs.json.unreadable-", "store: using the backup"])
+        { BoundByFileModes = true, Check = (t, _) => Assert.Single(Directory.GetFiles(t.Data, "prefs.json.unreadable-*")) },
         ["2 a corrupt save and an unreadable backup"] = new(t =>
         {
             File.WriteAllText(t.Save, "{not json");
             File.SetUnixFileMode(t.Save + ".bak", UnixFileMode.None);
-        }, t => [.. Headless, .. t.DataDir], 0, ["does not parse", "store: cannot read " + "BAK"])
+        }, t => [.. Board, .. t.DataDir], 0, ["does not parse", "store: cannot read BAK"])
         {
             BoundByFileModes = true,
             KeepsTheSave = false,
-            // Both are kept for the player: the corrupt one set aside, the unreadable one where it was.
+            // Both are set aside for the player, and no later save replaces them.
             Check = (t, _) =>
             {
                 Assert.Single(Directory.GetFiles(t.Data, "prefs.json.corrupt-*"));
-                File.SetUnixFileMode(t.Save + ".bak", UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                Assert.Equal(Coins, t.Reopen(t.Save + ".bak").GetInt("earnedCoins"));
+                var backup = Assert.Single(Directory.GetFiles(t.Data, "prefs.json.bak.unreadable-*"));
+                File.SetUnixFileMode(backup, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                Assert.Equal(Coins, t.Reopen(backup).GetInt("earnedCoins"));
             },
         },
         ["3 a data folder that is a file"] = new(t => File.WriteAllText(t.Temp("file"), "x"), t => [.. Headless, "--data-dir", t.Temp("file")],

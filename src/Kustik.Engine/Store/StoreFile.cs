@@ -120,8 +120,7 @@ internal sealed class StoreFile
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            var aside = file + ".corrupt-" + _clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            for (var n = 1; File.Exists(aside); n++) aside = file + ".corrupt-" + _clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
+            var aside = AsideName(file, "corrupt");
             try
             {
                 File.Move(file, aside);
@@ -133,11 +132,34 @@ internal sealed class StoreFile
             }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
+        {
+            // Set aside rather than left for a later save to replace: the player may still get it back.
+            var aside = AsideName(file, "unreadable");
+            try
+            {
+                File.Move(file, aside);
+                Log.Error($"store: cannot read {file}: {e.Message}; moved to {aside}");
+            }
+            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"store: cannot read {file}: {e.Message}");
+            }
+            return null;
+        }
+        catch (IOException e)
         {
             Log.Error($"store: cannot read {file}: {e.Message}");
             return null;
         }
+    }
+
+    string AsideName(string file, string why)
+    {
+        var stem = file + "." + why + "-" + _clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = stem;
+        for (var n = 1; File.Exists(aside); n++) aside = stem + "-" + n;
+        return aside;
     }
 
     /// <summary>Some editors start a UTF-8 file with a byte order mark, which the JSON reader refuses.</summary>
