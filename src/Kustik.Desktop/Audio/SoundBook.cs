@@ -26,8 +26,6 @@ public static class SoundBook
     ])
     { Lively = true };
 
-    public static bool Knows(string name) => Array.IndexOf(SoundNames.Music, name) >= 0 || Array.IndexOf(SoundNames.Effects, name) >= 0;
-
     /// <summary>The clip as mono samples at <see cref="Synth.Rate"/>, or none for an unknown name.</summary>
     public static float[]? Make(string name) => name switch
     {

@@ -40,6 +40,7 @@ public sealed class GameData
     public long bestScore;
     public long cCoin;
     public int isSoundOn;
+    public int tipRemain;
     public int isSfxOn;
     public object? main;
     public SceneObject? maing;

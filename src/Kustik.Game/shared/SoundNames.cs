@@ -19,4 +19,7 @@ public static class SoundNames
     public static readonly string[] Music = [LobbyMusic, GameMusic];
 
     public static readonly string[] Effects = [Click, Select, Explosion, Push, Merge1, Merge3, Merge4, GameOver, GameLose, Applaud];
+
+    /// <summary>Whether a clip of this name exists.</summary>
+    public static bool Knows(string name) => Array.IndexOf(Music, name) >= 0 || Array.IndexOf(Effects, name) >= 0;
 }

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Kustik.Engine.Audio;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Game.Board;
+using Kustik.Game.Services;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Audio;
+
+/// <summary>
+/// The audio manager: one looping music track and any number of effects, all through the player on the object
+/// "music", honouring the stored switches "music" and "sound". It also runs the start-up loader of the older
+/// level scheme's progress and the calls to the game services.
+/// </summary>
+public sealed class GameManager
+{
+    const int OlderSchemeLevels = 20;
+
+    readonly World _world;
+    readonly IGameServices _services;
+
+    /// <summary>The object "music" found when the manager was made; without it nothing ever plays.</summary>
+    public readonly SceneObject? music;
+    public AudioSource? bgMusic;
+    public string musicName = "";
+    /// <summary>Sources of effects started for the first time under their name.</summary>
+    public readonly List<AudioSource> currentSFX = new();
+    /// <summary>1 once an effect name has been started, 0 after <see cref="stopMusic"/> stopped it.</summary>
+    public readonly Dictionary<string, int> sfxdic = new(StringComparer.Ordinal);
+    public bool isAuthored;
+    /// <summary>The start-up loader has run.</summary>
+    public bool inited;
+
+    readonly List<AudioSource> _sources = new();
+
+    public GameManager(World world, IGameServices services)
+    {
+        _world = world;
+        _services = services;
+        music = world.Find(musicScript.ObjectName);
+    }
+
+    GameData Data => GameData.getInstance();
+
+    musicScript? Player => music != null && !music.IsDestroyed ? music.GetComponent<musicScript>() : null;
+
+    /// <summary>Starts <paramref name="name"/> as the looping music; the same track already playing restarts only when forced.</summary>
+    public void playMusic(string name, bool isforce)
+    {
+        if (_world.Store.GetInt("music", 1) == 0) return;
+        if (!isforce && bgMusic != null && musicName == name) return;
+        var player = Player;
+        if (player == null) return;
+        bgMusic?.Stop();
+        bgMusic = player.PlayAudioClip(SoundNames.Knows(name) ? name : null, isloop: true);
+        musicName = name;
+    }
+
+    /// <summary>Plays an effect once and returns its source; none while effects are off or without a player.</summary>
+    public AudioSource? playSfx(string name)
+    {
+        var player = Player;
+        if (player == null) return null;
+        if (Data.isSfxOn != 1) return null;
+        var source = player.PlayAudioClip(SoundNames.Knows(name) ? name : null, isloop: false);
+        if (source != null && (!sfxdic.TryGetValue(name, out var started) || started != 1))
+        {
+            currentSFX.Add(source);
+            sfxdic[name] = 1;
+        }
+        return source;
+    }
+
+    /// <summary>Stops everything on the player object, then the first source of <paramref name="name"/> (any source for "").</summary>
+    public void stopMusic(string name)
+    {
+        if (music == null || music.IsDestroyed) return;
+        foreach (var c in music.Components)
+            if (c is AudioSource s) s.Stop();
+        music.GetComponentsInChildren(_sources);
+        foreach (var s in _sources)
+        {
+            if (name.Length == 0)
+            {
+                s.Stop();
+                break;
+            }
+            if (s.Clip != name) continue;
+            s.Stop();
+            if (sfxdic.ContainsKey(name)) sfxdic[name] = 0;
+            break;
+        }
+        _sources.Clear();
+    }
+
+    /// <summary>
+    /// The main menu's music switch: switched on (its mark shown) it silences the music, switched off it starts the
+    /// board's tune again. It stores its state under "music", which is what every later start reads.
+    /// </summary>
+    public void ToggleMusic(bool on)
+    {
+        playSfx(SoundNames.Click);
+        _world.Store.SetInt("music", on ? 0 : 1);
+        if (on)
+        {
+            stopMusic("");
+            Data.isSoundOn = 1;
+        }
+        else
+        {
+            Data.isSoundOn = 0;
+            playMusic(SoundNames.GameMusic, true);
+        }
+    }
+
+    /// <summary>The start-up loader, once per game: the older scheme's progress, the effects switch, the sign-in.</summary>
+    public void init()
+    {
+        if (inited) return;
+        var store = _world.Store;
+        var data = Data;
+        for (var i = 0; i < OlderSchemeLevels; i++) data.lvStar.Add(store.GetInt("levelStar_" + i.ToString(CultureInfo.InvariantCulture)));
+        data.levelPassed = store.GetInt("levelPassed");
+        data.cLevel = data.levelPassed;
+        data.bestScore = long.TryParse(store.GetString("bestScore", "0"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var best) ? best : 0;
+        data.tipRemain = store.GetInt("tipRemain");
+        // Effects follow their stored switch from the start, not only once a settings screen has been opened.
+        data.isSfxOn = store.GetInt("sound", 1);
+        initGameCenter();
+        inited = true;
+    }
+
+    public void initGameCenter() => _services.Authenticate(HandleAuthenticated);
+
+    public void HandleAuthenticated(bool success)
+    {
+        if (!success) return;
+        _services.LoadPlayerData();
+        isAuthored = true;
+        submitGameCenter();
+    }
+
+    public void submitGameCenter()
+    {
+        if (isAuthored) Log.Info("best score: " + Data.bestScore.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The leaderboard screen, for a signed-in player; nothing otherwise.</summary>
+    public void ShowLeaderboard()
+    {
+        if (_services.IsSignedIn) _services.ShowLeaderboard();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Collections;
+using Kustik.Engine.Audio;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Time;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Audio;
+
+/// <summary>
+/// The audio player on the object "music", which lives across scene loads: one source per clip it plays, the
+/// one-shots remembered oldest first and cleared away in batches so that they never pile up.
+/// </summary>
+public sealed class musicScript : Component
+{
+    public const string ObjectName = "music";
+    public const int MaxOneShots = 30;
+    public const int RecycleBatch = 15;
+    public const float RecycleEvery = 0.1f;
+    public const float MinDistance = 1;
+    public const float MaxDistance = 50;
+
+    static readonly Wait RecycleWait = Wait.RealSeconds(RecycleEvery);
+
+    /// <summary>The one-shot sources this player made, oldest first.</summary>
+    public readonly List<AudioSource> asgroups = new();
+
+    readonly List<AudioSource> _sources = new();
+
+    /// <summary>Makes the object "music" with its player; it survives every scene load.</summary>
+    public static musicScript Create(World world)
+    {
+        var o = world.Create(ObjectName);
+        return o.AddComponent<musicScript>();
+    }
+
+    protected override void OnCreated()
+    {
+        Owner.SurvivesSceneLoad = true;
+        StartRoutine(Recycle());
+    }
+
+    // The player stands where the listener is, so the roll-off never fades the music while a map scrolls.
+    protected override void OnUpdate()
+    {
+        var camera = World.MainCamera;
+        if (camera != null) Owner.Position = camera.Owner.Position with { Z = 0 };
+    }
+
+    /// <summary>Plays a clip and returns its source; a looping clip reuses the source that already holds it. None for a missing clip.</summary>
+    public AudioSource? PlayAudioClip(string? clip, bool isloop)
+    {
+        if (clip == null || !SoundNames.Knows(clip)) return null;
+        if (isloop)
+        {
+            Owner.GetComponentsInChildren(_sources);
+            foreach (var s in _sources)
+            {
+                if (s.Clip != clip) continue;
+                _sources.Clear();
+                s.Play();
+                return s;
+            }
+            _sources.Clear();
+        }
+        var source = Owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.MinDistance = MinDistance;
+        source.MaxDistance = MaxDistance;
+        source.LinearRolloff = true;
+        source.Loop = isloop;
+        source.Play();
+        if (!isloop) asgroups.Add(source);
+        return source;
+    }
+
+    IEnumerator Recycle()
+    {
+        while (true)
+        {
+            yield return RecycleWait;
+            if (asgroups.Count <= MaxOneShots) continue;
+            for (var i = 0; i < RecycleBatch; i++) World.Destroy(asgroups[i]);
+            asgroups.RemoveRange(0, RecycleBatch);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Kustik.Game.Services;
+
+/// <summary>The platform's game services: signing the player in, and its leaderboard screen.</summary>
+public interface IGameServices
+{
+    /// <summary>Asks to sign the local player in; <paramref name="done"/> hears whether it worked.</summary>
+    void Authenticate(Action<bool> done);
+
+    /// <summary>Asks for the player's friends, achievements and their descriptions; the game keeps none of them.</summary>
+    void LoadPlayerData();
+
+    bool IsSignedIn { get; }
+
+    void ShowLeaderboard();
+}
