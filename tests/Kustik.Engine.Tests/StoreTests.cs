@@ -54,6 +54,32 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(0.1f, t.GetFloat("f"));
     }
 
+    [Fact(DisplayName = "a value the file could not hold (a float that is not finite, an overlong string) is not stored, and the save still writes")]
+    public void UnwritableValues()
+    {
+        var s = Open();
+        s.SetFloat("ScrollbarLastValue", 0.5f);
+        s.SetString("name", "Ёжик");
+        var lines = new List<string>();
+        void Watch(string line) => lines.Add(line);
+        Log.LineWritten += Watch;
+        try
+        {
+            foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity }) s.SetFloat("ScrollbarLastValue", bad);
+            s.SetString("name", new string('я', PrefValue.MaxStringLength + 1));
+        }
+        finally
+        {
+            Log.LineWritten -= Watch;
+        }
+        s.Save();
+        var t = Open();
+        Assert.Equal(0.5f, t.GetFloat("ScrollbarLastValue"));
+        Assert.Equal("Ёжик", t.GetString("name"));
+        Assert.Single(lines, l => l.Contains("store: key ScrollbarLastValue: a float out of range is not stored"));
+        Assert.Single(lines, l => l.Contains("store: key name: a string of 4097 characters"));
+    }
+
     [Fact(DisplayName = "changes are written once, at the end of the frame they were made in")]
     public void OneWritePerFrame()
     {
@@ -134,6 +160,36 @@ public sealed class StoreTests : IDisposable
             File.Delete(StorePath);
             File.Delete(StorePath + ".bak");
         }
+    }
+
+    [Fact(DisplayName = "prefs.json is there at every moment of a write: a watcher looking all through 500 writes never misses it")]
+    public void NoMomentWithoutTheFile()
+    {
+        var s = Open();
+        s.SetInt("k", -1);
+        s.Save();
+        var missing = 0;
+        var looks = 0;
+        var done = false;
+        var watcher = new Thread(() =>
+        {
+            while (!Volatile.Read(ref done))
+            {
+                if (!File.Exists(StorePath)) missing++;
+                Interlocked.Increment(ref looks);
+            }
+        });
+        watcher.Start();
+        SpinWait.SpinUntil(() => Volatile.Read(ref looks) > 0);
+        for (var i = 0; i < 500; i++)
+        {
+            s.SetInt("k", i);
+            s.Save();
+        }
+        Volatile.Write(ref done, true);
+        watcher.Join();
+        Assert.Equal(0, missing);
+        Assert.Equal(499, Open().GetInt("k"));
     }
 
     [Fact(DisplayName = "after each of 50 kills of a writer, prefs.json is there and parses: no moment of a write leaves it missing")]
