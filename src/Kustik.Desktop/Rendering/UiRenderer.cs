@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kustik.Engine.Animation;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
@@ -82,8 +83,8 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
             tint = new Rgba(tint.R * 0.85f, tint.G * 0.85f, tint.B * 0.85f, tint.A);
             rect.Y += rect.Height * 0.04f;
         }
-        var pose = AnimationPose.For(img.Owner, now);
-        var picture = pose.ToolPicture ?? img.Picture;
+        var pose = Poses.For(img.Owner, now);
+        var picture = pose.Picture ?? img.Picture;
         if (picture.Length == 0)
         {
             var filled = rect with { Width = rect.Width * Math.Clamp(img.FillAmount, 0, 1) };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kustik.Engine.Animation;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Raylib_cs;
@@ -53,14 +54,14 @@ public sealed class WorldRenderer(PictureCache pictures, TextPainter text)
     void DrawSprite(SpriteRenderer s, Camera2D camera, Letterbox box, double now)
     {
         var o = s.Owner;
-        var pose = AnimationPose.For(o, now);
+        var pose = Poses.For(o, now);
         var scale = o.WorldScale;
         var size = s.Size * new Vector2(scale.X, scale.Y) * pose.Scale * camera.PixelsPerUnit * box.Scale;
         if (size.X == 0 || size.Y == 0 || pose.Alpha <= 0) return;
         var w = MathF.Abs(size.X);
         var h = MathF.Abs(size.Y);
         var centre = box.ToWindow(camera.WorldToScreen(o.Position)) + pose.Offset * MathF.Abs(s.Size.Y * scale.Y * camera.PixelsPerUnit * box.Scale);
-        var name = pose.ToolPicture ?? s.Picture;
+        var name = pose.Picture ?? s.Picture;
         var entry = pictures.Get(name);
         var dest = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
         Rendering.Draw.Picture(entry, dest, -o.RotationZ + pose.Rotation, Rendering.Draw.ToColor(s.Color, pose.Alpha));

@@ -2,9 +2,12 @@ using Kustik.Engine.Scene;
 
 namespace Kustik.Engine.Animation;
 
-/// <summary>Named triggers and integer parameters; the drawing code animates what it observes here.</summary>
+/// <summary>Named triggers and integer parameters; the drawing bends the picture as <see cref="Motions"/> says they do.</summary>
 public sealed class Animator : Component
 {
+    /// <summary>What the parameters do to the picture; none leaves it at rest.</summary>
+    public MotionSet? Motions;
+
     Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     Dictionary<string, int> _triggerCounts = new(StringComparer.Ordinal);
     Dictionary<string, double> _triggerTimes = new(StringComparer.Ordinal);

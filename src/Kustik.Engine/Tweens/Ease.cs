@@ -11,6 +11,8 @@ public enum Ease
     InOutCubic,
     InBack,
     OutBack,
+    InSine,
+    OutSine,
 }
 
 public static class Easing
@@ -30,6 +32,8 @@ public static class Easing
             case Ease.OutCubic: return 1 - MathF.Pow(1 - t, 3);
             case Ease.InOutCubic: return t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2;
             case Ease.InBack: return (Back + 1) * t * t * t - Back * t * t;
+            case Ease.InSine: return 1 - MathF.Cos(t * MathF.PI / 2);
+            case Ease.OutSine: return MathF.Sin(t * MathF.PI / 2);
             case Ease.OutBack:
                 var u = t - 1;
                 return 1 + (Back + 1) * u * u * u + Back * u * u;

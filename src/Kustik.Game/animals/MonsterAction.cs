@@ -51,36 +51,36 @@ public sealed class MonsterAction : Component
         var from = BoardModel.CellOf(xx, yy);
         var to = board.Model.Step(from);
         if (to < 0) return;
-        shadow?.SetTrigger("Reset");
-        anim?.SetInteger("Move", BoardModel.Direction(from, to));
+        shadow?.SetTrigger(AnimalMotions.Reset);
+        anim?.SetInteger(AnimalMotions.Move, BoardModel.Direction(from, to));
         int nx = to / BoardModel.Size, ny = to % BoardModel.Size;
         xx = nx;
         yy = ny;
         var position = board.setPos(Root, nx, ny, false);
         if (board.endlessLevel)
         {
-            anim?.SetTrigger("Dissapeare");
+            anim?.SetTrigger(AnimalMotions.Dissapeare);
             Move(position);
         }
         else
         {
-            World.Tweens.Move(Root, position, 0.5f, Ease.InOutCubic);
+            World.Tweens.Move(Root, position, AnimalMotions.HopTime, Ease.InOutCubic);
         }
         board.saveAllJew();
     }
 
-    /// <summary>The root jumps to <paramref name="position"/> after 0.5 s and shows itself again.</summary>
+    /// <summary>The root jumps to <paramref name="position"/> when the hop is over and shows itself again.</summary>
     public void Move(Vector3 position)
     {
         _jumpTo = position;
         CancelScheduled(nameof(Jump));
-        Schedule(nameof(Jump), 0.5f);
+        Schedule(nameof(Jump), AnimalMotions.HopTime);
     }
 
     void Jump()
     {
         Root.Position = _jumpTo;
-        anim?.SetTrigger("Apeare");
+        anim?.SetTrigger(AnimalMotions.Apeare);
     }
 
     /// <summary>Whether the animal can move now, directly or through a chain of touching 1001 animals not yet visited.</summary>

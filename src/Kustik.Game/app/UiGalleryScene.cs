@@ -5,6 +5,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Hand;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -66,7 +67,9 @@ public static class UiGalleryScene
         fill.CornerRadius = 15;
         fill.FillAmount = 0.6f;
         var tool = Image(world, canvas, "gifs", "", new UiRect(380, 500, 120, 120));
-        tool.Owner.AddComponent<Animator>().SetInteger("AnimationToPlay", 3);
+        var gifs = tool.Owner.AddComponent<Animator>();
+        gifs.Motions = ToolMotions.Panel;
+        gifs.SetInteger(ToolMotions.AnimationToPlay, ToolKind.Sun.Animation);
 
         WorldPieces(world);
     }

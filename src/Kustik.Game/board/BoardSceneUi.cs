@@ -80,6 +80,7 @@ public static class BoardSceneUi
         icons.Offset = new Vector2(175, 26);
         icons.Size = new Vector2(110, 110);
         var gifs = icons.Owner.AddComponent<Animator>();
+        gifs.Motions = ToolMotions.Panel;
         foreach (var tool in ToolKind.All)
         {
             HudParts.Image(icons.Owner, tool.Name, Vector2.Zero, icons.Size, Pictures.Piece(tool.Code, 2));

@@ -66,12 +66,14 @@ public static class BoardTemplates
         var shadow = w.Create("shadow", root);
         shadow.LocalPosition = new Vector3(0, -0.22f, 0);
         var shadowAnim = shadow.AddComponent<Animator>();
+        shadowAnim.Motions = AnimalMotions.Shadow;
         var shadowSr = shadow.AddComponent<SpriteRenderer>();
         shadowSr.Picture = Pictures.Shadow;
         shadowSr.Size = new Vector2(0.5f, 0.16f);
         shadowSr.SortingOrder = ShadowOrder;
         var body = w.Create("body", root);
         var bodyAnim = body.AddComponent<Animator>();
+        bodyAnim.Motions = AnimalMotions.Body;
         var bodySr = body.AddComponent<SpriteRenderer>();
         bodySr.Picture = name;
         bodySr.Size = new Vector2(Cell, Cell);

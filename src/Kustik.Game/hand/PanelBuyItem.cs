@@ -31,7 +31,7 @@ public sealed class PanelBuyItem : Component
         var price = Board?.Price(name) ?? 0;
         if (lbName != null) lbName.Text = "Купить бустер " + (tool?.Title ?? "") + " за " + price + " монет.";
         btnYes?.SetActive(World.Store.GetInt("earnedCoins") >= price);
-        gifs?.SetInteger("AnimationToPlay", tool?.Animation ?? 0);
+        gifs?.SetInteger(ToolMotions.AnimationToPlay, tool?.Animation ?? 0);
     }
 
     public void OnClick(SceneObject button)
