@@ -29,6 +29,9 @@ public sealed class MonsterAction : Component
     protected override void OnCreated() => anim ??= GetComponent<Animator>();
 
     /// <summary>Every confirmed turn owes a step: a quick second turn adds its own instead of replacing the first.</summary>
+    /// <summary>A step is due or under way: the animal has not landed on its new cell yet.</summary>
+    public bool Stepping => IsScheduled(nameof(detectMove)) || IsScheduled(nameof(Jump));
+
     public void touched()
     {
         Schedule(nameof(detectMove), StepDelay);

@@ -54,7 +54,9 @@ public static class BoardScene
         BoardSceneUi.Header(canvas, endlessLevel, main);
         TouchGame? board = null;
         var actions = new LevelHud.Actions(() => board?.ReloadLevel(), () => board?.GoToChooseLevelMenu());
-        LevelEnding.Wire(endlessLevel ? LevelHud.BuildEndless(canvas, record, actions) : LevelHud.Build(canvas, record, actions));
+        var tracker = endlessLevel ? LevelHud.BuildEndless(canvas, record) : LevelHud.Build(canvas, record, actions);
+        LevelEnding.Wire(tracker);
+        if (endlessLevel) tracker.onPlayerLose.AddListener(() => board?.gameovered());
 
         var gridbg = world.Create("gridbg");
         gridbg.Position = new Vector3(0, BoardY, 0);
@@ -99,6 +101,7 @@ public static class BoardScene
             redplus4 = badges[3],
             buyItemPanel = BoardSceneUi.BuyPanel(canvas),
             panelChooseItem = BoardSceneUi.ToolChooser(canvas),
+            panelScoreBoard = endlessLevel ? ScoreBoardView.Build(canvas, world.Store.GetInt("mapType", 2), actions.toMap) : null,
         };
         gridbg.Attach(board);
         TutorialOverlay.Build(world, board);

@@ -1,22 +1,13 @@
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 
-/// <summary>How a board reacts to the end of its game: the board freezes and the matching sound plays.</summary>
+/// <summary>How a board reacts to the end of its game: it freezes at once (the end panel brings its own sound).</summary>
 public static class LevelEnding
 {
     public static void Wire(WinOrLoseConditionLevel tracker)
     {
-        tracker.onPlayerWin.AddListener(() =>
-        {
-            GameData.instance.isWin = true;
-            Sounds.playSfx("applaud");
-        });
-        tracker.onPlayerLose.AddListener(() =>
-        {
-            GameData.instance.isFail = true;
-            Sounds.playSfx("gamelose");
-        });
+        tracker.onPlayerWin.AddListener(static () => GameData.instance.isWin = true);
+        tracker.onPlayerLose.AddListener(static () => GameData.instance.isFail = true);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kustik.Engine.Core;
-using Kustik.Game.App;
 using Kustik.Game.Levels;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -41,20 +41,22 @@ public sealed partial class TouchGame
         Store.Save();
     }
 
+    /// <summary>The endless game is over: its score board comes once the last move has been seen; this game's bought tools are spent.</summary>
+    public void gameovered()
+    {
+        Store.SetInt("FireBought", 0);
+        Store.SetInt("BombBought", 0);
+        if (panelScoreBoard != null) EndPanelGate.Of(World).Reveal(panelScoreBoard.Owner, SoundNames.GameLose);
+    }
+
     /// <summary>Starts the same board scene afresh.</summary>
     public void ReloadLevel() => World.LoadScene(World.ActiveSceneName);
 
-    /// <summary>Back to the level map, which opens this level's panel again; the first scene while the map is missing.</summary>
+    /// <summary>Back to the level map, which opens this level's panel again; through the scene's fade when it has one.</summary>
     public void GoToChooseLevelMenu()
     {
         levelDefinition.continueButtonWasPressed = true;
-        if (World.Scenes.Contains(LevelMapScene))
-        {
-            World.LoadScene(LevelMapScene);
-            return;
-        }
-        var first = SceneCatalog.FirstScene(new GameOptions());
-        Log.Warn($"no scene {LevelMapScene}: going to {first}");
-        World.LoadScene(first);
+        if (GameData.instance.main is MainScript main && !main.IsDestroyed) main.fadeIn(LevelMapScene);
+        else World.LoadScene(SceneFallback.Resolve(World, LevelMapScene));
     }
 }

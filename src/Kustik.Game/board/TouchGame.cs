@@ -4,6 +4,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Hand;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -58,6 +59,8 @@ public sealed partial class TouchGame : Component
     public SceneObject? buyItemPanel;
     public SceneObject? buyItemContainer;
     public PanelBuyItem? panelBuyItemS;
+    /// <summary>The endless game's score board, shown by <see cref="gameovered"/>.</summary>
+    public PanelScoreBoard? panelScoreBoard;
     public SceneObject? panelChooseItem;
     public SceneObject? finger;
     public SpriteRenderer? mainBg;

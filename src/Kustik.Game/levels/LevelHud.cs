@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
@@ -55,18 +56,18 @@ public static class LevelHud
             levelGoal2Image = goal2,
             combineGoalCount = count,
         };
-        tracker.onPlayerLose.AddListener(() => lose.Panel.SetActive(true));
+        var gate = EndPanelGate.Of(w);
+        tracker.onPlayerWin.AddListener(() => gate.Reveal(win.Panel, SoundNames.Applaud));
+        tracker.onPlayerLose.AddListener(() => gate.Reveal(lose.Panel, SoundNames.GameLose));
         w.Create("WinOrLoseCondition").Attach(tracker);
         LayOutGoals(goals.Owner, goalTitle, record, goal1, goal2, tracker);
         return tracker;
     }
 
-    /// <summary>The endless game's screen: no goals, only the panel that tells the score when the board is full.</summary>
-    public static WinOrLoseConditionLevel BuildEndless(SceneObject canvas, WinOrLoseConditionBase record, Actions actions)
+    /// <summary>The endless game's tracker: no goals; the board shows its score board when the game is lost.</summary>
+    public static WinOrLoseConditionLevel BuildEndless(SceneObject canvas, WinOrLoseConditionBase record)
     {
-        var lose = LevelPanels.Lose(canvas, actions, "Поле заполнено");
-        var tracker = new WinOrLoseConditionLevel { winOrLoseCondition = record, levelLoseText = lose.Score };
-        tracker.onPlayerLose.AddListener(() => lose.Panel.SetActive(true));
+        var tracker = new WinOrLoseConditionLevel { winOrLoseCondition = record };
         canvas.World.Create("WinOrLoseCondition").Attach(tracker);
         return tracker;
     }

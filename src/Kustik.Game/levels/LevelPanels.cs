@@ -13,7 +13,7 @@ public static class LevelPanels
     public const string RetryButtonName = "btnRetry";
     public const string MapButtonName = "btnTitle";
 
-    public sealed record WinParts(ShowStars Stars, UiText Score, UiText Bonus, UiText Coins);
+    public sealed record WinParts(SceneObject Panel, ShowStars Stars, UiText Score, UiText Bonus, UiText Coins);
     public sealed record LoseParts(SceneObject Panel, UiText Score);
 
     static readonly Vector2 PanelSize = new(460, 480);
@@ -21,9 +21,12 @@ public static class LevelPanels
     public static WinParts Win(SceneObject canvas, LevelHud.Actions actions)
     {
         var (root, panel) = Frame(canvas, WinPanelName, "Уровень пройден!", Palette.Leaf);
-        var stars = HudParts.StarRow(root, new Vector2(105, 262), 96, 118, lift: 26);
-        // The star row's component sits on the panel root so that showing it shows the whole panel.
         var p = panel.Owner;
+        // The stars sit apart from the panel's root: the tracker fills them at once, the panel comes when the board is still.
+        var row = canvas.World.Create("Stars", p).AddComponent<UiElement>();
+        row.Offset = new Vector2(65, 44);
+        row.Size = new Vector2(330, 130);
+        var stars = HudParts.StarRow(row.Owner, new Vector2(0, 28), 96, 118, lift: 26);
         var score = HudParts.Text(p, "ScoreText", new Vector2(20, 184), new Vector2(420, 44), "", 34, Palette.Ink, bold: true);
         var bonus = HudParts.Text(p, "ScoreForTime", new Vector2(20, 228), new Vector2(420, 34), "", 26, Palette.Leaf);
         HudParts.Image(p, "CoinBack", new Vector2(130, 274), new Vector2(200, 58), "", Palette.Cream, corner: 29);
@@ -32,7 +35,7 @@ public static class LevelPanels
         // A won level goes on: the map opens the next one.
         HudParts.Button(p, MapButtonName, RightButtonAt, ButtonSize, "Дальше", Pictures.Button, actions.toMap).RespondsToEscape = true;
         HudParts.PlainButton(p, RetryButtonName, LeftButtonAt, ButtonSize, "Ещё раз", actions.retry);
-        return new WinParts(stars, score, bonus, coins);
+        return new WinParts(root, stars, score, bonus, coins);
     }
 
     public static LoseParts Lose(SceneObject canvas, LevelHud.Actions actions, string title = "Уровень не пройден")

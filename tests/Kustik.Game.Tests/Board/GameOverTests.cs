@@ -1,6 +1,7 @@
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Screens;
 
 namespace Kustik.Game.Tests.Board;
 
@@ -31,8 +32,10 @@ public class GameOverTests
     public void EndlessSaveErased()
     {
         var store = FillEndless().World.Store;
-        foreach (var key in new[] { "jewMap", "score", "cjew", "cpreview", "ready1", "ready2", "gameStep", "itemUsed", "nBomb", "BombBought", "nj200" })
+        foreach (var key in new[] { "jewMap", "score", "cjew", "cpreview", "ready1", "ready2", "gameStep", "itemUsed", "nBomb", "nj200" })
             Assert.False(store.HasKey(key), key);
+        // Erased with the game, then zeroed by the score board.
+        Assert.Equal((0, 0), (store.GetInt("BombBought", -1), store.GetInt("FireBought", -1)));
         Assert.All(Enumerable.Range(1, 10), i => Assert.Equal("0", store.GetString("nj" + i)));
         Assert.Equal(0, store.GetInt("AdWatched", -1));
         Assert.Equal((0, 0), (store.GetInt("FireLeft", -1), store.GetInt("BombLeft", -1)));
@@ -55,21 +58,22 @@ public class GameOverTests
         Assert.False(w.World.Store.HasKey("jewMap"));
     }
 
-    [Fact(DisplayName = "the full endless board shows the score panel and freezes the board; its retry starts a fresh board")]
+    [Fact(DisplayName = "the full endless board freezes at once and ends on the score board, whose new game starts a fresh board")]
     public void EndlessPanelAndRetry()
     {
         var w = FillEndless();
         Assert.Contains("gameover", w.Sfx);
-        var panel = w.World.Find(LevelPanels.LosePanelName);
-        Assert.NotNull(panel);
-        Assert.Equal("Ваш счет: 120", panel!.Find("Panel/LevelLoseText")!.GetComponent<UiText>()!.Text);
         Assert.True(w.Data.isFail);
+        Assert.True(w.Host.StepUntil(() => w.World.Find(PanelScoreBoard.ObjectName) != null, 240));
+        var panel = w.World.Find(PanelScoreBoard.ObjectName)!;
+        Assert.Equal("Общее количество очков: 120", panel.Find("Panel/totalScore")!.GetComponent<UiText>()!.Text);
+        Assert.Contains("gamelose", w.Sfx);
 
-        w.Host.TapObject(LevelPanels.RetryButtonName);
+        w.Host.TapObject(PanelScoreBoard.AgainButton);
         w.Host.Step();
         Assert.False(w.Data.isFail);
         Assert.InRange(w.Pieces, 1, 5);
-        Assert.Null(w.World.Find(LevelPanels.LosePanelName));
+        Assert.Null(w.World.Find(PanelScoreBoard.ObjectName));
     }
 
     [Fact(DisplayName = "a full level board loses the level but leaves the saved endless game alone")]

@@ -94,13 +94,12 @@ public sealed class LevelBoardTests
     {
         var run = new LevelRun(3);
         run.Tracker.EndGame(false);
-        run.Host.StepSeconds(0.6);
-        Assert.True(run.Shown(LevelPanels.LosePanelName));
+        Assert.True(run.Host.StepUntil(() => run.Shown(LevelPanels.LosePanelName), 120));
         Assert.True(GameData.instance.isFail);
         Assert.Equal(4, run.World.Store.GetInt("lives", 5));
         run.Host.TapObject(LevelPanels.MapButtonName);
-        run.Host.Step();
         Assert.True(CurrentLevel.record.continueButtonWasPressed);
+        Assert.True(run.Host.StepUntil(() => run.World.ActiveSceneName != "Chapter_1", 40));
         Assert.Equal(SceneCatalog.FirstScene(new GameOptions()), run.World.ActiveSceneName);
     }
 }
