@@ -33,6 +33,14 @@ public sealed class TweenRunner(FrameClock clock)
 
     public TweenSequence Sequence(SceneObject? owner = null) => Play(new TweenSequence(owner));
 
+    /// <summary>Whether a live tween moves an object that <paramref name="match"/> accepts.</summary>
+    public bool AnyPlaying(Func<SceneObject, bool> match)
+    {
+        foreach (var t in _playing)
+            if (t.IsAlive && t.Target is { IsDestroyed: false } target && match(target)) return true;
+        return false;
+    }
+
     /// <summary>Kills every playing tween whose target is <paramref name="o"/>.</summary>
     public void KillAll(SceneObject o)
     {

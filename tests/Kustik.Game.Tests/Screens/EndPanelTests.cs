@@ -18,18 +18,20 @@ public sealed class EndPanelTests
         w.Board.cJewNo = 1;
         w.TapCell(2, 0);
         w.TapCell(2, 0);
-        double stillAt = -1;
+        var tappedAt = w.World.Clock.Time;
+        double landedAt = -1;
         for (var frames = 0; w.World.Find(LevelPanels.WinPanelName) == null && frames < 600; frames++)
         {
-            if (stillAt < 0 && !walker.Stepping && w.World.Tweens.Count == 0) stillAt = w.World.Clock.Time;
+            var landed = !walker.Stepping && walker.Root.Position == w.Board.setPos(null, walker.xx, walker.yy, false);
+            if (landedAt < 0 && landed && (walker.xx, walker.yy) != (3, 2)) landedAt = w.World.Clock.Time;
             w.Host.Step();
         }
         var shownAt = w.World.Clock.Time;
         Assert.NotNull(w.World.Find(LevelPanels.WinPanelName));
         Assert.Equal(2, w.Map[2][0]);
         Assert.NotEqual((3, 2), (walker.xx, walker.yy));
-        // The step lands 0.7 s after the tap and the merge's pieces fly for a second; then the beat.
-        Assert.True(stillAt > 1, $"still at {stillAt}");
-        Assert.InRange(shownAt - stillAt, EndPanelGate.Beat - 0.02, EndPanelGate.Beat + 0.05);
+        // The step lands 0.7 s after the tap, past the tracker's half second; then the beat.
+        Assert.InRange(landedAt - tappedAt, 0.6, 0.8);
+        Assert.InRange(shownAt - landedAt, EndPanelGate.Beat - 0.02, EndPanelGate.Beat + 0.05);
     }
 }
