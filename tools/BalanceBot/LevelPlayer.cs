@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
@@ -7,12 +8,18 @@ using Kustik.Game.Levels;
 
 namespace Kustik.BalanceBot;
 
-/// <summary>Plays one level once through the real game on the headless host, tapping as a player would.</summary>
-sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pace)
+/// <summary>Plays one level once through the real game on the headless host, tapping as a player would; the bot thinks on a model of the board.</summary>
+sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pace, IBot bot)
 {
     /// <summary>A player who has not won after this long gives up; it counts as a loss.</summary>
     const double PatienceSeconds = 45 * 60;
     const float ConfirmDelay = 0.35f;
+
+    readonly BoardModel _model = new(random: new RandomSource(seed ^ 0x5EED));
+    readonly List<SceneObject> _animals = new(36);
+
+    /// <summary>The slowest move the bot thought over, and the total, in milliseconds.</summary>
+    public double SlowestMove, ThinkingMs;
 
     public GameResult Play()
     {
@@ -28,34 +35,67 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
         tracker.onPlayerWin.AddListener(() => won = true);
         tracker.onPlayerLose.AddListener(() => won ??= false);
         host.StepSeconds(1); // the board settles before the first tap
-        var goals = Goals(definition);
+        var goals = LevelGoals.Of(definition);
         var moves = 0;
         var start = world.Clock.Time;
+        var clock = new Stopwatch();
         while (won == null && world.Clock.Time - start < PatienceSeconds)
         {
             var before = Snapshot(board);
-            var move = Strategy.Choose(BoardModel.From(board.mapData), board.cJewNo, board.cPreviewNo, Reserve(board, 1), Reserve(board, 2), goals);
+            goals.Goal1Built = tracker.firstGoalBuilt;
+            goals.Goal2Built = tracker.combined;
+            See(world, board);
+            clock.Restart();
+            var move = bot.Choose(_model, goals);
+            var ms = clock.Elapsed.TotalMilliseconds;
+            ThinkingMs += ms;
+            SlowestMove = Math.Max(SlowestMove, ms);
             if (move.IsReserve) host.TapObject("ready" + move.Slot);
             else Cell(host, board, move.X, move.Y);
             host.StepSeconds(pace);
-            if (Trace) Console.WriteLine($"{move} cur {board.cJewNo} -> {Snapshot(board)}");
             if (Snapshot(board) == before)
             {
                 // Nothing happened (a tap the game refused): wait like a player would and look again.
                 host.StepSeconds(1);
-                if (Snapshot(board) == before && won == null) return new GameResult(false, tracker.score, 0, moves, world.Clock.Time - start);
+                if (Environment.GetEnvironmentVariable("BOT_TRACE") == "1") Console.Error.WriteLine($"refused {move} cur {board.cJewNo} next {board.cPreviewNo} at {before}");
+                if (Snapshot(board) == before && won == null) return new GameResult(false, tracker.score, 0, moves, world.Clock.Time - start, false);
             }
-            else if (!move.IsReserve) moves++;
+            else if (!move.IsReserve)
+            {
+                moves++;
+            }
         }
         host.StepSeconds(1);
+        var seconds = world.Clock.Time - start;
         var stars = world.Store.GetInt("Level" + definition.level + "Stars");
-        return new GameResult(won == true, tracker.score, won == true ? stars : 0, moves, world.Clock.Time - start);
+        var budget = definition.loseCondition.HasFlag(LoseCondition.Timer) ? definition.minutes * 60 + definition.seconds : double.MaxValue;
+        return new GameResult(won == true, tracker.score, won == true ? stars : 0, moves, seconds, won != true && seconds >= budget);
+    }
+
+    /// <summary>The model of what the player sees: the grid, the hand, the animals in the order they walk.</summary>
+    void See(World world, TouchGame board)
+    {
+        _model.Rules.Read(board.levelDefinition, board.endlessLevel, false, WinOrLoseConditionLevel.combineLevel, board.maxLevelOfGrave);
+        for (var x = 0; x < BoardModel.Size; x++) Array.Copy(board.mapData[x], _model.Grid[x], BoardModel.Size);
+        _model.Restore(_model.Grid);
+        _animals.Clear();
+        world.FindAllWithTag(Tags.Monster, _animals);
+        _model.ClearAnimals();
+        foreach (var a in _animals)
+            if (CellNames.TryParse(a.Name, out var x, out var y) && CellNames.OnBoard(x, y)) _model.AddAnimal(BoardModel.CellOf(x, y));
+        _model.Current = board.cJewNo;
+        _model.Next = board.cPreviewNo;
+        _model.Reserve1 = Reserve(board, 1);
+        _model.Reserve2 = Reserve(board, 2);
+        _model.Points = 0;
+        _model.Killed = 0;
+        _model.Full = false;
     }
 
     void Cell(HeadlessHost host, TouchGame board, int x, int y)
     {
         var at = board.setPos(null, x, y, true);
-        var piece = !BoardModel.IsTool(board.cJewNo);
+        var piece = !ItemCodes.ActsOnOccupied(board.cJewNo);
         host.TapWorld(at);
         // A piece the board refused to preview is not confirmed; a tool on an occupied cell always takes the second tap.
         if (piece && board.cBlock != CellNames.Key(x, y)) return;
@@ -69,15 +109,6 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
 
     static string Snapshot(TouchGame board) =>
         board.BoardText() + "|" + board.cJewNo + "|" + board.cPreviewNo + "|" + Reserve(board, 1) + "|" + Reserve(board, 2);
-
-    static LevelGoals Goals(WinOrLoseConditionBase d) => new(
-        d.combineLevel1,
-        d.combineLevel2,
-        d.combineCount,
-        d.loseCondition.HasFlag(LoseCondition.SaveDynamic),
-        d.combineLevel1 > BoardModel.TopPlant || d.winCondition.HasFlag(WinCondition.KillDynamic));
-
-    static readonly bool Trace = Environment.GetEnvironmentVariable("BOT_TRACE") == "1";
 
     public static void Quiet() => Log.EchoToConsole = false;
 }

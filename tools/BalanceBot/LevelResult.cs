@@ -1,25 +1,20 @@
 namespace Kustik.BalanceBot;
 
-/// <summary>One game the bot played: how it ended, its score with the bonus, stars, moves and play time.</summary>
-sealed record GameResult(bool Won, int Score, int Stars, int Moves, double Seconds);
+/// <summary>One game a bot played: how it ended, its score with the bonus, stars, moves, play time, and whether the clock ended it.</summary>
+sealed record GameResult(bool Won, int Score, int Stars, int Moves, double Seconds, bool OnTime);
 
-/// <summary>All games of one level.</summary>
-sealed record LevelResult(int Level, int Chapter, string Goal, IReadOnlyList<GameResult> Games)
+/// <summary>All games of one bot on one level.</summary>
+sealed record BotResult(IReadOnlyList<GameResult> Games)
 {
     public double WinRate => Games.Count == 0 ? 0 : (double)Games.Count(g => g.Won) / Games.Count;
     public double MeanStars => Games.Count == 0 ? 0 : Games.Average(g => g.Won ? g.Stars : 0);
-    public double ThreeStarRate => Games.Count == 0 ? 0 : (double)Games.Count(g => g.Won && g.Stars == 3) / Games.Count;
+    public double StarShare(int stars) => Games.Count == 0 ? 0 : (double)Games.Count(g => g.Won && g.Stars == stars) / Games.Count;
+    public int Losses => Games.Count(g => !g.Won);
+    public int LostOnTime => Games.Count(g => g.OnTime);
     public int MedianScore => Median(Games.Select(g => g.Score));
+    public int MedianWonScore => Median(Games.Where(g => g.Won).Select(g => g.Score));
     public int MedianMoves => Median(Games.Select(g => g.Moves));
     public double MedianSeconds => Median(Games.Select(g => (int)g.Seconds));
-
-    /// <summary>The score that <paramref name="share"/> of the won games reach (their score including the bonus).</summary>
-    public int WonScoreAt(double share)
-    {
-        var won = Games.Where(g => g.Won).Select(g => g.Score).Order().ToArray();
-        if (won.Length == 0) return 0;
-        return won[Math.Clamp((int)Math.Floor((1 - share) * won.Length), 0, won.Length - 1)];
-    }
 
     static int Median(IEnumerable<int> values)
     {
@@ -27,3 +22,6 @@ sealed record LevelResult(int Level, int Chapter, string Goal, IReadOnlyList<Gam
         return a.Length == 0 ? 0 : a[a.Length / 2];
     }
 }
+
+/// <summary>Both bots on one level.</summary>
+sealed record LevelResult(int Level, int Chapter, string Goal, bool Timed, BotResult Casual, BotResult Skilled);

@@ -1,11 +1,14 @@
+using System.Diagnostics;
 using System.Globalization;
+using Kustik.Game.Board;
 using Kustik.Game.Levels;
 
 namespace Kustik.BalanceBot;
 
 /// <summary>
-/// Plays every level over many seeds and writes docs/balance.md and its chart.
-/// Usage: BalanceBot [--seeds N] [--levels A-B] [--pace SECONDS] [--out DIR]
+/// Plays every level over many seeds with the casual and the skilled bot and writes docs/balance.md and its chart.
+/// Usage: BalanceBot [--seeds N] [--levels A-B] [--pace SECONDS] [--out DIR] [--jobs N] [--stars TABLE]
+/// Each level and bot is played by a worker process of its own, as many at once as there are cores.
 /// </summary>
 static class Program
 {
@@ -15,7 +18,9 @@ static class Program
         int from = 1, to = 60;
         var pace = 1.2;
         var outDir = "docs";
-        string? starsFile = null;
+        var jobs = Environment.ProcessorCount;
+        string? starsTable = null;
+        string? worker = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -28,49 +33,45 @@ static class Program
                     break;
                 case "--pace": pace = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--out": outDir = args[i + 1]; break;
-                case "--stars": starsFile = args[i + 1]; break;
+                case "--jobs": jobs = Math.Max(1, int.Parse(args[i + 1], CultureInfo.InvariantCulture)); break;
+                case "--stars": starsTable = args[i + 1]; break;
+                case "--worker": worker = args[i + 1]; break;
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
         LevelPlayer.Quiet();
-        var results = new List<LevelResult>();
+        if (worker != null) return Worker.Run(worker, seeds, pace);
+        var clock = Stopwatch.StartNew();
+        var definitions = new Dictionary<int, WinOrLoseConditionBase>();
         for (var n = from; n <= to; n++)
         {
-            var definition = LevelList.Definition(LevelList.PathOf(n));
-            if (definition == null) return 1;
-            var games = new List<GameResult>();
-            for (var s = 0; s < seeds; s++) games.Add(new LevelPlayer(definition, 1000 * n + s, pace).Play());
-            var result = new LevelResult(n, definition.chapter, Goal(definition), games);
+            var d = LevelList.Definition(LevelList.PathOf(n));
+            if (d == null) return 1;
+            definitions[n] = d;
+        }
+        var runs = Worker.PlayAll(definitions.Keys.ToList(), seeds, pace, jobs);
+        if (runs == null) return 1;
+        var results = new List<LevelResult>();
+        var thinking = new Thinking();
+        foreach (var (n, d) in definitions)
+        {
+            var casual = runs[(n, "casual")];
+            var skilled = runs[(n, "skilled")];
+            thinking.Add(skilled.Thinking);
+            var result = new LevelResult(n, d.chapter, Goal(d), d.loseCondition.HasFlag(LoseCondition.Timer), casual.Result, skilled.Result);
             results.Add(result);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {n}: won {result.WinRate:P0}, stars {result.MeanStars:0.00}, 3★ {result.ThreeStarRate:P0}, median score {result.MedianScore}, moves {result.MedianMoves}, time {result.MedianSeconds:0}s; won scores p40 {result.WonScoreAt(0.6)} p80 {result.WonScoreAt(0.2)}"));
+                $"level {n}: casual {casual.Result.WinRate:P0} ({casual.Result.MeanStars:0.00}★, {casual.Result.LostOnTime} on time), skilled {skilled.Result.WinRate:P0} ({skilled.Result.MeanStars:0.00}★), median scores {casual.Result.MedianScore} / {skilled.Result.MedianScore}"));
         }
-        if (starsFile != null) File.WriteAllText(starsFile, StarSuggestions(results));
+        if (starsTable != null) StarTable.Write(starsTable, results);
         Directory.CreateDirectory(outDir);
         Chart.Write(Path.Combine(outDir, "balance.png"), results);
-        Report.Write(Path.Combine(outDir, "balance.md"), "balance.png", results, seeds, pace + 0.4);
+        var summary = new Summary(results);
+        Report.Write(Path.Combine(outDir, "balance.md"), "balance.png", results, summary, seeds, pace + 0.4, thinking);
+        Console.WriteLine(summary.Text());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{results.Count} levels × {seeds} seeds × 2 bots in {clock.Elapsed.TotalSeconds:0} s on {jobs} workers; skilled bot {thinking.MeanMs:0.0} ms a move on average, {thinking.SlowestMs:0} ms at the slowest"));
         return 0;
     }
-
-    /// <summary>
-    /// Star thresholds that fit the bot's wins: two stars for the better 60 % of them, three for the best 25 %,
-    /// and the live row's first star at two fifths of the second (scores and the bonus step in fives).
-    /// </summary>
-    static string StarSuggestions(IEnumerable<LevelResult> results)
-    {
-        var lines = new List<string>();
-        foreach (var r in results)
-        {
-            if (!r.Games.Any(g => g.Won)) continue;
-            var two = Five(r.WonScoreAt(0.6));
-            var three = Math.Max(Five(r.WonScoreAt(0.25)), two + 5);
-            var one = Math.Min(Five(two * 0.4), two - 5);
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"\"{r.Level}\": [{one}, {two}, {three}]"));
-        }
-        return "{\n" + string.Join(",\n", lines) + "\n}\n";
-    }
-
-    static int Five(double v) => (int)Math.Round(v / 5) * 5;
 
     static string Goal(WinOrLoseConditionBase d)
     {
@@ -83,5 +84,5 @@ static class Program
         return string.Join(", ", parts);
     }
 
-    static string Piece(int code) => code <= BoardModel.TopPlant ? "plant " + code : "tomb " + (code - BoardModel.FirstTomb + 1);
+    static string Piece(int code) => code <= ItemCodes.TopPlant ? "plant " + code : "tomb " + (code - ItemCodes.Tomb + 1);
 }

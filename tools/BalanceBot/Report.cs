@@ -3,43 +3,44 @@ using System.Text;
 
 namespace Kustik.BalanceBot;
 
-/// <summary>Writes the balance report: how the bot plays, the targets, and a line per level.</summary>
+/// <summary>Writes the balance report: how the bots play, the targets, and a line per level.</summary>
 static class Report
 {
-    public static void Write(string path, string chartName, IReadOnlyList<LevelResult> levels, int seeds, double secondsPerMove)
+    public static void Write(string path, string chartName, IReadOnlyList<LevelResult> levels, Summary summary, int seeds, double secondsPerMove, Thinking thinking)
     {
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine("# Level balance");
         sb.AppendLine();
-        sb.AppendLine(c, $"Written by `tools/BalanceBot` (`dotnet run --project tools/BalanceBot -c Release`). The bot plays every level through the real game on the headless host: it taps board cells (a select tap, then the confirming tap), parks and swaps pieces in the reserve slots, and places the tools the hand deals it. It picks each move greedily: the merge a placement makes, the room it leaves next to big pieces, and, where animals must be spared, the free cells it leaves them. It plays at a human pace on the virtual clock, about {secondsPerMove.ToString("0.0", c)} s per move, so the level timers and the speed bonus count as for a player. {seeds} seeds per level.");
+        sb.AppendLine(c, $"Written by `tools/BalanceBot` (`dotnet run --project tools/BalanceBot -c Release -- --seeds {seeds}`). Two bots play every level through the real game on the headless host, {seeds} seeds each: they tap board cells (a select tap, then the confirming tap), park and swap pieces in the reserve slots, and use the tools the hand deals them, at a human pace on the virtual clock (about {secondsPerMove.ToString("0.0", c)} s a move), so the timers and the speed bonus count as for a player. Both think on the game's own board model (`Kustik.Game.Board.BoardModel`), which plays merges, animal steps, trapping and tools exactly as the board does.");
         sb.AppendLine();
-        sb.AppendLine(c, $"![Win rate and stars per level]({chartName})");
+        sb.AppendLine("- **Casual bot**: looks one move ahead, greedily: the merge a move makes, the goal pieces it builds, the room it leaves next to big pieces and, where animals must be spared, the free cells it leaves them. Its win rate sets the difficulty.");
+        sb.AppendLine(c, $"- **Skilled bot**: an expectimax search three moves deep: its best eight first moves (placements and the reserve slots), the best four placements of the known next piece on each, then every piece the generator may deal after that, weighed by its chance and placed at its best cell. It thought {thinking.MeanMs.ToString("0.0", c)} ms a move on average, {thinking.SlowestMs.ToString("0", c)} ms at the slowest. Its results set the stars: three stars at the score of its median game, two halfway between the casual bot's median win and that, one for a win.");
         sb.AppendLine();
-        sb.AppendLine("Bars: the bot's win rate (left axis), green for chapter 1, blue for chapter 2, orange for chapter 3. Red line: mean stars per game, losses counting 0 (right axis). Purple dots: share of games won with three stars (left axis).");
+        sb.AppendLine(c, $"![Win rates and stars per level]({chartName})");
         sb.AppendLine();
-        sb.AppendLine("Targets: every level won in at least a quarter of the games, levels 1–5 in at least nine out of ten, the win rate falling overall from chapter to chapter, and three stars reached in some games of every level but not in most.");
+        sb.AppendLine("Bars: the casual bot's win rate (left axis), green for chapter 1, blue for chapter 2, orange for chapter 3. Dark line: the skilled bot's win rate. Dashed lines: mean stars per game of each bot, losses counting 0 (right axis).");
         sb.AppendLine();
-        foreach (var chapter in levels.GroupBy(l => l.Chapter))
-        {
-            var all = chapter.SelectMany(l => l.Games).ToList();
-            var rate = all.Count == 0 ? 0 : (double)all.Count(g => g.Won) / all.Count;
-            sb.AppendLine(c, $"- Chapter {chapter.Key}: win rate {Percent(rate)}, mean stars {chapter.Average(l => l.MeanStars).ToString("0.00", c)}.");
-        }
+        sb.AppendLine("## Summary");
         sb.AppendLine();
-        sb.AppendLine("Scores include the speed bonus of won games. Moves count confirmed placements and tool uses. The last three columns count the games won with one, two and three stars.");
+        sb.Append(summary.Text());
         sb.AppendLine();
-        sb.AppendLine("| Level | Goal | Won | Median score | Median moves | Median time | Mean stars | 1★ | 2★ | 3★ |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("## Levels");
+        sb.AppendLine();
+        sb.AppendLine("Scores include the speed bonus of won games. Moves count confirmed placements and tool uses. Star shares are of all games (1★ / 2★ / 3★); \"on time\" counts the casual bot's losses to the clock.");
+        sb.AppendLine();
+        sb.AppendLine("| Level | Goal | Casual won | Skilled won | Casual stars | Skilled stars | Casual 1★/2★/3★ | Skilled 1★/2★/3★ | Median moves | Median time | Casual losses on time |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in levels)
         {
-            int Share(int stars) => l.Games.Count(g => g.Won && g.Stars == stars);
-            sb.AppendLine(c, $"| {l.Level} | {l.Goal} | {Percent(l.WinRate)} | {l.MedianScore} | {l.MedianMoves} | {Clock(l.MedianSeconds)} | {l.MeanStars.ToString("0.00", c)} | {Share(1)} | {Share(2)} | {Share(3)} |");
+            string Shares(BotResult r) => Percent(r.StarShare(1)) + " / " + Percent(r.StarShare(2)) + " / " + Percent(r.StarShare(3));
+            var onTime = l.Timed ? l.Casual.LostOnTime + " of " + l.Casual.Losses : "—";
+            sb.AppendLine(c, $"| {l.Level} | {l.Goal} | {Percent(l.Casual.WinRate)} | {Percent(l.Skilled.WinRate)} | {l.Casual.MeanStars:0.00} | {l.Skilled.MeanStars:0.00} | {Shares(l.Casual)} | {Shares(l.Skilled)} | {l.Casual.MedianMoves} | {Clock(l.Casual.MedianSeconds)} | {onTime} |");
         }
         File.WriteAllText(path, sb.ToString());
     }
 
-    static string Percent(double share) => Math.Round(share * 100).ToString(CultureInfo.InvariantCulture) + " %";
+    public static string Percent(double share) => Math.Round(share * 100).ToString(CultureInfo.InvariantCulture) + " %";
 
     static string Clock(double seconds) =>
         ((int)seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + ((int)seconds % 60).ToString("00", CultureInfo.InvariantCulture);

@@ -20,6 +20,8 @@ public sealed partial class BoardModel
 
     public IReadOnlyList<int> Animals => _animals;
 
+    public void ClearAnimals() => _animals.Clear();
+
     /// <summary>An animal stands on <paramref name="cell"/> as the newest one.</summary>
     public void AddAnimal(int cell) => _animals.Add(cell);
 

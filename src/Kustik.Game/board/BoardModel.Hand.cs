@@ -20,9 +20,53 @@ public sealed partial class BoardModel
         else if (r <= 92) v = ItemCodes.Animal;
         else if (r <= 97) v = Random.Range(0, 2) == 0 ? ItemCodes.Shovel : ItemCodes.Sun;
         else v = min < max ? Random.Range(min, max) : min;
+        return Dealt(v, min);
+    }
+
+    /// <summary>What the level makes of a drawn value: plant-goal levels deal plain plants, chapter 3 and the endless game the second animal.</summary>
+    int Dealt(int v, int min)
+    {
         if (!Rules.SparesAnimals && v >= 10 && Rules.FirstGoal <= 10 && !Rules.Tutorial && !Rules.Endless) v = min;
         if (v == ItemCodes.Animal && (Rules.Chapter == 3 || Rules.Endless)) v = ItemCodes.Animal2;
         return Rules.Tutorial ? ItemCodes.Animal2 : v;
+    }
+
+    /// <summary>The chances of each code that <see cref="Draw"/> can give now, for players who think ahead.</summary>
+    public void DrawOdds(List<(int Code, double Chance)> odds)
+    {
+        odds.Clear();
+        var min = Rules.MinTier;
+        var max = Math.Max(Rules.MaxTier, min);
+        void Add(int v, double chance)
+        {
+            if (chance <= 0) return;
+            v = Dealt(v, min);
+            for (var i = 0; i < odds.Count; i++)
+            {
+                if (odds[i].Code != v) continue;
+                odds[i] = (v, odds[i].Chance + chance);
+                return;
+            }
+            odds.Add((v, chance));
+        }
+        void Spread(double chance)
+        {
+            if (min >= max)
+            {
+                Add(min, chance);
+                return;
+            }
+            for (var t = min; t < max; t++) Add(t, chance / (max - min));
+        }
+        Add(min, 0.49);
+        Add(Math.Min(min + 1, max), 0.20);
+        Spread(0.05);
+        var plantInstead = Rules.Chapter == 2 ? 1 - Math.Pow(2.0 / 3, AnimalCount) : 0;
+        Add(min, 0.15 * plantInstead);
+        Add(ItemCodes.Animal, 0.15 * (1 - plantInstead) + 0.03);
+        Add(ItemCodes.Shovel, 0.025);
+        Add(ItemCodes.Sun, 0.025);
+        Spread(0.03);
     }
 
     /// <summary>In chapter 2 each animal on the board gives one chance of a plant instead of another animal.</summary>

@@ -46,6 +46,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     public int killedDynamic => _killedDynamic;
     public int gameStep => _gameStep;
     public int combined => _combined;
+    public bool firstGoalBuilt => _combineGoal[0];
 
     bool InEndlessScene => World.ActiveSceneName == EndlessSceneName;
 

@@ -1,0 +1,54 @@
+using Kustik.Game.Board;
+
+namespace Kustik.BalanceBot;
+
+/// <summary>The moves a bot can make on a model of the board, tried on scratch copies.</summary>
+static class Moves
+{
+    /// <summary>Whether the current piece can be used on (x, y): a tool on a piece it works on, anything else on an empty cell.</summary>
+    public static bool Legal(BoardModel board, int piece, int x, int y)
+    {
+        var code = board[x, y];
+        if (ItemCodes.ActsOnOccupied(piece)) return code != 0 && Evaluation.ToolFits(board, piece, code);
+        return code == 0;
+    }
+
+    /// <summary>Plays <paramref name="move"/> on <paramref name="scratch"/>, a copy of the board.</summary>
+    public static void Apply(BoardModel scratch, BotMove move)
+    {
+        scratch.Reported.Clear();
+        if (move.IsReserve) scratch.TouchReady(move.Slot);
+        else scratch.Tap(move.X, move.Y);
+    }
+
+    /// <summary>What a move on <paramref name="before"/> brought: its score, its goal pieces, and the price of a full board or a harmed animal.</summary>
+    public static double Gain(BoardModel before, BoardModel after, LevelGoals goals) =>
+        after.Points - before.Points
+        + Evaluation.GoalValue(after.Reported, goals)
+        - (after.Full ? 100_000 : 0)
+        - (goals.SpareAnimals && after.Killed > before.Killed ? 50_000 : 0);
+
+    /// <summary>The best cell for <paramref name="piece"/> by one move's gain and the board it leaves; none when no cell takes it.</summary>
+    public static (BotMove? Move, double Value) BestCell(BoardModel board, int piece, LevelGoals goals, BoardModel scratch)
+    {
+        BotMove? best = null;
+        var bestValue = double.NegativeInfinity;
+        for (var x = 0; x < BoardModel.Size; x++)
+        {
+            for (var y = 0; y < BoardModel.Size; y++)
+            {
+                if (!Legal(board, piece, x, y)) continue;
+                scratch.CopyFrom(board);
+                scratch.Current = piece;
+                Apply(scratch, BotMove.Cell(x, y));
+                var value = Gain(board, scratch, goals) + Evaluation.Position(scratch, goals) - Evaluation.Crowding(board, piece, x, y);
+                if (value > bestValue)
+                {
+                    bestValue = value;
+                    best = BotMove.Cell(x, y);
+                }
+            }
+        }
+        return (best, bestValue);
+    }
+}

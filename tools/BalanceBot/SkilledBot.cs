@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Kustik.Game.Board;
+
+namespace Kustik.BalanceBot;
+
+/// <summary>
+/// A skilled player: an expectimax search over the hand it can see and the chances of the piece after it. It
+/// tries its best first moves (placements and the reserve slots), then the known next piece on each, then weighs
+/// every piece the generator may deal after that by its chance, each placed at its best cell.
+/// </summary>
+sealed class SkilledBot : IBot
+{
+    const int FirstMoves = 8;
+    const int SecondMoves = 4;
+    /// <summary>Past this the search stops opening further first moves, so that a move never takes more than 50 ms.</summary>
+    const double BudgetMs = 30;
+
+    readonly List<(BotMove Move, double Value)> _first = new(40);
+    readonly List<(BotMove Move, double Value)> _second = new(40);
+    readonly List<(int Code, double Chance)> _odds = new(12);
+    readonly BoardModel _after1 = new();
+    readonly BoardModel _after2 = new();
+    readonly BoardModel _scratch = new();
+
+    public string Name => "skilled";
+
+    public BotMove Choose(BoardModel board, LevelGoals goals)
+    {
+        Candidates(board, board.Current, goals, _first, withReserve: true);
+        if (_first.Count == 0) return BotMove.Reserve(board.Reserve1 == 0 ? 1 : 2);
+        Keep(_first, FirstMoves);
+        var best = _first[0].Move;
+        var bestValue = double.NegativeInfinity;
+        var clock = Stopwatch.StartNew();
+        foreach (var (move, _) in _first)
+        {
+            if (clock.Elapsed.TotalMilliseconds > BudgetMs) break;
+            _after1.CopyFrom(board);
+            Moves.Apply(_after1, move);
+            var gain1 = Moves.Gain(board, _after1, goals);
+            var value = gain1 + (_after1.Full ? Evaluation.Position(_after1, goals) : SecondPly(goals, nextKnown: move.IsReserve && board.ReserveOf(move.Slot) != 0));
+            if (value > bestValue)
+            {
+                bestValue = value;
+                best = move;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The best value over the known next piece's moves on <see cref="_after1"/>, each followed by the chance ply.</summary>
+    double SecondPly(LevelGoals goals, bool nextKnown)
+    {
+        // The piece after the next one was drawn by the copy's own source: unless a swap kept it, it is unknown.
+        var unknownNext = !nextKnown;
+        Candidates(_after1, _after1.Current, goals, _second, withReserve: false);
+        if (_second.Count == 0) return Evaluation.Position(_after1, goals);
+        Keep(_second, SecondMoves);
+        var best = double.NegativeInfinity;
+        foreach (var (move, _) in _second)
+        {
+            _after2.CopyFrom(_after1);
+            Moves.Apply(_after2, move);
+            var gain2 = Moves.Gain(_after1, _after2, goals);
+            double rest;
+            if (_after2.Full) rest = Evaluation.Position(_after2, goals);
+            else if (unknownNext) rest = ChancePly(goals);
+            else rest = Moves.BestCell(_after2, _after2.Current, goals, _scratch).Value;
+            best = Math.Max(best, gain2 + (double.IsNegativeInfinity(rest) ? Evaluation.Position(_after2, goals) : rest));
+        }
+        return best;
+    }
+
+    /// <summary>The value of <see cref="_after2"/> weighed over every piece the generator may deal next.</summary>
+    double ChancePly(LevelGoals goals)
+    {
+        _after2.DrawOdds(_odds);
+        var expected = 0.0;
+        var position = Evaluation.Position(_after2, goals);
+        foreach (var (code, chance) in _odds)
+        {
+            var value = Moves.BestCell(_after2, code, goals, _scratch).Value;
+            // A piece that fits nowhere goes to a reserve slot: the board stays as it is.
+            expected += chance * (double.IsNegativeInfinity(value) ? position : value);
+        }
+        return expected;
+    }
+
+    void Candidates(BoardModel board, int piece, LevelGoals goals, List<(BotMove, double)> into, bool withReserve)
+    {
+        into.Clear();
+        for (var x = 0; x < BoardModel.Size; x++)
+        {
+            for (var y = 0; y < BoardModel.Size; y++)
+            {
+                if (!Moves.Legal(board, piece, x, y)) continue;
+                _scratch.CopyFrom(board);
+                Moves.Apply(_scratch, BotMove.Cell(x, y));
+                into.Add((BotMove.Cell(x, y), Moves.Gain(board, _scratch, goals) + Evaluation.Position(_scratch, goals) - Evaluation.Crowding(board, piece, x, y)));
+            }
+        }
+        if (!withReserve) return;
+        var parkTried = false;
+        for (var slot = 1; slot <= 2; slot++)
+        {
+            var parked = board.ReserveOf(slot);
+            // Swapping a piece for its twin changes nothing.
+            if ((parked == 0 && parkTried) || parked == board.Current) continue;
+            parkTried |= parked == 0;
+            _scratch.CopyFrom(board);
+            Moves.Apply(_scratch, BotMove.Reserve(slot));
+            // A slot used up is a slot less later.
+            into.Add((BotMove.Reserve(slot), Evaluation.Position(_scratch, goals) - (parked == 0 ? 8 : 2)));
+        }
+    }
+
+    static void Keep(List<(BotMove Move, double Value)> moves, int count)
+    {
+        moves.Sort((a, b) => b.Value.CompareTo(a.Value));
+        if (moves.Count > count) moves.RemoveRange(count, moves.Count - count);
+    }
+}
