@@ -1,13 +1,17 @@
 using Kustik.Desktop;
 using Kustik.Desktop.Rendering;
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 
 namespace FrameBench;
 
 /// <summary>The endless board in the real window, vsync off, measured frame by frame after a warm-up.</summary>
 static class GameRun
 {
-    public static string Run(string[] flags, int warmup, int frames)
+    /// <summary>A burst starts an effect every other frame of the first measured second: 30 in all.</summary>
+    const int BurstFrames = Measure.FirstSecond;
+
+    public static string Run(string[] flags, int warmup, int frames, bool burst)
     {
         var options = CommandLine.Parse(flags);
         var m = new Measure();
@@ -20,6 +24,8 @@ static class GameRun
             Draw.Area = 0;
             window.Renderer.Text.Glyphs = 0;
             m.Begin();
+            var k = i - warmup;
+            if (burst && k >= 0 && k < BurstFrames && k % 2 == 0) Sounds.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Length]);
             var more = window.Frame();
             m.End(i >= warmup);
             if (i == 0) m.StartupMs = Measure.StartedAgoMs();
@@ -34,6 +40,7 @@ static class GameRun
         m.Quads = quads / (double)frames;
         m.Glyphs = glyphs / (double)frames;
         m.Area = area / frames;
+        if (window.Session?.World.Audio.IsReady != true) Console.Error.WriteLine("no sound device: measured without sound");
         window.Finish();
         return m.Line();
     }

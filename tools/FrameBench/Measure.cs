@@ -35,7 +35,10 @@ sealed class Measure
 
     static double Percentile(List<double> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
 
-    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, start-up ms, quads, glyphs, pixels covered.</summary>
+    /// <summary>Measured frames that count for the worst of the first second.</summary>
+    public const int FirstSecond = 60;
+
+    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, start-up ms, quads, glyphs, pixels covered, worst ms of the first measured second.</summary>
     public string Line()
     {
         var sorted = new List<double>(_ms);
@@ -43,6 +46,6 @@ sealed class Measure
         var mean = _bytes.Count == 0 ? 0 : _bytes.Average();
         var allocating = _bytes.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {Quads:F0} {Glyphs:F0} {Area:F0}");
+            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {Quads:F0} {Glyphs:F0} {Area:F0} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3}");
     }
 }

@@ -6,9 +6,9 @@ using FrameBench;
 // draws as many textured quads and glyphs. Each run is its own process, so each start-up is measured cold.
 // Usage: FrameBench [FRAMES] [REPORT.md]
 const int Warmup = 120;
-if (args.Length > 0 && args[0] == "--game")
+if (args.Length > 0 && args[0] is "--game" or "--burst")
 {
-    Console.WriteLine(GameRun.Run(args[3..], int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)));
+    Console.WriteLine(GameRun.Run(args[3..], int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), burst: args[0] == "--burst"));
     return 0;
 }
 if (args.Length > 0 && args[0] == "--bare")
@@ -20,6 +20,9 @@ if (args.Length > 0 && args[0] == "--bare")
 var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1200;
 var report = args.Length > 1 ? args[1] : null;
 var data = Directory.CreateTempSubdirectory("kustik-bench-").FullName;
+// Sound on: ALSA's null device takes the game's sound like a sound card and throws it away.
+var alsa = Path.Combine(data, "asound.conf");
+File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
 var steady = Path.Combine(data, "steady.json");
 // A busy restored board: one tap shows the ghost and sets a merge group pulsing, then nothing but frames.
 File.WriteAllText(steady, """
@@ -32,21 +35,23 @@ var runs = new List<(string Name, string[] Line)>
 {
     ("board, steady (ghost and pulse)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000"])),
     ("board, automatic play (--testmode)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9"])),
+    ("board, steady, 30 effects in its first second", Child(["--burst", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000"])),
 };
 var game = runs[0].Line;
 runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8], game[9], Warmup.ToString(), frames.ToString()])));
 var lines = new List<string>
 {
-    $"Frames measured: {frames} after {Warmup} warm-up frames, vsync off, 540 × 960 window.",
+    $"Frames measured: {frames} after {Warmup} warm-up frames, vsync off, 540 × 960 window, sound on (the board's music streaming to ALSA's null device).",
     "CPU time per frame is the wall time of one whole frame on the main thread (input, step, drawing, buffer swap);",
     "bytes are those the main thread allocated in the frame. The bare loop draws as many textured quads and glyphs,",
     "covering as many pixels, as the steady board drew on average. Targets: the board's median at most 2 × the bare",
-    "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's.",
+    "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's;",
+    "with 30 effects started in one second, no frame of that second over 16.7 ms (worst of the first measured second).",
     "",
-    "| run | median ms | p99 ms | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
-    "|---|---|---|---|---|---|---|---|---|",
+    "| run | median ms | p99 ms | worst ms, first second | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
+    "|---|---|---|---|---|---|---|---|---|---|",
 };
-foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
+foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
 foreach (var l in lines) Console.WriteLine(l);
 if (report != null) File.WriteAllLines(report, lines);
 return 0;
@@ -54,6 +59,7 @@ return 0;
 string[] Child(string[] childArgs)
 {
     var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+    info.Environment["ALSA_CONFIG_PATH"] = alsa;
     if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(Measure).Assembly.Location);
     foreach (var a in childArgs) info.ArgumentList.Add(a);
     using var p = Process.Start(info)!;

@@ -19,7 +19,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Dictionary<int, Voice> _voices = new();
     readonly List<int> _finished = new();
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Task<float[]?>> _tunes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Task<float[]?>> _made = new(StringComparer.Ordinal);
+    readonly Queue<string> _toWarm = new(SoundNames.Effects);
     int _next;
 
     readonly record struct Voice(Sound Sound, string? MusicName);
@@ -28,9 +29,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
-        // The tunes take a fifth of a second each to synthesise: off the frame loop, while the window opens.
+        // Every clip is synthesised off the frame loop while the window opens (a tune takes a fifth of a second),
+        // and the effects are loaded one a frame, so that the first of each never holds a frame up.
         if (_opened)
-            foreach (var name in SoundNames.Music) _tunes[name] = Task.Run(() => SoundBook.Make(name));
+            foreach (var name in SoundNames.Music.Concat(SoundNames.Effects)) _made[name] = Task.Run(() => SoundBook.Make(name));
     }
 
     /// <summary>Writes to the log whether sound plays; once the log is open.</summary>
@@ -82,6 +84,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Update()
     {
         if (!IsReady) return;
+        if (_toWarm.Count > 0)
+        {
+            // An effect already played has been loaded then.
+            if (!_made.TryGetValue(_toWarm.Peek(), out var made)) _toWarm.Dequeue();
+            else if (made.IsCompleted) FreeAlias(_toWarm.Dequeue());
+        }
         foreach (var m in _music.Values)
             if (Raylib.IsMusicStreamPlaying(m.Music)) Raylib.UpdateMusicStream(m.Music);
         if (_voices.Count < 64) return;
@@ -152,7 +160,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     float[]? Samples(string clip)
     {
-        var samples = _tunes.Remove(clip, out var tune) ? tune.Result : SoundBook.Make(clip);
+        var samples = _made.Remove(clip, out var made) ? made.Result : SoundBook.Make(clip);
         if (samples == null && _missing.Add(clip)) Log.Warn("no sound " + clip);
         return samples;
     }

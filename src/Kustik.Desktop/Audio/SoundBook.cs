@@ -5,6 +5,9 @@ namespace Kustik.Desktop.Audio;
 /// <summary>Synthesises every clip of the game by name, so that nothing is loaded from files.</summary>
 public static class SoundBook
 {
+    /// <summary>Tunes stay well under the effects, which sound over them at full volume.</summary>
+    const float MusicPeak = 0.4f;
+
     /// <summary>The menu's tune: calm, a plucked melody over a pad, a bass drum on one and three.</summary>
     public static readonly Tune Lobby = new(84, [
         "C", "Am", "F", "G", "C", "Em", "F", "G", "Am", "F", "C", "G", "F", "G", "C", "C",
@@ -29,16 +32,16 @@ public static class SoundBook
     /// <summary>The clip as mono samples at <see cref="Synth.Rate"/>, or none for an unknown name.</summary>
     public static float[]? Make(string name) => name switch
     {
-        SoundNames.LobbyMusic => Lobby.Render(0.5f),
-        SoundNames.GameMusic => Game.Render(0.5f),
+        SoundNames.LobbyMusic => Lobby.Render(MusicPeak),
+        SoundNames.GameMusic => Game.Render(MusicPeak),
         SoundNames.Click => Click(),
         SoundNames.Select => Select(),
         SoundNames.Push => Push(),
         SoundNames.Explosion => Explosion(),
-        SoundNames.Merge1 => Merge(["C6", "G6"], 0.06f, 0.5f),
-        SoundNames.Merge3 => Merge(["C6", "E6", "G6", "C7"], 0.06f, 0.62f),
-        SoundNames.Merge4 => Merge(["C5", "G5", "C6", "E6", "G6", "C7", "E7"], 0.055f, 0.75f),
-        SoundNames.GameOver => Phrase(["G5", "E5", "C5", "G4", "C4"], 0.16f, 0.7f),
+        SoundNames.Merge1 => Merge(["C6", "G6"], 0.06f, 0.42f),
+        SoundNames.Merge3 => Merge(["C6", "E6", "G6", "C7"], 0.06f, 0.5f),
+        SoundNames.Merge4 => Merge(["C5", "G5", "C6", "E6", "G6", "C7", "E7"], 0.055f, 0.6f),
+        SoundNames.GameOver => Phrase(["G5", "E5", "C5", "G4", "C4"], 0.16f, 0.55f),
         SoundNames.GameLose => Lose(),
         SoundNames.Applaud => Applaud(),
         _ => null,
@@ -49,7 +52,7 @@ public static class SoundBook
         var s = new Synth(0.05f);
         s.Slide(0, 2200, 1500, 0.03f, 0.5f, 120);
         s.Slide(0, 700, 500, 0.05f, 0.5f, 80);
-        return s.Normalised(0.45f);
+        return s.Normalised(0.4f);
     }
 
     static float[] Select()
@@ -58,7 +61,7 @@ public static class SoundBook
         s.Slide(0, 820, 560, 0.11f, 0.8f, 45);
         s.Slide(0, 1640, 1120, 0.05f, 0.2f, 90);
         s.Noise(0, 0.015f, 0.25f, 200, 0.3f, highPass: true);
-        return s.Normalised(0.55f);
+        return s.Normalised(0.4f);
     }
 
     static float[] Push()
@@ -67,7 +70,7 @@ public static class SoundBook
         s.Noise(0, 0.3f, 0.6f, 9, 0.75f);
         s.Slide(0.02f, 260, 780, 0.26f, 0.45f, 10);
         s.Bell(0.22f, Synth.Note(NoteText.Pitch("E6")), 0.1f, 0.12f, 25);
-        return s.Normalised(0.6f);
+        return s.Normalised(0.45f);
     }
 
     static float[] Explosion()
@@ -76,7 +79,7 @@ public static class SoundBook
         s.Slide(0, 130, 32, 0.7f, 0.7f, 6);
         s.Noise(0, 0.85f, 3.2f, 5, 0.94f);
         s.Noise(0, 0.3f, 0.5f, 12, 0.4f, highPass: true);
-        return s.Normalised(0.8f);
+        return s.Normalised(0.6f);
     }
 
     /// <summary>A rising chime: the bigger the merge, the more notes, the higher it climbs and the longer it rings.</summary>
@@ -114,7 +117,7 @@ public static class SoundBook
         s.Slide(0, Synth.Note(NoteText.Pitch("E5")), Synth.Note(NoteText.Pitch("D#5")), 0.35f, 0.5f, 3);
         s.Slide(0.38f, Synth.Note(NoteText.Pitch("D5")), Synth.Note(NoteText.Pitch("A4")), 0.7f, 0.55f, 2.5f);
         s.Bass(0.38f, Synth.Note(NoteText.Pitch("F2")), 0.7f, 0.35f);
-        return s.Normalised(0.65f);
+        return s.Normalised(0.5f);
     }
 
     /// <summary>A short fanfare over a crowd clapping at uneven times.</summary>
@@ -131,6 +134,6 @@ public static class SoundBook
         string[] fanfare = ["C5", "E5", "G5", "C6"];
         for (var i = 0; i < fanfare.Length; i++)
             s.Pluck(i * 0.12f, Synth.Note(NoteText.Pitch(fanfare[i])), i == fanfare.Length - 1 ? 0.9f : 0.2f, 0.45f, 0.6f);
-        return s.Normalised(0.7f);
+        return s.Normalised(0.55f);
     }
 }
