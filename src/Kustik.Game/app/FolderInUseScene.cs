@@ -30,18 +30,21 @@ public static class FolderInUseScene
     {
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         HudParts.Image(canvas, "Background", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), Pictures.Background(2)).PreserveAspect = false;
-        var panel = HudParts.Image(canvas, "Panel", new Vector2(40, 250), new Vector2(460, 460), Pictures.Panel);
+        var panel = HudParts.Image(canvas, "Panel", new Vector2(40, 220), new Vector2(460, 520), Pictures.Panel);
         panel.PreserveAspect = false;
         HudParts.Text(panel.Owner, "Title", new Vector2(30, 40), new Vector2(400, 60), "Игра уже запущена", 40, Palette.Leaf, bold: true);
         HudParts.Text(panel.Owner, "Body", new Vector2(40, 120), new Vector2(380, 120),
             "Эту папку данных уже занимает другая запущенная игра. Закройте её и запустите игру снова.", 26, Palette.Ink);
-        HudParts.Text(panel.Owner, "Folder", new Vector2(40, 250), new Vector2(380, 80), Folded(folder), 22, Palette.InkSoft);
-        var close = HudParts.Button(panel.Owner, "btnClose", new Vector2(110, 350), new Vector2(240, 80), "Закрыть", Pictures.Button, world.Quit);
+        HudParts.Text(panel.Owner, "Folder", new Vector2(40, 260), new Vector2(380, 120), Folded(folder), 22, Palette.InkSoft);
+        var close = HudParts.Button(panel.Owner, "btnClose", new Vector2(110, 410), new Vector2(240, 80), "Закрыть", Pictures.Button, world.Quit);
         close.RespondsToEscape = true;
     }
 
-    /// <summary>A path has no spaces to wrap at: it breaks after a separator instead, into lines that fit the panel.</summary>
-    static string Folded(string path, int perLine = 32)
+    /// <summary>
+    /// A path has no spaces to wrap at: it breaks after a separator instead, into lines that fit the panel;
+    /// past four lines its middle gives way to an ellipsis.
+    /// </summary>
+    static string Folded(string path, int perLine = 32, int maxLines = 4)
     {
         var lines = new List<string>();
         var line = "";
@@ -57,6 +60,7 @@ public static class FolderInUseScene
             line += piece;
         }
         lines.Add(line);
+        if (lines.Count > maxLines) lines = [lines[0], "…", .. lines[^(maxLines - 2)..]];
         return string.Join('\n', lines);
     }
 }
