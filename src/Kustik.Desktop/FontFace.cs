@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Kustik.Desktop;
 
 /// <summary>The game's font, loaded from memory at a pixel size that suits the window, reloaded when that changes.</summary>
-public sealed class FontFace(string? file, byte[]? bytes) : IDisposable
+public sealed class FontFace(string? file, byte[]? bytes, Log log) : IDisposable
 {
     static readonly int[] Glyphs = FontLibrary.Codepoints();
     bool _logged;
@@ -27,7 +27,7 @@ public sealed class FontFace(string? file, byte[]? bytes) : IDisposable
         // A font the library cannot parse comes back as its own built-in font.
         if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            Log.Warn("font refused by the graphics library: " + file);
+            log.Warn("font refused by the graphics library: " + file);
             return;
         }
         Raylib.GenTextureMipmaps(ref font.Texture);
@@ -37,7 +37,7 @@ public sealed class FontFace(string? file, byte[]? bytes) : IDisposable
         _own = true;
         if (_logged) return;
         _logged = true;
-        Log.Info("font " + file + " (" + font.GlyphCount + " glyphs)");
+        log.Info("font " + file + " (" + font.GlyphCount + " glyphs)");
     }
 
     void Release()

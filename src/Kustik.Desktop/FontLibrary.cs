@@ -33,12 +33,12 @@ public static class FontLibrary
     }
 
     /// <summary>The requested font first, then fontconfig's match for Russian text, then the usual files.</summary>
-    static IEnumerable<string> Candidates(string? requested)
+    static IEnumerable<string> Candidates(string? requested, Log log)
     {
         if (requested != null)
         {
             if (File.Exists(requested)) yield return requested;
-            else Log.Warn("font not found: " + requested);
+            else log.Warn("font not found: " + requested);
         }
         if (FontConfigMatch() is { } matched) yield return matched;
         foreach (var known in KnownFiles)
@@ -49,9 +49,9 @@ public static class FontLibrary
     /// Loads the first candidate that looks like a font and that the graphics library accepts, at the base size;
     /// with none, the built-in font (logged).
     /// </summary>
-    public static FontFace Open(string? requested)
+    public static FontFace Open(string? requested, Log log)
     {
-        foreach (var file in Candidates(requested))
+        foreach (var file in Candidates(requested, log))
         {
             byte[] bytes;
             try
@@ -60,21 +60,21 @@ public static class FontLibrary
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warn($"font cannot be read: {file}: {e.Message}");
+                log.Warn($"font cannot be read: {file}: {e.Message}");
                 continue;
             }
             if (FontFile.Problem(bytes) is { } problem)
             {
-                Log.Warn($"font refused: {file}: {problem}");
+                log.Warn($"font refused: {file}: {problem}");
                 continue;
             }
-            var face = new FontFace(file, bytes);
+            var face = new FontFace(file, bytes, log);
             face.Resize(BaseSize);
             if (face.Loaded) return face;
             face.Dispose();
         }
-        Log.Warn("no TrueType font found; Cyrillic text will not render properly");
-        var builtIn = new FontFace(null, null);
+        log.Warn("no TrueType font found; Cyrillic text will not render properly");
+        var builtIn = new FontFace(null, null, log);
         builtIn.Resize(BaseSize);
         return builtIn;
     }

@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
     readonly World _world;
     bool _focused = true;
     bool _screenshotFailed;
+    Func<string, bool>? _capture;
     Letterbox _box = Letterbox.For(DefaultWidth, DefaultHeight);
 
     GameWindow(GameOptions options, GameSession? session, World world, DataFolderException? refusal, RaylibAudioDevice audio, SceneRenderer renderer)
@@ -42,10 +43,11 @@ public sealed class GameWindow : IDisposable
     public SceneRenderer Renderer => _renderer;
 
     /// <summary>Opens the window and starts the game; none when no window can be opened.</summary>
-    public static GameWindow? Open(GameOptions options, bool vsync = true)
+    /// <param name="log">The run's log: the window's lines and the game's go to it.</param>
+    public static GameWindow? Open(GameOptions options, Log log, bool vsync = true)
     {
         // The art paints on other cores while the window and the game start.
-        var pictures = new PictureCache();
+        var pictures = new PictureCache(log);
         pictures.Prefetch([.. Pictures.All()], 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -61,7 +63,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         // Escape belongs to the game (back and pause buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var audio = new RaylibAudioDevice();
+        var audio = new RaylibAudioDevice(log);
         try
         {
             GameSession? session = null;
@@ -69,16 +71,16 @@ public sealed class GameWindow : IDisposable
             DataFolderException? refusal = null;
             try
             {
-                session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock());
+                session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock(), log: log);
                 world = session.World;
             }
             catch (DataFolderException e) when (e.InUse)
             {
                 refusal = e;
-                world = FolderInUseScene.Open(e.Folder);
+                world = FolderInUseScene.Open(e.Folder, log);
             }
             audio.Report();
-            var renderer = new SceneRenderer(FontLibrary.Open(options.Font), pictures);
+            var renderer = new SceneRenderer(FontLibrary.Open(options.Font, log), pictures);
             world.Ui.TextMeasure = renderer.Text;
             return new GameWindow(options, session, world, refusal, audio, renderer);
         }
@@ -118,8 +120,8 @@ public sealed class GameWindow : IDisposable
         var last = Session?.Ended(_options.Frames) ?? world.QuitRequested || world.Clock.FrameCount >= _options.Frames;
         Raylib.BeginDrawing();
         _renderer.Draw(world, box);
-        if (last && _options.Screenshot != null && !ScreenCapture.SavePng(_options.Screenshot)) _screenshotFailed = true;
-        world.Captures.Serve(ScreenCapture.Writer);
+        if (last && _options.Screenshot != null && !ScreenCapture.SavePng(_options.Screenshot, world.Log)) _screenshotFailed = true;
+        world.Captures.Serve(_capture ??= path => ScreenCapture.SavePng(path, world.Log));
         Raylib.EndDrawing();
         return !last;
     }

@@ -1,6 +1,5 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
-using Kustik.Engine.Rendering;
 using Kustik.Game.App;
 
 namespace Kustik.Desktop;
@@ -11,16 +10,16 @@ public static class HeadlessRunner
     public const int DefaultFrames = GameSession.DefaultHeadlessFrames;
     public const long DefaultSeed = 1;
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, Log log)
     {
-        var session = GameSession.Start(options, DefaultSeed, record: false);
+        var session = GameSession.Start(options, DefaultSeed, record: false, log: log);
         var frames = options.Frames ?? DefaultFrames;
         while (!session.Ended(frames))
         {
             session.World.Step(session.NextFrameTime(HeadlessHost.FrameTime));
-            session.World.Captures.Serve(ScreenCaptures.NoScreen);
+            session.World.Captures.Serve(session.World.Captures.NoScreen);
         }
-        if (options.Screenshot != null) Log.Warn("no window: --screenshot is ignored with --headless");
+        if (options.Screenshot != null) log.Warn("no window: --screenshot is ignored with --headless");
         return session.Finish();
     }
 }

@@ -24,9 +24,10 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        var log = new Log();
         try
         {
-            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+            return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log);
         }
         catch (CommandLineException e)
         {
@@ -45,7 +46,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            Log.Error("fatal: " + e);
+            log.Error("fatal: " + e);
             return 1;
         }
     }

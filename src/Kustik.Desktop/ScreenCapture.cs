@@ -6,10 +6,8 @@ namespace Kustik.Desktop;
 /// <summary>Writes what is drawn so far in this frame as a PNG, at the path given (folders included).</summary>
 public static class ScreenCapture
 {
-    /// <summary>The capture the game's own screenshot requests are served with.</summary>
-    public static readonly Func<string, bool> Writer = SavePng;
-
-    public static bool SavePng(string path)
+    /// <summary>Writes the PNG; the outcome goes to <paramref name="log"/>.</summary>
+    public static bool SavePng(string path, Log log)
     {
         try
         {
@@ -19,13 +17,13 @@ public static class ScreenCapture
             var image = Raylib.LoadImageFromScreen();
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            if (!ok) Log.Error("screenshot not written: " + full);
-            else Log.Info("screenshot " + full);
+            if (!ok) log.Error("screenshot not written: " + full);
+            else log.Info("screenshot " + full);
             return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("screenshot failed: " + e.Message);
+            log.Error("screenshot failed: " + e.Message);
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using Kustik.Engine.Core;
 using Kustik.Game.App;
 
 namespace Kustik.Desktop;
@@ -5,7 +6,7 @@ namespace Kustik.Desktop;
 /// <summary>A run in a real window: the machine's clock, the mouse and the keyboard.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, Log log)
     {
         // The graphics library crashes without a display, so it is not even started.
         if (DisplayCheck.Problem() is { } problem)
@@ -13,7 +14,7 @@ public static class WindowRunner
             Console.Error.WriteLine("Kustik: " + problem);
             return CommandLine.UsageExitCode;
         }
-        using var window = GameWindow.Open(options);
+        using var window = GameWindow.Open(options, log);
         if (window == null)
         {
             Console.Error.WriteLine("Kustik: no window could be opened (is a display available? try --headless)");

@@ -26,7 +26,7 @@ public sealed class BoardRunTests : IDisposable
     {
         var first = Play("a");
         var second = Play("b");
-        var store = new PrefStore(Path.Combine(first, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0));
+        var store = new PrefStore(Path.Combine(first, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), new Log());
         var grid = Enumerable.Range(0, 6).Select(_ => new int[6]).ToArray();
         Assert.True(TouchGame.TryReadBoard(store.GetString("jewMap"), grid), "no valid saved board: " + store.GetString("jewMap"));
         Assert.True(grid.Sum(column => column.Count(c => c != 0)) > 0);

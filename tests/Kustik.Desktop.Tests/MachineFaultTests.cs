@@ -171,7 +171,7 @@ public sealed class MachineFaultTests : IDisposable
     /// <summary>A save with the player's coins; its backup is the same save one life earlier.</summary>
     void WriteGoodSave()
     {
-        var store = new PrefStore(Save, new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0));
+        var store = new PrefStore(Save, new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), new Log());
         store.SetInt("earnedCoins", Coins);
         store.SetInt("lives", 3);
         store.Save();
@@ -179,7 +179,7 @@ public sealed class MachineFaultTests : IDisposable
         store.Save();
     }
 
-    PrefStore Reopen(string file) => new(file, new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0));
+    PrefStore Reopen(string file) => new(file, new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), new Log());
 
     /// <summary>Adds a key to the save's values as a player with a text editor would: its typed value as raw JSON.</summary>
     void Patch(string key, string rawValue)

@@ -25,7 +25,7 @@ public sealed class SoundBookTests
         Assert.InRange(samples.Max(MathF.Abs), 0.3f, MinusOneDbfs);
         Assert.True(Rms(samples) > 0.02f, $"{name} is nearly silent: rms {Rms(samples):F4}");
         var seconds = samples.Length / (float)Synth.Rate;
-        if (Array.IndexOf(SoundNames.Music, name) >= 0) Assert.True(seconds >= 30, $"{name} lasts {seconds:F1} s");
+        if (SoundNames.Music.Contains(name)) Assert.True(seconds >= 30, $"{name} lasts {seconds:F1} s");
         else Assert.InRange(seconds, 0.03f, 2f);
     }
 

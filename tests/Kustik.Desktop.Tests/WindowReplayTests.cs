@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Kustik.Desktop.Tests;
 
+[Collection(SharedPointer.Name)]
 public sealed class WindowReplayTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("kustik-replay-").FullName;

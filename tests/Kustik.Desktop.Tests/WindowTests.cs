@@ -21,7 +21,7 @@ public sealed class WindowTests : IDisposable
     [Fact(DisplayName = "Cyrillic text is drawn with real glyphs, not the boxes or question marks of a font without them")]
     public void CyrillicRenders()
     {
-        var png = Shoot(UiGalleryScene.Name, out var output);
+        var png = Shoot(SceneCatalog.UiGallery, out var output);
         var glyphs = System.Text.RegularExpressions.Regex.Match(output, @"\((\d+) glyphs\)");
         Assert.True(glyphs.Success && int.Parse(glyphs.Groups[1].Value) > 250, output);
         var c = UiGalleryScene.CyrillicRect;
@@ -45,7 +45,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("/no/such/font.ttf", "font not found: /no/such/font.ttf")]
     public void FontFlag(string file, string expected)
     {
-        var (code, output) = GameProcess.Run("--data-dir", _dir, "--scene", UiGalleryScene.Name, "--frames", "3", "--font", file);
+        var (code, output) = GameProcess.Run("--data-dir", _dir, "--scene", SceneCatalog.UiGallery, "--frames", "3", "--font", file);
         Assert.True(code == 0, output);
         Assert.Contains(expected, output);
         Assert.Matches(@"font \S+\.ttf \(\d+ glyphs\)", output);

@@ -9,18 +9,16 @@ public class LogTests
     public void InvariantLines()
     {
         var culture = CultureInfo.CurrentCulture;
-        var clock = Log.ClockSeconds;
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo("ru-RU");
-            Log.ClockSeconds = () => 12.5;
-            Log.Info("проверка");
-            Assert.EndsWith("I    12.500 проверка", Log.Recent(1)[0]);
+            var log = new Log { ClockSeconds = () => 12.5 };
+            log.Info("проверка");
+            Assert.EndsWith("I    12.500 проверка", log.Recent(1)[0]);
         }
         finally
         {
             CultureInfo.CurrentCulture = culture;
-            Log.ClockSeconds = clock;
         }
     }
 }

@@ -11,11 +11,13 @@ public sealed class StoreTests : IDisposable
     readonly string _dir = Directory.CreateTempSubdirectory("kustik-store-").FullName;
     readonly ILocalClock _clock = new VirtualLocalClock(new DateTime(2026, 5, 1, 10, 30, 0), () => 0);
 
+    readonly Log _log = new();
+
     string StorePath => Path.Combine(_dir, "prefs.json");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    PrefStore Open() => new(StorePath, _clock);
+    PrefStore Open() => new(StorePath, _clock, _log);
 
     [Fact(DisplayName = "a key holds one type: reading it as another type gives the default")]
     public void TypeRule()
@@ -62,16 +64,9 @@ public sealed class StoreTests : IDisposable
         s.SetString("name", "Ёжик");
         var lines = new List<string>();
         void Watch(string line) => lines.Add(line);
-        Log.LineWritten += Watch;
-        try
-        {
-            foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity }) s.SetFloat("ScrollbarLastValue", bad);
-            s.SetString("name", new string('я', PrefValue.MaxStringLength + 1));
-        }
-        finally
-        {
-            Log.LineWritten -= Watch;
-        }
+        _log.LineWritten += Watch;
+        foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity }) s.SetFloat("ScrollbarLastValue", bad);
+        s.SetString("name", new string('я', PrefValue.MaxStringLength + 1));
         s.Save();
         var t = Open();
         Assert.Equal(0.5f, t.GetFloat("ScrollbarLastValue"));

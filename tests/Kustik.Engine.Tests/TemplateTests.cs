@@ -27,16 +27,8 @@ public class TemplateTests
         Assert.Equal(new Vector3(1, 1, 0), a.Position);
 
         var lines = new List<string>();
-        void Watch(string line) => lines.Add(line);
-        Log.LineWritten += Watch;
-        try
-        {
-            Assert.Null(w.Instantiate("j999_1", Vector3.Zero));
-        }
-        finally
-        {
-            Log.LineWritten -= Watch;
-        }
+        w.Log.LineWritten += lines.Add;
+        Assert.Null(w.Instantiate("j999_1", Vector3.Zero));
         Assert.Contains(lines, l => l.Contains("no template j999_1"));
     }
 

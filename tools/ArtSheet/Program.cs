@@ -37,8 +37,13 @@ for (var r = 0; r < rows.Count; r++)
         Blit(ArtBook.Paint(rows[r][c], scale), 8 + c * cell, 8 + r * cell, 1);
 for (var b = 0; b < backgrounds.Count; b++)
     Blit(ArtBook.Paint(backgrounds[b], scale * 0.4f), 8 + b * (bgWidth + 8), 16 + rows.Count * cell, 1);
-ImageFile.SavePng(output, width, height, sheet);
+if (!ImageFile.SavePng(output, width, height, sheet))
+{
+    Console.Error.WriteLine("image not written: " + output);
+    return 1;
+}
 Console.WriteLine($"{output}: {Pictures.All().Count()} pictures, {width} × {height}");
+return 0;
 
 void Blit(PixelCanvas picture, int left, int top, int step)
 {

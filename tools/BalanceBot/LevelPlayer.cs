@@ -5,6 +5,7 @@ using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.BalanceBot;
 
@@ -23,14 +24,14 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
 
     public GameResult Play()
     {
-        var world = new World(new WorldOptions { Seed = seed });
+        var world = new World(new WorldOptions { Seed = seed, Log = QuietLog() });
         var host = new HeadlessHost(world);
         SceneCatalog.RegisterAll(world, new GameOptions());
         world.Store.SetInt("firstPlay", 1); // a seasoned player: no tutorial
-        world.LoadScene(LevelStart.Prepare(definition));
+        world.LoadScene(LevelStart.Prepare(GameContext.Of(world), definition));
         host.Step(2);
         var board = world.FindComponent<TouchGame>() ?? throw new InvalidOperationException("no board in " + world.ActiveSceneName);
-        var tracker = WinOrLoseConditionLevel.instance;
+        var tracker = WinOrLoseConditionLevel.instance(world);
         bool? won = null;
         tracker.onPlayerWin.AddListener(() => won = true);
         tracker.onPlayerLose.AddListener(() => won ??= false);
@@ -75,7 +76,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
     /// <summary>The model of what the player sees: the grid, the hand, the animals in the order they walk.</summary>
     void See(World world, TouchGame board)
     {
-        _model.Rules.Read(board.levelDefinition, board.endlessLevel, false, WinOrLoseConditionLevel.combineLevel, board.maxLevelOfGrave);
+        _model.Rules.Read(board.levelDefinition, board.endlessLevel, false, WinOrLoseConditionLevel.instance(world).combineLevel, board.maxLevelOfGrave);
         for (var x = 0; x < BoardModel.Size; x++) Array.Copy(board.mapData[x], _model.Grid[x], BoardModel.Size);
         _model.Restore(_model.Grid);
         _animals.Clear();
@@ -110,5 +111,6 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
     static string Snapshot(TouchGame board) =>
         board.BoardText() + "|" + board.cJewNo + "|" + board.cPreviewNo + "|" + Reserve(board, 1) + "|" + Reserve(board, 2);
 
-    public static void Quiet() => Log.EchoToConsole = false;
+    /// <summary>The bot's games write no log to the console: the report is the output.</summary>
+    public static Log QuietLog() => new() { EchoToConsole = false };
 }

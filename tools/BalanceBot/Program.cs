@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kustik.Engine.Scene;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.BalanceBot;
 
@@ -39,13 +41,13 @@ static class Program
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
-        LevelPlayer.Quiet();
         if (worker != null) return Worker.Run(worker, seeds, pace);
         var clock = Stopwatch.StartNew();
+        var levels = GameContext.Of(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels;
         var definitions = new Dictionary<int, WinOrLoseConditionBase>();
         for (var n = from; n <= to; n++)
         {
-            var d = LevelList.Definition(LevelList.PathOf(n));
+            var d = levels.Definition(LevelList.PathOf(n));
             if (d == null) return 1;
             definitions[n] = d;
         }

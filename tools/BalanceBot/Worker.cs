@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Kustik.Engine.Scene;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.BalanceBot;
 
@@ -37,7 +39,7 @@ static class Worker
     {
         var parts = job.Split(':');
         var level = int.Parse(parts[0], CultureInfo.InvariantCulture);
-        var definition = LevelList.Definition(LevelList.PathOf(level));
+        var definition = GameContext.Of(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels.Definition(LevelList.PathOf(level));
         if (definition == null) return 1;
         var thinking = new Thinking();
         var c = CultureInfo.InvariantCulture;

@@ -14,7 +14,7 @@ const int Rounds = 2000;
 // Long enough for the runtime to finish compiling the hot paths: its one-off recompilation around the
 // thousandth turn of a process costs a single frame about 20 ms, once.
 const int Warmup = 1500;
-Log.EchoToConsole = false;
+var log = new Log { EchoToConsole = false };
 var dir = Path.Combine(Path.GetTempPath(), "kustik-boardbench-" + Environment.ProcessId);
 Directory.CreateDirectory(dir);
 try
@@ -27,11 +27,11 @@ try
         ("rainbow climbing over a gap", ["1 1 . 3 3 4", "5 6 7 8 9 6", "7 8 9 6 7 8", "1001 . 1001 2 1001 3", "4 5 4 5 4 5", "1002 1002 6 1002 1002 ."], 101, 2, 0),
         ("plain placement, many walkers", ["1001 . 1001 . 1001 .", "2 3 4 5 6 7", "1001 . 1001 . 1001 .", "8 9 8 9 8 9", "1002 . 1002 . 1002 .", "2 3 4 5 6 7"], 5, 1, 0),
     ];
-    var store = new PrefStore(Path.Combine(dir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0));
-    var world = new World(new WorldOptions { Seed = 5, Store = store });
+    var store = new PrefStore(Path.Combine(dir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), log);
+    var world = new World(new WorldOptions { Seed = 5, Store = store, Log = log });
     var host = new HeadlessHost(world);
     Kustik.Game.App.SceneCatalog.RegisterAll(world);
-    world.LoadScene(BoardScene.Endless);
+    world.LoadScene(Kustik.Game.App.SceneCatalog.EndlessLevel);
     host.Step();
     var board = world.Find("gridbg")!.GetComponent<TouchGame>()!;
     var walkers = new List<MonsterAction>();
@@ -91,7 +91,7 @@ static void Lay(World world, TouchGame board, string[] rows)
         {
             if (cells[x] == ".") continue;
             var code = int.Parse(cells[x]);
-            var o = world.Instantiate(Pictures.Piece(code, GameData.mapType), board.setPos(null, x, y, true), board.container)!;
+            var o = world.Instantiate(Pictures.Piece(code, GameData.getInstance(world).mapType), board.setPos(null, x, y, true), board.container)!;
             o.Name = CellNames.Piece(x, y);
             o.Tag = code > 999 ? Tags.Monster : Tags.Jew;
             var walker = o.GetComponentInChildren<MonsterAction>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kustik.Desktop;
+using Kustik.Engine.Core;
 using Raylib_cs;
 
 namespace FrameBench;
@@ -14,7 +15,7 @@ static class BareRun
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "bare");
         Raylib.SetTargetFPS(0);
-        var face = FontLibrary.Open(null);
+        var face = FontLibrary.Open(null, new Log());
         var font = face.Font;
         var textures = new Texture2D[20];
         for (var i = 0; i < textures.Length; i++)

@@ -1,5 +1,6 @@
 using Kustik.Desktop;
 using Kustik.Desktop.Rendering;
+using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Shared;
 
@@ -15,7 +16,7 @@ static class GameRun
     {
         var options = CommandLine.Parse(flags);
         var m = new Measure();
-        using var window = GameWindow.Open(options, vsync: false) ?? throw new InvalidOperationException("no window");
+        using var window = GameWindow.Open(options, new Log(), vsync: false) ?? throw new InvalidOperationException("no window");
         long quads = 0, glyphs = 0;
         double area = 0;
         for (var i = 0; i < warmup + frames; i++)
@@ -25,7 +26,7 @@ static class GameRun
             window.Renderer.Text.Glyphs = 0;
             m.Begin();
             var k = i - warmup;
-            if (burst && k >= 0 && k < BurstFrames && k % 2 == 0) Sounds.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Length]);
+            if (burst && k >= 0 && k < BurstFrames && k % 2 == 0) window.Session!.App.Context.Sound.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Count]);
             var more = window.Frame();
             m.End(i >= warmup);
             if (i == 0) m.StartupMs = Measure.StartedAgoMs();

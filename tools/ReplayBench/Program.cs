@@ -8,7 +8,6 @@ using Kustik.Game.Replay;
 const int Warmup = 600;
 const int Measured = 3600;
 const int HourOfFrames = 60 * 60 * 60;
-Log.EchoToConsole = false;
 var dir = Path.Combine(Path.GetTempPath(), "kustik-replaybench-" + Environment.ProcessId);
 try
 {
@@ -33,7 +32,8 @@ finally
 }
 
 GameSession Start(bool record) =>
-    GameSession.Start(CommandLine.Parse(["--headless", "--scene", "EndlessLevel", "--data-dir", Path.Combine(dir, record ? "rec" : "plain")]), 1, record);
+    GameSession.Start(CommandLine.Parse(["--headless", "--scene", "EndlessLevel", "--data-dir", Path.Combine(dir, record ? "rec" : "plain")]), 1, record,
+        log: new Log { EchoToConsole = false });
 
 double AllocatedPerFrame(bool record)
 {

@@ -16,7 +16,7 @@ static class PlayedGame
         var data = Directory.CreateTempSubdirectory("kustik-mix-").FullName;
         try
         {
-            var app = GameApp.Start(new GameOptions { DataDir = data, Scene = BoardScene.Endless, Seed = seed, Headless = true }, seed, device);
+            var app = GameApp.Start(new GameOptions { DataDir = data, Scene = SceneCatalog.EndlessLevel, Seed = seed, Headless = true }, seed, device);
             var world = app.World;
             device.Clock = () => world.Clock.RealTime;
             var host = new HeadlessHost(world);

@@ -6,13 +6,13 @@ using Kustik.Engine.Store;
 // How many file writes a burst of store changes costs, and how long a frame with such a burst takes.
 const int Writes = 10_000;
 const int Frames = 20;
-Log.EchoToConsole = false;
+var log = new Log { EchoToConsole = false };
 var dir = Path.Combine(Path.GetTempPath(), "kustik-storebench-" + Environment.ProcessId);
 Directory.CreateDirectory(dir);
 try
 {
-    var store = new PrefStore(Path.Combine(dir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0));
-    var world = new World(new WorldOptions { Store = store });
+    var store = new PrefStore(Path.Combine(dir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), log);
+    var world = new World(new WorldOptions { Store = store, Log = log });
     world.Scenes.Register("Bench", _ => { });
     world.LoadScene("Bench");
     world.Step(1f / 60f);

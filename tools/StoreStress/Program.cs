@@ -9,9 +9,9 @@ if (args.Length != 1)
     Console.Error.WriteLine("usage: StoreStress STORE_FILE");
     return 2;
 }
-Log.EchoToConsole = false;
-var store = new PrefStore(args[0], new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0));
-var world = new World(new WorldOptions { Store = store });
+var log = new Log { EchoToConsole = false };
+var store = new PrefStore(args[0], new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), log);
+var world = new World(new WorldOptions { Store = store, Log = log });
 world.Scenes.Register("Stress", _ => { });
 world.LoadScene("Stress");
 var written = 0;

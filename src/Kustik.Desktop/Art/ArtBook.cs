@@ -49,14 +49,14 @@ public static class ArtBook
     {
         code = variant = 0;
         return name.Length > 1 && name[0] == 'j' && TwoNumbers(name.AsSpan(1), out code, out variant)
-            && Array.IndexOf(Pictures.PieceCodes, code) >= 0 && Array.IndexOf(Pictures.Themes, variant) >= 0;
+            && Pictures.PieceCodes.Contains(code) && Pictures.Themes.Contains(variant);
     }
 
     static bool TryGround(string name, out int n, out int theme)
     {
         n = theme = 0;
         return name.Length > 1 && name[0] == 'g' && TwoNumbers(name.AsSpan(1), out n, out theme)
-            && n is >= 20 and <= 24 && Array.IndexOf(Pictures.Themes, theme) >= 0;
+            && n is >= 20 and <= 24 && Pictures.Themes.Contains(theme);
     }
 
     static bool TryBackground(string name, out int theme)
@@ -65,7 +65,7 @@ public static class ArtBook
         const string prefix = "фон_";
         return name.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out theme)
-            && Array.IndexOf(Pictures.Themes, theme) >= 0;
+            && Pictures.Themes.Contains(theme);
     }
 
     static bool TwoNumbers(ReadOnlySpan<char> s, out int a, out int b)

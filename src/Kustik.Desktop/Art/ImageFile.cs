@@ -1,9 +1,8 @@
-using Kustik.Engine.Core;
 using Raylib_cs;
 
 namespace Kustik.Desktop.Art;
 
-/// <summary>Writes RGBA pixels as a PNG file (the folders are made as needed).</summary>
+/// <summary>Writes RGBA pixels as a PNG file (the folders are made as needed); false when it could not be written.</summary>
 public static class ImageFile
 {
     public static unsafe bool SavePng(string path, int width, int height, byte[] rgba)
@@ -13,9 +12,7 @@ public static class ImageFile
         fixed (byte* p = rgba)
         {
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var ok = Raylib.ExportImage(image, full);
-            if (!ok) Log.Error("image not written: " + full);
-            return ok;
+            return Raylib.ExportImage(image, full);
         }
     }
 }

@@ -25,8 +25,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     readonly record struct Voice(Sound Sound, string? MusicName);
 
-    public RaylibAudioDevice()
+    readonly Log _log;
+
+    public RaylibAudioDevice(Log log)
     {
+        _log = log;
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
         // Every clip is synthesised off the frame loop while the window opens (a tune takes a fifth of a second),
@@ -38,8 +41,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Writes to the log whether sound plays; once the log is open.</summary>
     public void Report()
     {
-        if (_opened) Log.Info("sound device ready");
-        else Log.Warn("no sound device: the game runs silently");
+        if (_opened) _log.Info("sound device ready");
+        else _log.Warn("no sound device: the game runs silently");
     }
 
     public bool IsReady => _opened && Raylib.IsAudioDeviceReady();
@@ -161,7 +164,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     float[]? Samples(string clip)
     {
         var samples = _made.Remove(clip, out var made) ? made.Result : SoundBook.Make(clip);
-        if (samples == null && _missing.Add(clip)) Log.Warn("no sound " + clip);
+        if (samples == null && _missing.Add(clip)) _log.Warn("no sound " + clip);
         return samples;
     }
 

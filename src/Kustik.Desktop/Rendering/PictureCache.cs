@@ -10,7 +10,7 @@ namespace Kustik.Desktop.Rendering;
 /// Painting is pure CPU work, so it runs on all cores: ahead of time while the window opens, and for all of a
 /// frame's missing pictures at once.
 /// </summary>
-public sealed class PictureCache : IDisposable
+public sealed class PictureCache(Log log) : IDisposable
 {
     readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
@@ -83,7 +83,7 @@ public sealed class PictureCache : IDisposable
     Entry Add(string name, Painted p)
     {
         var info = ArtBook.Describe(name);
-        if (info == null && _reported.Add(name)) Log.Warn("no picture " + name + "; drawing a placeholder");
+        if (info == null && _reported.Add(name)) log.Warn("no picture " + name + "; drawing a placeholder");
         var e = new Entry(Upload(p), info ?? new PictureInfo(p.Width, p.Height, false));
         _entries[name] = e;
         return e;

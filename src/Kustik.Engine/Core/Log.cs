@@ -1,28 +1,30 @@
+using System.Globalization;
+
 namespace Kustik.Engine.Core;
 
-/// <summary>The one log: console, an optional file, and a ring of recent lines for state dumps.</summary>
-public static class Log
+/// <summary>One game's log: console, an optional file, and a ring of recent lines for state dumps.</summary>
+public sealed class Log
 {
     const int RecentCapacity = 500;
-    static readonly object Gate = new();
-    static readonly Queue<string> RecentLines = new();
-    static StreamWriter? _file;
+    readonly object _gate = new();
+    readonly Queue<string> _recent = new();
+    StreamWriter? _file;
 
     /// <summary>Seconds shown in front of each line; the host points it at the frame clock.</summary>
-    public static Func<double>? ClockSeconds { get; set; }
+    public Func<double>? ClockSeconds { get; set; }
 
-    public static bool EchoToConsole { get; set; } = true;
+    public bool EchoToConsole { get; set; } = true;
 
     /// <summary>Raised for every line, after it is stored; tests use it to watch for texts.</summary>
-    public static event Action<string>? LineWritten;
+    public event Action<string>? LineWritten;
 
-    public static void Info(string message) => Write("I", message);
-    public static void Warn(string message) => Write("W", message);
-    public static void Error(string message) => Write("E", message);
+    public void Info(string message) => Write("I", message);
+    public void Warn(string message) => Write("W", message);
+    public void Error(string message) => Write("E", message);
 
-    public static void OpenFile(string path)
+    public void OpenFile(string path)
     {
-        lock (Gate)
+        lock (_gate)
         {
             DropFile();
             try
@@ -38,27 +40,27 @@ public static class Log
         }
     }
 
-    public static void CloseFile()
+    public void CloseFile()
     {
-        lock (Gate) DropFile();
+        lock (_gate) DropFile();
     }
 
     /// <summary>The newest lines, oldest first, at most <paramref name="count"/>.</summary>
-    public static List<string> Recent(int count)
+    public List<string> Recent(int count)
     {
-        lock (Gate)
+        lock (_gate)
         {
-            return RecentLines.Skip(Math.Max(0, RecentLines.Count - count)).ToList();
+            return _recent.Skip(Math.Max(0, _recent.Count - count)).ToList();
         }
     }
 
-    public static void ClearRecent()
+    public void ClearRecent()
     {
-        lock (Gate) RecentLines.Clear();
+        lock (_gate) _recent.Clear();
     }
 
     /// <summary>A log file that cannot be written (a full disk) is given up, once said on standard error, and the game goes on.</summary>
-    static void WriteToFile(string line)
+    void WriteToFile(string line)
     {
         if (_file == null) return;
         try
@@ -72,7 +74,7 @@ public static class Log
         }
     }
 
-    static void DropFile()
+    void DropFile()
     {
         try
         {
@@ -85,15 +87,15 @@ public static class Log
         _file = null;
     }
 
-    static void Write(string level, string message)
+    void Write(string level, string message)
     {
         var t = ClockSeconds?.Invoke() ?? 0;
         // Invariant, so that the same game logs the same bytes on every machine.
-        var line = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{level} {t,9:0.000} {message}");
-        lock (Gate)
+        var line = string.Create(CultureInfo.InvariantCulture, $"{level} {t,9:0.000} {message}");
+        lock (_gate)
         {
-            RecentLines.Enqueue(line);
-            while (RecentLines.Count > RecentCapacity) RecentLines.Dequeue();
+            _recent.Enqueue(line);
+            while (_recent.Count > RecentCapacity) _recent.Dequeue();
             if (EchoToConsole) Console.Error.WriteLine(line);
             WriteToFile(line);
         }

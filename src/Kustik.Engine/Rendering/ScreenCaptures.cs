@@ -3,17 +3,17 @@ using Kustik.Engine.Core;
 namespace Kustik.Engine.Rendering;
 
 /// <summary>Screenshots the game asks for; the window writes each after drawing its next frame, a run with no window refuses them.</summary>
-public sealed class ScreenCaptures
+public sealed class ScreenCaptures(Log log)
 {
     readonly List<(string Path, Action<bool>? Done)> _pending = new();
     readonly List<(string Path, Action<bool>? Done)> _serving = new();
 
     /// <summary>The answer of a run with no window: nothing is written.</summary>
-    public static readonly Func<string, bool> NoScreen = path =>
+    public bool NoScreen(string path)
     {
-        Log.Warn("no window: screenshot " + path + " not taken");
+        log.Warn("no window: screenshot " + path + " not taken");
         return false;
-    };
+    }
 
     public bool HasPending => _pending.Count > 0;
 
@@ -35,7 +35,7 @@ public sealed class ScreenCaptures
             }
             catch (Exception e)
             {
-                Log.Error("screenshot listener failed: " + e.Message);
+                log.Error("screenshot listener failed: " + e.Message);
             }
         }
         _serving.Clear();

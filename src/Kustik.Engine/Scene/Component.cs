@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Kustik.Engine.Core;
 using Kustik.Engine.Time;
 
 namespace Kustik.Engine.Scene;
@@ -16,6 +17,8 @@ public abstract class Component
     internal SceneObject? AttachedTo => _owner;
     public World World => Owner.World;
     public FrameClock Time => Owner.World.Clock;
+    /// <summary>The log of the game this component runs in.</summary>
+    public Log Log => Owner.World.Log;
 
     public bool IsDestroyed { get; internal set; }
     internal bool Started { get; set; }

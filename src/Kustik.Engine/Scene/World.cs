@@ -25,18 +25,21 @@ public sealed class World
     {
         options ??= new WorldOptions();
         Clock = new FrameClock();
+        Log = options.Log ?? new Log();
+        Captures = new ScreenCaptures(Log);
         Random = new RandomSource(options.Seed);
         LocalClock = options.LocalClock ?? new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => Clock.RealTime);
-        Store = options.Store ?? new PrefStore();
+        Store = options.Store ?? new PrefStore(Log);
         Audio = options.Audio ?? new SilentAudioDevice();
-        Routines = new RoutineRunner(Clock);
-        Scheduler = new Scheduler(Clock);
-        Tweens = new TweenRunner(Clock);
-        Current = this;
+        Routines = new RoutineRunner(Clock, Log);
+        Scheduler = new Scheduler(Clock, Log);
+        Tweens = new TweenRunner(Clock, Log);
     }
 
-    /// <summary>The world the game runs in; the newest one made.</summary>
-    public static World Current { get; private set; } = null!;
+    /// <summary>What the game running in this world shares between its scenes; the engine never looks inside.</summary>
+    public object? Context { get; set; }
+
+    public Log Log { get; }
 
     public FrameClock Clock { get; }
     public RandomSource Random { get; }
@@ -47,7 +50,7 @@ public sealed class World
     public UiSystem Ui { get; } = new();
     public Physics2D Physics { get; } = new();
     /// <summary>Screenshots asked for by the game, written by the host after drawing.</summary>
-    public ScreenCaptures Captures { get; } = new();
+    public ScreenCaptures Captures { get; }
     public RoutineRunner Routines { get; }
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }
@@ -72,8 +75,6 @@ public sealed class World
 
     /// <summary>Raised when the host reports a change of the window's focus, before the components hear of it.</summary>
     public event Action<bool>? FocusChanged;
-
-    public void MakeCurrent() => Current = this;
 
     internal long NextObjectId() => _nextId++;
 
@@ -240,7 +241,6 @@ public sealed class World
     /// <summary>One frame of <paramref name="dt"/> seconds of real time.</summary>
     public void Step(float dt)
     {
-        MakeCurrent();
         FrameStarting?.Invoke(dt);
         if (_pendingScene != null) SwapScene();
         Clock.Advance(dt);
@@ -262,7 +262,7 @@ public sealed class World
         Input.EndFrame();
     }
 
-    static void Update(Component c)
+    void Update(Component c)
     {
         try
         {

@@ -10,4 +10,6 @@ public sealed class WorldOptions
     public PrefStore? Store { get; init; }
     public IAudioDevice? Audio { get; init; }
     public ILocalClock? LocalClock { get; init; }
+    /// <summary>The log to write to; a world makes its own when none is given.</summary>
+    public Log? Log { get; init; }
 }

@@ -28,7 +28,7 @@ public static class PrefJson
     /// Reads the typed form; throws <see cref="FormatException"/> on anything else. A value no store may hold
     /// (a float that is not finite, an overlong string) is left out with a log line, so that its key reads as absent.
     /// </summary>
-    public static List<KeyValuePair<string, PrefValue>> ReadValues(JsonElement obj)
+    public static List<KeyValuePair<string, PrefValue>> ReadValues(JsonElement obj, Log log)
     {
         if (obj.ValueKind != JsonValueKind.Object) throw new FormatException("stored values must be an object");
         var list = new List<KeyValuePair<string, PrefValue>>();
@@ -47,7 +47,7 @@ public static class PrefJson
                 };
             }
             var v = value ?? throw new FormatException($"key {p.Name}: no value");
-            if (PrefValue.Refusal(v) is { } why) Log.Warn($"store: key {p.Name}: {why} ({Excerpt(p.Value)}); it reads as its default");
+            if (PrefValue.Refusal(v) is { } why) log.Warn($"store: key {p.Name}: {why} ({Excerpt(p.Value)}); it reads as its default");
             else list.Add(new(p.Name, v));
         }
         return list;

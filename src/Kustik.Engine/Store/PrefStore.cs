@@ -11,14 +11,16 @@ public sealed class PrefStore
     readonly SortedDictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     readonly StoreFile? _file;
     readonly HashSet<string> _refused = new(StringComparer.Ordinal);
+    readonly Log _log;
 
-    /// <summary>A store that lives in memory only.</summary>
-    public PrefStore() { }
+    /// <summary>A store that lives in memory only; refused values go to <paramref name="log"/>, or to a log of its own.</summary>
+    public PrefStore(Log? log = null) => _log = log ?? new Log();
 
-    /// <summary>A store kept in <paramref name="path"/>, loaded now.</summary>
-    public PrefStore(string path, ILocalClock clock)
+    /// <summary>A store kept in <paramref name="path"/>, loaded now; trouble with the file goes to <paramref name="log"/>.</summary>
+    public PrefStore(string path, ILocalClock clock, Log log)
     {
-        _file = new StoreFile(path, clock);
+        _log = log;
+        _file = new StoreFile(path, clock, log);
         foreach (var (k, v) in _file.Load()) _values[k] = v;
     }
 
@@ -84,7 +86,7 @@ public sealed class PrefStore
         // The file must stay writable and small: such a value is dropped, once logged per key.
         if (PrefValue.Refusal(value) is { } why)
         {
-            if (_refused.Add(key)) Log.Warn($"store: key {key}: {why} is not stored");
+            if (_refused.Add(key)) _log.Warn($"store: key {key}: {why} is not stored");
             return;
         }
         if (_values.TryGetValue(key, out var old) && old == value) return;

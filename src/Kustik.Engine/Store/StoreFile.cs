@@ -13,13 +13,15 @@ internal sealed class StoreFile
     const int FormatVersion = 1;
 
     readonly ILocalClock _clock;
+    readonly Log _log;
     // Only a file that was read or written whole may become the backup: an unreadable one must not replace a good one.
     bool _mainIsGood;
     bool _failing;
 
-    public StoreFile(string path, ILocalClock clock)
+    public StoreFile(string path, ILocalClock clock, Log log)
     {
         _clock = clock;
+        _log = log;
         Path = FollowLink(System.IO.Path.GetFullPath(path));
     }
 
@@ -41,7 +43,7 @@ internal sealed class StoreFile
         var backup = TryRead(Backup);
         if (backup != null)
         {
-            Log.Warn("store: using the backup " + Backup);
+            _log.Warn("store: using the backup " + Backup);
             return backup;
         }
         return new();
@@ -70,13 +72,13 @@ internal sealed class StoreFile
             DirectorySync.Sync(dir);
             _mainIsGood = true;
             Writes++;
-            if (_failing) Log.Info("store: writing again");
+            if (_failing) _log.Info("store: writing again");
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk fails every frame; the first failure says it all.
-            if (!_failing) Log.Error("store: write failed: " + e.Message);
+            if (!_failing) _log.Error("store: write failed: " + e.Message);
             _failing = true;
         }
     }
@@ -91,18 +93,18 @@ internal sealed class StoreFile
     }
 
     /// <summary>A save that is a link to a file lives where the link points; a link to nothing is replaced by the first write.</summary>
-    static string FollowLink(string path)
+    string FollowLink(string path)
     {
         if (new FileInfo(path).LinkTarget == null) return path;
         try
         {
             var target = File.ResolveLinkTarget(path, returnFinalTarget: true)!;
             if (target is FileInfo { Exists: true }) return target.FullName;
-            Log.Warn($"store: {path} is a link to {target.FullName}, which is not a file; the next save replaces the link");
+            _log.Warn($"store: {path} is a link to {target.FullName}, which is not a file; the next save replaces the link");
         }
         catch (IOException e)
         {
-            Log.Warn($"store: {path} is a link that cannot be followed ({e.Message}); the next save replaces the link");
+            _log.Warn($"store: {path} is a link that cannot be followed ({e.Message}); the next save replaces the link");
         }
         return path;
     }
@@ -116,7 +118,7 @@ internal sealed class StoreFile
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values))
                 throw new FormatException("no values");
-            return PrefJson.ReadValues(values);
+            return PrefJson.ReadValues(values, _log);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
@@ -124,11 +126,11 @@ internal sealed class StoreFile
             try
             {
                 File.Move(file, aside);
-                Log.Error($"store: {file} does not parse ({e.Message}); moved to {aside}");
+                _log.Error($"store: {file} does not parse ({e.Message}); moved to {aside}");
             }
             catch (Exception io) when (io is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"store: {file} does not parse ({e.Message}) and cannot be moved aside: {io.Message}");
+                _log.Error($"store: {file} does not parse ({e.Message}) and cannot be moved aside: {io.Message}");
             }
             return null;
         }
@@ -139,17 +141,17 @@ internal sealed class StoreFile
             try
             {
                 File.Move(file, aside);
-                Log.Error($"store: cannot read {file}: {e.Message}; moved to {aside}");
+                _log.Error($"store: cannot read {file}: {e.Message}; moved to {aside}");
             }
             catch (Exception io) when (io is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"store: cannot read {file}: {e.Message}");
+                _log.Error($"store: cannot read {file}: {e.Message}");
             }
             return null;
         }
         catch (IOException e)
         {
-            Log.Error($"store: cannot read {file}: {e.Message}");
+            _log.Error($"store: cannot read {file}: {e.Message}");
             return null;
         }
     }

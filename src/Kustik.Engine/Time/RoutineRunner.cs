@@ -5,7 +5,7 @@ using Kustik.Engine.Scene;
 namespace Kustik.Engine.Time;
 
 /// <summary>Advances routines after the frame's updates, and end-of-frame waits after everything else.</summary>
-public sealed class RoutineRunner(FrameClock clock)
+public sealed class RoutineRunner(FrameClock clock, Log log)
 {
     readonly List<Routine> _routines = new();
     readonly List<Routine> _endOfFrame = new();
@@ -67,7 +67,7 @@ public sealed class RoutineRunner(FrameClock clock)
         }
         catch (Exception e)
         {
-            Log.Error($"routine of {r.Owner.GetType().Name} failed: {e.Message}");
+            log.Error($"routine of {r.Owner.GetType().Name} failed: {e.Message}");
             more = false;
         }
         if (!more)

@@ -4,7 +4,7 @@ using Kustik.Engine.Scene;
 namespace Kustik.Engine.Time;
 
 /// <summary>Calls scheduled by method name after a delay of scaled time.</summary>
-public sealed class Scheduler(FrameClock clock)
+public sealed class Scheduler(FrameClock clock, Log log)
 {
     readonly List<Entry> _entries = new();
     readonly List<Entry> _due = new();
@@ -26,7 +26,7 @@ public sealed class Scheduler(FrameClock clock)
     {
         if (MessageTable.Find(target.GetType(), method) == null)
         {
-            Log.Warn($"no method {method} on {target.GetType().Name} to schedule");
+            log.Warn($"no method {method} on {target.GetType().Name} to schedule");
             return;
         }
         _entries.Add(new Entry(target, method, clock.Time + Math.Max(0, delay), _order++));
@@ -71,7 +71,7 @@ public sealed class Scheduler(FrameClock clock)
             }
             catch (Exception ex)
             {
-                Log.Error($"scheduled {e.Method} failed: {ex.Message}");
+                log.Error($"scheduled {e.Method} failed: {ex.Message}");
             }
         }
         _due.Clear();

@@ -14,6 +14,8 @@ public abstract class TweenBase
     public bool IsAlive { get; private set; } = true;
     public bool UseRealTime { get; set; }
     internal bool Owned { get; set; }
+    /// <summary>Where a failing end callback is reported; set by the runner that plays the tween.</summary>
+    internal Log? Log { get; set; }
 
     public TweenBase OnComplete(Action callback)
     {
@@ -67,7 +69,7 @@ public abstract class TweenBase
             {
                 c();
             }
-            catch (Exception e)
+            catch (Exception e) when (Log != null)
             {
                 Log.Error("tween end callback failed: " + e.Message);
             }

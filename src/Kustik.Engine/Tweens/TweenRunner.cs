@@ -6,7 +6,7 @@ using Kustik.Engine.Time;
 namespace Kustik.Engine.Tweens;
 
 /// <summary>Makes tweens and plays them every frame; a tween put into a sequence is played by the sequence.</summary>
-public sealed class TweenRunner(FrameClock clock)
+public sealed class TweenRunner(FrameClock clock, Log log)
 {
     readonly List<TweenBase> _playing = new();
 
@@ -50,6 +50,7 @@ public sealed class TweenRunner(FrameClock clock)
 
     T Play<T>(T tween) where T : TweenBase
     {
+        tween.Log = log;
         _playing.Add(tween);
         return tween;
     }

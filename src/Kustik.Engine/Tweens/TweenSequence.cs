@@ -13,6 +13,7 @@ public sealed class TweenSequence : TweenBase
     public TweenSequence Append(TweenBase step)
     {
         step.Owned = true;
+        step.Log ??= Log;
         _steps.Add(step);
         return this;
     }

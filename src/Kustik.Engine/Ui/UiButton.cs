@@ -16,7 +16,7 @@ public sealed class UiButton : UiElement
     /// <summary>Clicks as a press would, if the button can be clicked now.</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (Interactable && IsActiveAndEnabled) OnClick.Invoke(World.Log);
     }
 
     protected internal override void OnPointerDown(Vector2 p) => IsPressed = true;

@@ -13,7 +13,8 @@ public sealed class UiEvent<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke(T value)
+    /// <summary>Calls every listener; one that fails is reported to <paramref name="log"/> and the others still run. Without a log the failure goes to the caller.</summary>
+    public void Invoke(T value, Log? log = null)
     {
         for (var i = 0; i < _listeners.Count; i++)
         {
@@ -21,9 +22,9 @@ public sealed class UiEvent<T>
             {
                 _listeners[i](value);
             }
-            catch (Exception e)
+            catch (Exception e) when (log != null)
             {
-                Log.Error("ui listener failed: " + e.Message);
+                log.Error("ui listener failed: " + e.Message);
             }
         }
     }

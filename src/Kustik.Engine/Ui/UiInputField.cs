@@ -28,7 +28,7 @@ public sealed class UiInputField : UiElement
             if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
             if (v == _text) return;
             _text = v;
-            OnValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v, World.Log);
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class UiInputField : UiElement
     internal void EndEdit()
     {
         IsFocused = false;
-        OnEndEdit.Invoke(_text);
+        OnEndEdit.Invoke(_text, World.Log);
     }
 
     protected override void OnCloned(Scene.Component original)

@@ -22,7 +22,7 @@ public sealed class UiScrollBar : UiElement
             var v = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1);
             if (v == _value) return;
             _value = v;
-            OnValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v, World.Log);
         }
     }
 

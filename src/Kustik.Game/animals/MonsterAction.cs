@@ -4,11 +4,12 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Tweens;
 using Kustik.Game.Board;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Animals;
 
 /// <summary>An animal's walk: one step to a random free neighbour 0.2 s after every confirmed placement.</summary>
-public sealed class MonsterAction : Component
+public sealed class MonsterAction : GameComponent
 {
     public const float StepDelay = 0.2f;
 

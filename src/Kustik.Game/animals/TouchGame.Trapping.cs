@@ -61,11 +61,11 @@ public sealed partial class TouchGame : ITrapListener
         }
         ReportCombine(ItemCodes.Tomb);
         World.Destroy(animal);
-        Data.addJewNo(ItemCodes.Tomb);
+        GameData.addJewNo(ItemCodes.Tomb);
         if (!endlessLevel) ReportDynamicKilled();
     }
 
-    void ITrapListener.Kills(int code, int count) => Data.addKill(code, count);
+    void ITrapListener.Kills(int code, int count) => GameData.addKill(code, count);
 
     void ITrapListener.TombsMerge(int destination, int result)
     {
@@ -76,7 +76,7 @@ public sealed partial class TouchGame : ITrapListener
         _mergeVisual = World.Instantiate(Pictures.Piece(result, GameData.mapType), setPos(null, x, y, true), container);
         if (_mergeVisual != null) _mergeVisual.Tag = Tags.Jew;
         ReportCombine(result);
-        Data.addJewNo(result);
+        GameData.addJewNo(result);
         var into = PieceAt(x, y);
         if (into != null) FlyInto(into);
         if (_mergeVisual != null)

@@ -9,7 +9,6 @@ namespace Kustik.Game.App;
 /// <summary>A browser scene: every picture of the game on a scrollable grid, with its name.</summary>
 public static class ArtGalleryScene
 {
-    public const string Name = "ArtGallery";
     const int Columns = 5;
     const float Cell = 104;
 

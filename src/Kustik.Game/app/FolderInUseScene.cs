@@ -18,9 +18,9 @@ public static class FolderInUseScene
     public const string Name = "FolderInUse";
 
     /// <summary>A world that shows the notice about <paramref name="folder"/>; its button quits.</summary>
-    public static World Open(string folder)
+    public static World Open(string folder, Log log)
     {
-        var world = new World(new WorldOptions { Store = new PrefStore() });
+        var world = new World(new WorldOptions { Store = new PrefStore(log), Log = log });
         world.Scenes.Register(Name, w => Build(w, folder));
         world.LoadScene(Name);
         return world;

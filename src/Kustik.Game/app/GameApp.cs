@@ -8,7 +8,7 @@ using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
 
-/// <summary>One run of the game: its data folder, log, store and world, set up from the command line.</summary>
+/// <summary>One run of the game: its data folder, log, store, world and context, set up from the command line.</summary>
 public sealed class GameApp
 {
     public const string StoreFileName = "prefs.json";
@@ -16,32 +16,36 @@ public sealed class GameApp
 
     readonly DataFolderLock _folderLock;
 
-    GameApp(GameOptions options, string dataDir, World world, DataFolderLock folderLock)
+    GameApp(GameOptions options, string dataDir, GameContext context, DataFolderLock folderLock)
     {
         Options = options;
         DataDir = dataDir;
-        World = world;
+        Context = context;
         _folderLock = folderLock;
     }
 
     public GameOptions Options { get; }
     public string DataDir { get; }
-    public World World { get; }
+    public GameContext Context { get; }
+    public World World => Context.World;
+    public Log Log => Context.Log;
 
     /// <summary>Sets everything up and asks for the first scene; it is built at the first step.</summary>
     /// <param name="replayStore">A replay's starting store: the store then lives in memory, and the player's save stays untouched.</param>
     /// <param name="localStart">Where the virtual local clock starts when no <paramref name="localClock"/> is given.</param>
+    /// <param name="log">The run's log, when the host has made it already; the game makes its own otherwise.</param>
     /// <exception cref="DataFolderException">The data folder cannot be made or written, or another running game has it.</exception>
     public static GameApp Start(GameOptions options, long defaultSeed, IAudioDevice? audio = null, ILocalClock? localClock = null,
-        IEnumerable<KeyValuePair<string, PrefValue>>? replayStore = null, DateTime? localStart = null)
+        IEnumerable<KeyValuePair<string, PrefValue>>? replayStore = null, DateTime? localStart = null, Log? log = null)
     {
+        log ??= new Log();
         var dataDir = DataFolder.Resolve(options.DataDir);
         DataFolder.Prepare(dataDir);
         // Before the log is opened: a second game must not wipe the running one's log.
         var folderLock = DataFolderLock.Acquire(dataDir);
         try
         {
-            return Start(options, defaultSeed, dataDir, folderLock, audio, localClock, replayStore, localStart);
+            return Start(options, defaultSeed, dataDir, folderLock, audio, localClock, replayStore, localStart, log);
         }
         catch
         {
@@ -51,28 +55,27 @@ public sealed class GameApp
     }
 
     static GameApp Start(GameOptions options, long defaultSeed, string dataDir, DataFolderLock folderLock, IAudioDevice? audio, ILocalClock? localClock,
-        IEnumerable<KeyValuePair<string, PrefValue>>? replayStore, DateTime? localStart)
+        IEnumerable<KeyValuePair<string, PrefValue>>? replayStore, DateTime? localStart, Log log)
     {
-        Log.OpenFile(Path.Combine(dataDir, LogFileName));
+        log.OpenFile(Path.Combine(dataDir, LogFileName));
         World? world = null;
         var clock = localClock ?? new VirtualLocalClock(localStart ?? VirtualLocalClock.DefaultStart, () => world?.Clock.RealTime ?? 0);
         PrefStore store;
-        if (replayStore == null) store = new PrefStore(Path.Combine(dataDir, StoreFileName), clock);
+        if (replayStore == null) store = new PrefStore(Path.Combine(dataDir, StoreFileName), clock, log);
         else
         {
-            store = new PrefStore();
+            store = new PrefStore(log);
             store.ReplaceAll(replayStore);
         }
-        world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock });
-        Log.ClockSeconds = () => world.Clock.RealTime;
-        PlainSoundOutput.Install();
-        BoardSeams.tutorial ??= new TutorialScript();
+        world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock, Log = log });
+        log.ClockSeconds = () => world.Clock.RealTime;
+        var context = new GameContext(world) { Tutorial = new TutorialScript() };
         SceneCatalog.RegisterAll(world, options);
-        var first = SceneCatalog.FirstScene(options);
+        var first = SceneCatalog.FirstScene(context, options);
         if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");
         world.LoadScene(first);
-        Log.Info($"start: seed {world.Random.Seed}, data {dataDir}");
-        return new GameApp(options, dataDir, world, folderLock);
+        log.Info($"start: seed {world.Random.Seed}, data {dataDir}");
+        return new GameApp(options, dataDir, context, folderLock);
     }
 
     public void Shutdown()

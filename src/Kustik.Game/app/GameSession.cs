@@ -38,25 +38,27 @@ public sealed class GameSession
 
     /// <summary>Starts the game; a windowed session (<paramref name="record"/>) records itself unless it plays a replay.</summary>
     /// <exception cref="ReplayException">The replay file cannot be played.</exception>
-    public static GameSession Start(GameOptions options, long defaultSeed, bool record, IAudioDevice? audio = null, ILocalClock? localClock = null)
+    /// <param name="log">The run's log, when the host has made it already.</param>
+    public static GameSession Start(GameOptions options, long defaultSeed, bool record, IAudioDevice? audio = null, ILocalClock? localClock = null, Log? log = null)
     {
+        log ??= new Log();
         if (options.Replay == null)
         {
-            var app = GameApp.Start(options, defaultSeed, audio, localClock);
+            var app = GameApp.Start(options, defaultSeed, audio, localClock, log: log);
             ReplayRecorder? recorder = null;
             ReplayFolder? folder = null;
             if (record)
             {
                 recorder = new ReplayRecorder(app.World, options.Arguments);
-                folder = new ReplayFolder(app.DataDir, app.World.LocalClock.Now);
+                folder = new ReplayFolder(app.DataDir, app.World.LocalClock.Now, log);
             }
             return new GameSession(app, null, recorder, folder, new LogTail(app.World));
         }
-        var file = ReplayReader.Load(options.Replay, defaultSeed);
-        var run = WithRecordedFlags(options, file);
+        var file = ReplayReader.Load(options.Replay, defaultSeed, log);
+        var run = WithRecordedFlags(options, file, log);
         // The recorded times drive the local clock too, so a replay never reads the machine's clock.
-        var replayApp = GameApp.Start(run, defaultSeed, audio, localClock: null, replayStore: file.Store, localStart: file.Clock);
-        Log.Info($"replay: {options.Replay}, {file.Events.Count} events");
+        var replayApp = GameApp.Start(run, defaultSeed, audio, localClock: null, replayStore: file.Store, localStart: file.Clock, log: log);
+        log.Info($"replay: {options.Replay}, {file.Events.Count} events");
         return new GameSession(replayApp, new ReplayPlayer(replayApp.World, file, options.Frames), null, null, new LogTail(replayApp.World));
     }
 
@@ -84,7 +86,7 @@ public sealed class GameSession
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"dump: cannot write {dump}: {e.Message}");
+                App.Log.Error($"dump: cannot write {dump}: {e.Message}");
                 code = 1;
             }
         }
@@ -103,7 +105,7 @@ public sealed class GameSession
 
     void OnSceneLoaded(string scene) => _folder!.WriteLater(Recorder!.Snapshot());
 
-    static GameOptions WithRecordedFlags(GameOptions options, ReplayFile file)
+    static GameOptions WithRecordedFlags(GameOptions options, ReplayFile file, Log log)
     {
         GameOptions recorded;
         try
@@ -115,7 +117,7 @@ public sealed class GameSession
             throw new ReplayException($"the replay {options.Replay} is refused: its \"flags\": {e.Message}");
         }
         if (options.Scene != null || options.Level != null || options.Seed != null || options.TestMode)
-            Log.Warn("replay: the scene, level, seed and test mode come from the replay; the command line's are ignored");
+            log.Warn("replay: the scene, level, seed and test mode come from the replay; the command line's are ignored");
         return options with { Scene = recorded.Scene, Level = recorded.Level, Seed = file.Seed, TestMode = recorded.TestMode };
     }
 }

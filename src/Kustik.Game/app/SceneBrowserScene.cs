@@ -11,7 +11,6 @@ namespace Kustik.Game.App;
 /// <summary>A browser scene: a button for every scene of the game, to open any of them in the window.</summary>
 public static class SceneBrowserScene
 {
-    public const string Name = "Scenes";
     const float Row = 76;
 
     /// <summary>The object name of a scene's button.</summary>
@@ -22,7 +21,7 @@ public static class SceneBrowserScene
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky, orthographicSize: 5);
         HudParts.Text(canvas, "Heading", new Vector2(0, 20), new Vector2(Camera2D.ScreenWidth, 70), "Сцены", 44, Palette.Leaf, bold: true);
         var names = new List<string>(world.Scenes.Names);
-        names.Remove(Name);
+        names.Remove(SceneCatalog.Browser);
         // Sixty numbered level scenes would bury the rest; they open from the map and the command line.
         names.RemoveAll(OlderLevelScenes.Is);
         names.Sort(StringComparer.Ordinal);

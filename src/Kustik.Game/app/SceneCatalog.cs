@@ -1,38 +1,54 @@
-using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
 
-/// <summary>Every scene and template of the game, registered with a world.</summary>
+/// <summary>Every scene and template of the game, registered with a world, and the names scenes are loaded by.</summary>
 public static class SceneCatalog
 {
+    public const string MainMenu = "MainMenu";
+    public const string LevelChoose = "LevelChoose";
+    public const string LevelMenu = "LevelMenu";
+    public const string EndlessLevel = "EndlessLevel";
+    public const string Chapter_1 = "Chapter_1";
+    public const string Chapter_2 = "Chapter_2";
+    public const string Chapter_3 = "Chapter_3";
+    public const string Title = "Title";
+    public const string LevelHudPreview = "LevelHudPreview";
+    public const string ArtGallery = "ArtGallery";
+    public const string UiGallery = "UiGallery";
+    /// <summary>A button for every scene.</summary>
+    public const string Browser = "Scenes";
+
+    /// <summary>The scenes that hold a board: the endless game and the level chapters.</summary>
+    public static readonly IReadOnlyList<string> Boards = [EndlessLevel, Chapter_1, Chapter_2, Chapter_3];
+
     public static void RegisterAll(World world, GameOptions? options = null)
     {
         BoardTemplates.Register(world);
-        BoardSeams.gameOver ??= static board => board.gameOver();
         BoardScene.Register(world, options?.TestMode ?? false);
         OlderLevelScenes.Register(world, options?.TestMode ?? false);
-        world.Scenes.Register(TitleScene.Name, TitleScene.Build);
-        world.Scenes.Register(Levels.LevelHudPreview.Name, Levels.LevelHudPreview.Build);
-        world.Scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
-        world.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
-        world.Scenes.Register(SceneBrowserScene.Name, SceneBrowserScene.Build);
+        world.Scenes.Register(Title, TitleScene.Build);
+        world.Scenes.Register(LevelHudPreview, Levels.LevelHudPreview.Build);
+        world.Scenes.Register(ArtGallery, ArtGalleryScene.Build);
+        world.Scenes.Register(UiGallery, UiGalleryScene.Build);
+        world.Scenes.Register(Browser, SceneBrowserScene.Build);
     }
 
     /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>
-    public static string FirstScene(GameOptions options)
+    public static string FirstScene(GameContext game, GameOptions options)
     {
         if (options.Scene != null) return options.Scene;
-        if (options.Level is not { } n) return TitleScene.Name;
-        var definition = LevelList.Definition(LevelList.PathOf(n));
+        if (options.Level is not { } n) return Title;
+        var definition = game.Levels.Definition(LevelList.PathOf(n));
         if (definition == null)
         {
-            Log.Error($"level {n} has no definition: opening {TitleScene.Name}");
-            return TitleScene.Name;
+            game.Log.Error($"level {n} has no definition: opening {Title}");
+            return Title;
         }
-        return LevelStart.Prepare(definition);
+        return LevelStart.Prepare(game, definition);
     }
 }

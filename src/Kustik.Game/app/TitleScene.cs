@@ -12,14 +12,12 @@ namespace Kustik.Game.App;
 /// <summary>The first screen: the game's name, a bed of growing plants, and the way into the endless game and the next level.</summary>
 public static class TitleScene
 {
-    public const string Name = "Title";
-    public const string EndlessScene = "EndlessLevel";
     const int Theme = 2;
 
     public static void Build(World world)
     {
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
-        Sounds.playMusic(SoundNames.LobbyMusic, false);
+        GameContext.Of(world).Sound.playMusic(SoundNames.LobbyMusic, false);
         HudParts.Image(canvas, "Background", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), Pictures.Background(Theme)).PreserveAspect = false;
 
         var title = HudParts.Text(canvas, "Title", new Vector2(0, 120), new Vector2(Camera2D.ScreenWidth, 140), "Кустик", 104, Palette.Leaf, bold: true);
@@ -27,11 +25,11 @@ public static class TitleScene
         HudParts.Text(canvas, "Subtitle", new Vector2(0, 250), new Vector2(Camera2D.ScreenWidth, 50), "Сажай, соединяй, расти!", 34, Palette.InkSoft);
         Growth(canvas);
 
-        var next = NextLevel(world.Store);
+        var next = NextLevel(GameContext.Of(world));
         HudParts.Button(canvas, "btnLevel", new Vector2(110, 560), new Vector2(320, 96),
             "Уровень " + next.ToString(CultureInfo.InvariantCulture), Pictures.ButtonGreen, () => OpenLevel(world, next));
         HudParts.Button(canvas, "btnEndless", new Vector2(110, 676), new Vector2(320, 96),
-            "Бесконечная игра", Pictures.Button, () => world.LoadScene(EndlessScene));
+            "Бесконечная игра", Pictures.Button, () => world.LoadScene(SceneCatalog.EndlessLevel));
         var exit = HudParts.Button(canvas, "btnExit", new Vector2(170, 800), new Vector2(200, 72), "Выход", Pictures.ButtonRed, world.Quit);
         exit.RespondsToEscape = true;
     }
@@ -50,21 +48,23 @@ public static class TitleScene
     }
 
     /// <summary>The first level without a star, the last one when every level has some.</summary>
-    public static int NextLevel(Engine.Store.PrefStore store)
+    public static int NextLevel(GameContext game)
     {
-        for (var n = 1; n <= 60; n++)
-            if (store.GetInt("Level" + n.ToString(CultureInfo.InvariantCulture) + "Stars", 0) == 0) return n;
-        return 60;
+        var count = game.Levels.Count;
+        for (var n = 1; n <= count; n++)
+            if (game.Store.GetInt("Level" + n.ToString(CultureInfo.InvariantCulture) + "Stars", 0) == 0) return n;
+        return count;
     }
 
     static void OpenLevel(World world, int n)
     {
-        var definition = LevelList.Definition(LevelList.PathOf(n));
+        var game = GameContext.Of(world);
+        var definition = game.Levels.Definition(LevelList.PathOf(n));
         if (definition == null)
         {
-            Log.Error($"level {n} has no definition");
+            game.Log.Error($"level {n} has no definition");
             return;
         }
-        world.LoadScene(LevelStart.Prepare(definition));
+        world.LoadScene(LevelStart.Prepare(game, definition));
     }
 }

@@ -13,7 +13,6 @@ namespace Kustik.Game.App;
 /// <summary>A browser scene for the drawing toolkit and the sound: texts, buttons (one clicks), an input field, a clipped list, world texts, an animated tool, menu music.</summary>
 public static class UiGalleryScene
 {
-    public const string Name = "UiGallery";
     /// <summary>The same-sized probe texts: Cyrillic, and what a font without it would draw instead.</summary>
     public const string CyrillicProbe = "ЖЩЮЯ";
     public const string FallbackProbe = "????";

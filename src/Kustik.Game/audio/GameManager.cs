@@ -41,7 +41,7 @@ public sealed class GameManager
         music = world.Find(musicScript.ObjectName);
     }
 
-    GameData Data => GameData.getInstance();
+    GameData Data => GameData.getInstance(_world);
 
     musicScript? Player => music != null && !music.IsDestroyed ? music.GetComponent<musicScript>() : null;
 
@@ -143,7 +143,7 @@ public sealed class GameManager
 
     public void submitGameCenter()
     {
-        if (isAuthored) Log.Info("best score: " + Data.bestScore.ToString(CultureInfo.InvariantCulture));
+        if (isAuthored) _world.Log.Info("best score: " + Data.bestScore.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The leaderboard screen, for a signed-in player; nothing otherwise.</summary>

@@ -23,7 +23,7 @@ public sealed class SFXManager : Component
         if (musicOn != 0) manager?.playMusic(music, true);
         var sound = store.GetInt("sound", 1);
         checkmarkSound?.SetActive(sound == 0);
-        GameData.getInstance().isSfxOn = sound;
+        GameData.getInstance(World).isSfxOn = sound;
     }
 
     public void MusicToggle()
@@ -58,6 +58,6 @@ public sealed class SFXManager : Component
             // Requested before the switch below takes effect: it sounds only when effects were already on.
             manager?.playSfx(SoundNames.Click);
         }
-        GameData.getInstance().isSfxOn = store.GetInt("sound", 1);
+        GameData.getInstance(World).isSfxOn = store.GetInt("sound", 1);
     }
 }

@@ -135,7 +135,7 @@ public sealed partial class BoardModel
     int CodeOfEntry(int cell)
     {
         var v = At(cell);
-        if (v > Rules.TopTomb) Log.Error("gg");
+        if (v > Rules.TopTomb) Log?.Error("gg");
         return v;
     }
 

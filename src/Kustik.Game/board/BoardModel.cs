@@ -32,12 +32,16 @@ public sealed partial class BoardModel
     /// <summary>The last placement filled the board without a merge: the game is over.</summary>
     public bool Full;
 
-    public BoardModel(int[][]? grid = null, BoardRules? rules = null, RandomSource? random = null)
+    /// <param name="log">Where the game's log lines go; a model of its own (a bot's, a test's) writes none.</param>
+    public BoardModel(int[][]? grid = null, BoardRules? rules = null, RandomSource? random = null, Log? log = null)
     {
         Grid = grid ?? NewGrid();
         Rules = rules ?? new BoardRules();
         Random = random ?? new RandomSource(1);
+        Log = log;
     }
+
+    public Log? Log { get; }
 
     public static int[][] NewGrid()
     {
@@ -99,7 +103,7 @@ public sealed partial class BoardModel
 
     public BoardModel Copy()
     {
-        var m = new BoardModel(NewGrid(), new BoardRules(), Random);
+        var m = new BoardModel(NewGrid(), new BoardRules(), Random, Log);
         m.CopyFrom(this);
         return m;
     }

@@ -3,6 +3,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Animals;
+using Kustik.Game.App;
 using Kustik.Game.Hand;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens;
@@ -16,9 +17,6 @@ namespace Kustik.Game.Board;
 /// </summary>
 public static class BoardScene
 {
-    public const string Endless = "EndlessLevel";
-    public static readonly string[] Names = [Endless, "Chapter_1", "Chapter_2", "Chapter_3"];
-
     public const float CameraSize = 3.8f;
 
     /// <summary>World y of "gridbg"; the cells span from 1.28 below it to 2.56 above it.</summary>
@@ -28,9 +26,9 @@ public static class BoardScene
 
     public static void Register(World world, bool testMode)
     {
-        foreach (var name in Names)
+        foreach (var name in SceneCatalog.Boards)
         {
-            var endless = name == Endless;
+            var endless = name == SceneCatalog.EndlessLevel;
             world.Scenes.Register(name, w => Build(w, endless, testMode));
         }
     }
@@ -49,7 +47,7 @@ public static class BoardScene
 
         var canvas = world.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
-        var record = endlessLevel ? WinOrLoseConditionBase.Endless() : CurrentLevel.record;
+        var record = endlessLevel ? WinOrLoseConditionBase.Endless() : GameContext.Of(world).CurrentLevel;
         var main = BoardPanels.Build(world, endlessLevel);
         BoardSceneUi.Header(canvas, endlessLevel, main);
         TouchGame? board = null;

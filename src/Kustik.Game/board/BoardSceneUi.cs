@@ -47,7 +47,7 @@ public static class BoardSceneUi
     public static SceneObject[] ToolRow(World world)
     {
         var badges = new SceneObject[4];
-        for (var i = 0; i < ToolKind.All.Length; i++)
+        for (var i = 0; i < ToolKind.All.Count; i++)
         {
             var tool = ToolKind.All[i];
             var button = world.Create(tool.Name);
@@ -103,7 +103,7 @@ public static class BoardSceneUi
         var chooser = new ChoosedItem();
         var buttons = new SceneObject[4];
         string[] names = ["allfitChooseBtn", "bombChooseBtn", "shovelChooseBtn", "fireChooseBtn"];
-        for (var i = 0; i < ToolKind.All.Length; i++)
+        for (var i = 0; i < ToolKind.All.Count; i++)
         {
             var tool = ToolKind.All[i];
             var b = HudParts.Button(panel.Owner, names[i], new Vector2(24 + 112 * i, 90), new Vector2(96, 180), "", Pictures.Button, () =>

@@ -1,22 +1,22 @@
 using System.Globalization;
 using Kustik.Engine.Scene;
+using Kustik.Game.App;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 
-/// <summary>The running game's statistics, flags and tool stocks; one per run of the application.</summary>
+/// <summary>The running game's statistics, flags and tool stocks; one per running game, kept across scene loads.</summary>
 public sealed class GameData
 {
-    static GameData? _instance;
-    static World? _world;
-
-    public static int mapType = 2;
-    public static bool isTutorial;
-    public static string loadToTutorLevelName = "EndlessLevel";
-    public static int totalLevel = 20;
-    public static string lastWindow = "";
-    public static bool isInGame;
-
+    readonly GameContext _game;
     long _gameStep;
+
+    public int mapType = 2;
+    public bool isTutorial;
+    public string loadToTutorLevelName = SceneCatalog.EndlessLevel;
+    public int totalLevel = 20;
+    public string lastWindow = "";
+    public bool isInGame;
 
     public TouchGame? touchGame;
     public long cScore;
@@ -45,28 +45,14 @@ public sealed class GameData
     public object? main;
     public SceneObject? maing;
 
-    public static GameData instance => getInstance();
+    internal GameData(GameContext game) => _game = game;
 
     public long gameStep => _gameStep;
 
-    /// <summary>The instance of the running world; a new world (a new run) starts from fresh statistics.</summary>
-    public static GameData getInstance()
-    {
-        if (_instance == null || _world != World.Current)
-        {
-            _world = World.Current;
-            _instance = new GameData();
-            mapType = 2;
-            isTutorial = false;
-            loadToTutorLevelName = "EndlessLevel";
-            totalLevel = 20;
-            lastWindow = "";
-            isInGame = false;
-        }
-        return _instance;
-    }
+    /// <summary>The statistics of the game running in <paramref name="world"/>, made on first use.</summary>
+    public static GameData getInstance(World world) => GameContext.Of(world).GameData;
 
-    static Engine.Store.PrefStore Store => World.Current.Store;
+    Engine.Store.PrefStore Store => _game.Store;
 
     public void addJewNo(int type)
     {

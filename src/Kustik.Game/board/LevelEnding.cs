@@ -7,7 +7,8 @@ public static class LevelEnding
 {
     public static void Wire(WinOrLoseConditionLevel tracker)
     {
-        tracker.onPlayerWin.AddListener(static () => GameData.instance.isWin = true);
-        tracker.onPlayerLose.AddListener(static () => GameData.instance.isFail = true);
+        var data = tracker.Context.GameData;
+        tracker.onPlayerWin.AddListener(() => data.isWin = true);
+        tracker.onPlayerLose.AddListener(() => data.isFail = true);
     }
 }

@@ -6,12 +6,12 @@ namespace Kustik.Game.Board;
 /// <summary>Everything the board tells the goal tracker, and the level definition it reads through it.</summary>
 public sealed partial class TouchGame : ICoinFigure
 {
-    static WinOrLoseConditionLevel Tracker => WinOrLoseConditionLevel.instance;
+    WinOrLoseConditionLevel Tracker => WinOrLoseConditionLevel.instance(World);
 
     /// <summary>The level definition in force (the endless scene's tracker holds the endless record).</summary>
     public WinOrLoseConditionBase levelDefinition => Tracker.winOrLoseCondition;
 
-    static int combineLevel => WinOrLoseConditionLevel.combineLevel;
+    int combineLevel => Tracker.combineLevel;
 
     public void RefreshCoin() => ShowCoins();
 

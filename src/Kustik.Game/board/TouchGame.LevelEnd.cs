@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kustik.Engine.Core;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
@@ -8,7 +9,6 @@ namespace Kustik.Game.Board;
 
 public sealed partial class TouchGame
 {
-    public const string LevelMapScene = "LevelChoose";
 
     static readonly string[] SavedGameKeys =
     [
@@ -22,9 +22,9 @@ public sealed partial class TouchGame
     public void gameOver()
     {
         // Frozen at once: a tap in the half second before the loss lands would save the full board again.
-        Data.isFail = true;
-        Sounds.playSfx(SoundNames.GameOver);
-        WinOrLoseConditionLevel.instance.EndGame(false);
+        GameData.isFail = true;
+        Context.Sound.playSfx(SoundNames.GameOver);
+        WinOrLoseConditionLevel.instance(World).EndGame(false);
         if (endlessLevel) ClearGame();
     }
 
@@ -56,7 +56,7 @@ public sealed partial class TouchGame
     public void GoToChooseLevelMenu()
     {
         levelDefinition.continueButtonWasPressed = true;
-        if (GameData.instance.main is MainScript main && !main.IsDestroyed) main.fadeIn(LevelMapScene);
-        else World.LoadScene(SceneFallback.Resolve(World, LevelMapScene));
+        if (GameData.main is MainScript main && !main.IsDestroyed) main.fadeIn(SceneCatalog.LevelChoose);
+        else World.LoadScene(SceneFallback.Resolve(World, SceneCatalog.LevelChoose));
     }
 }

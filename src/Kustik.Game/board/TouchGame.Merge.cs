@@ -19,7 +19,7 @@ public sealed partial class TouchGame
     {
         get
         {
-            _model ??= new BoardModel(mapData, random: World.Random);
+            _model ??= new BoardModel(mapData, random: World.Random, log: World.Log);
             _model.Grid = mapData;
             _model.Random = World.Random;
             _model.Rules.Read(levelDefinition, endlessLevel, GameData.isTutorial, combineLevel, maxLevelOfGrave);
@@ -100,7 +100,7 @@ public sealed partial class TouchGame
     /// <summary>The group's pieces fly into <paramref name="d"/>, the one standing there rises and fades; the group is spent.</summary>
     void FlyInto(SceneObject d)
     {
-        Sounds.playSfx(cCombineResult <= 2 ? SoundNames.Merge1 : cCombineResult <= 4 ? SoundNames.Merge3 : cCombineResult <= maxN ? SoundNames.Merge4 : SoundNames.Merge3);
+        Context.Sound.playSfx(cCombineResult <= 2 ? SoundNames.Merge1 : cCombineResult <= 4 ? SoundNames.Merge3 : cCombineResult <= maxN ? SoundNames.Merge4 : SoundNames.Merge3);
         var target = d.Position;
         for (var i = 0; i < combineObjects.Count; i++)
         {

@@ -10,13 +10,13 @@ public sealed partial class TouchGame
     /// <summary>A board tap: the first tap on an empty cell previews the current piece, the second confirms it.</summary>
     public void OnTouchStart(Gesture gesture, bool afterFire)
     {
-        if (Data.isWin || Data.isFail) return;
+        if (GameData.isWin || GameData.isFail) return;
         if (gesture.pickObject == null || gesture.pickObject.Name != "gridbg") return;
-        if (Data.isLock != 0) return;
+        if (GameData.isLock != 0) return;
         if (!TouchToCell(gesture.position, out var x, out var y)) return;
         if (GameData.isTutorial)
         {
-            var answer = BoardSeams.tutorial?.OnBoardTap(this, x, y) ?? TutorialTap.Continue;
+            var answer = Context.Tutorial?.OnBoardTap(this, x, y) ?? TutorialTap.Continue;
             if (answer != TutorialTap.Continue) return;
         }
         if (mapData[x][y] != 0)
@@ -103,7 +103,7 @@ public sealed partial class TouchGame
             Place(ghost, x, y);
             _lastMonster = ghost;
         }
-        Sounds.playSfx(SoundNames.Select);
+        Context.Sound.playSfx(SoundNames.Select);
         int l;
         if (cJewNo > 999)
         {
@@ -124,7 +124,7 @@ public sealed partial class TouchGame
         if (l == 0 && PieceCount >= Size * Size)
         {
             Log.Info("full board");
-            BoardSeams.gameOver?.Invoke(this);
+            Context.GameOver(this);
             // The ended game has been cleared: saving the full board again would bring it back on the next start.
             refreshEage();
             return false;
@@ -139,7 +139,7 @@ public sealed partial class TouchGame
         merged?.GetComponent<Jew>()?.delayShow();
         showScore(combineScore.ToString(System.Globalization.CultureInfo.InvariantCulture), (merged?.Position ?? at) + new Vector3(0, 0.1f, 0), 0);
         mapData[x][y] = cCombineResult;
-        Data.addJewNo(cCombineResult);
+        GameData.addJewNo(cCombineResult);
         ReportCombine(cCombineResult);
         earnedCoins += levelDefinition.coinReward;
         ShowCoins();
@@ -165,8 +165,8 @@ public sealed partial class TouchGame
             cJewNo = 1;
             World.Destroy(ghost);
         }
-        Data.addJewNo(cJewNo);
-        Data.addStep();
+        GameData.addJewNo(cJewNo);
+        GameData.addStep();
         cJew = null;
         mapData[x][y] = cJewNo;
     }

@@ -10,7 +10,7 @@ public sealed partial class TouchGame
     {
         if (!int.TryParse(tscore, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount)) return;
         if (lbcScore0 != null) lbcScore0.Text = "+" + tscore;
-        Data.cScore += amount;
+        GameData.cScore += amount;
         if (lbcScoreg0 != null)
         {
             var popup = World.Instantiate(lbcScoreg0, pos, lbcScoreg0.Parent);
@@ -22,11 +22,11 @@ public sealed partial class TouchGame
             World.Destroy(popup, 1.3f);
         }
         ShowScoreText();
-        if (!endlessLevel) ReportScore((int)Data.cScore);
+        if (!endlessLevel) ReportScore((int)GameData.cScore);
     }
 
     void ShowScoreText()
     {
-        if (lb_scoreTxt != null) lb_scoreTxt.Text = Data.cScore.ToString(CultureInfo.InvariantCulture);
+        if (lb_scoreTxt != null) lb_scoreTxt.Text = GameData.cScore.ToString(CultureInfo.InvariantCulture);
     }
 }

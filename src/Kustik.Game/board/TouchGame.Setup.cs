@@ -21,7 +21,7 @@ public sealed partial class TouchGame : IDealListener
     {
         ConnectTracker();
         // The flags of the last game would otherwise freeze every later board of this run.
-        Data.isWin = Data.isFail = false;
+        GameData.isWin = GameData.isFail = false;
         GameData.mapType = Store.GetInt("mapType", 2);
         if (Store.GetInt("mapType", 1) == 3 && borders.Count >= 2)
         {
@@ -32,7 +32,7 @@ public sealed partial class TouchGame : IDealListener
         initView();
         StartRoutine(AutoPlay());
         Schedule(nameof(SetVisible), 0.5f);
-        Sounds.playMusic(SoundNames.GameMusic, false);
+        Context.Sound.playMusic(SoundNames.GameMusic, false);
         Schedule(nameof(Fix), 0.2f);
         RateTimer();
     }
@@ -54,7 +54,7 @@ public sealed partial class TouchGame : IDealListener
         var stored = Store.GetString("jewMap", "");
         mapData = NewGrid();
         // Without a script to guide it the tutorial board could never end, so a first level waits for one.
-        if (Store.GetInt("firstPlay", 0) == 0 && !endlessLevel && BoardSeams.tutorial != null)
+        if (Store.GetInt("firstPlay", 0) == 0 && !endlessLevel && Context.Tutorial != null)
         {
             Store.SetInt("firstPlay", 1);
             GameData.isTutorial = true;
@@ -71,12 +71,12 @@ public sealed partial class TouchGame : IDealListener
             Log.Warn("corrupt saved score \"" + Store.GetString("score", "0") + "\": starting from 0");
             score = 0;
         }
-        Data.cScore = endlessLevel ? score : 0;
+        GameData.cScore = endlessLevel ? score : 0;
         Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
-        Data.nAllFit = Store.GetInt("nAllFit");
-        Data.nBomb = Store.GetInt("nBomb");
-        Data.nShove = Store.GetInt("nShove");
-        Data.nFire = Store.GetInt("nFire");
+        GameData.nAllFit = Store.GetInt("nAllFit");
+        GameData.nBomb = Store.GetInt("nBomb");
+        GameData.nShove = Store.GetInt("nShove");
+        GameData.nFire = Store.GetInt("nFire");
     }
 
     /// <summary>Reads a board save string; false (and the grid untouched past the fault) when it is not a board.</summary>
@@ -111,10 +111,10 @@ public sealed partial class TouchGame : IDealListener
         Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
         ShowCoins();
         gridwidth = gridheight = 0.64f;
-        redplus1?.SetActive(Data.nAllFit == 0);
-        redplus2?.SetActive(Data.nBomb == 0);
-        redplus3?.SetActive(Data.nShove == 0);
-        redplus4?.SetActive(Data.nFire == 0);
+        redplus1?.SetActive(GameData.nAllFit == 0);
+        redplus2?.SetActive(GameData.nBomb == 0);
+        redplus3?.SetActive(GameData.nShove == 0);
+        redplus4?.SetActive(GameData.nFire == 0);
         buyItemPanel?.SetActive(false);
         if (mainBg != null) mainBg.Picture = Pictures.Background(Store.GetInt("mapType", 1));
         RestoreHand();
@@ -123,7 +123,7 @@ public sealed partial class TouchGame : IDealListener
         refreshEage();
         finger = World.Find("hand") ?? finger;
         if (GameData.isTutorial && finger != null) finger.Position = setPos(finger, 1, 5, true);
-        BoardSeams.tutorial?.OnBoardStarted(this);
+        Context.Tutorial?.OnBoardStarted(this);
     }
 
     void BindScene()
@@ -231,7 +231,7 @@ public sealed partial class TouchGame : IDealListener
     static readonly string[][] GroundNames = Enumerable.Range(0, 4)
         .Select(theme => Enumerable.Range(20, 5).Select(n => Pictures.Ground(n, theme)).ToArray()).ToArray();
 
-    static string GroundName(int type)
+    string GroundName(int type)
     {
         var n = Math.Clamp(type + 20, 20, 24);
         var theme = GameData.mapType;
@@ -263,7 +263,7 @@ public sealed partial class TouchGame : IDealListener
     public void saveOthers()
     {
         if (GameData.isTutorial) return;
-        Store.SetString("score", Data.cScore.ToString(CultureInfo.InvariantCulture));
+        Store.SetString("score", GameData.cScore.ToString(CultureInfo.InvariantCulture));
         Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -13,10 +13,10 @@ namespace Kustik.Game.Board;
 /// The board controller of a board scene: the grid, the hand, the pieces and every turn played on them.
 /// Split by concern: setup and restore, placement, merge engine, scoring, hand, input, tools, trapping.
 /// </summary>
-public sealed partial class TouchGame : Component
+public sealed partial class TouchGame : GameComponent
 {
     public const int Size = CellNames.Size;
-    public static int maxN = ItemCodes.TopPlant;
+    public const int maxN = ItemCodes.TopPlant;
 
     /// <summary>The parking place of the selection marker.</summary>
     public static readonly Vector3 Parked = new(-1000, 0, 0);
@@ -93,11 +93,11 @@ public sealed partial class TouchGame : Component
         return grid;
     }
 
-    static GameData Data => GameData.getInstance();
+    GameData GameData => GameData.getInstance(World);
 
     Engine.Store.PrefStore Store => World.Store;
 
-    protected override void OnCreated() => Data.touchGame = this;
+    protected override void OnCreated() => GameData.touchGame = this;
 
     protected override void OnStart() => StartSequence();
 
@@ -105,7 +105,7 @@ public sealed partial class TouchGame : Component
 
     protected override void OnDestroyed()
     {
-        if (Data.touchGame == this) Data.touchGame = null;
+        if (GameData.touchGame == this) GameData.touchGame = null;
     }
 
     readonly List<SceneObject> _named = new(4);

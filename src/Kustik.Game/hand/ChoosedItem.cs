@@ -1,11 +1,12 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Hand;
 
 /// <summary>The tool chooser: offers the tools not yet owned and credits the chosen tool's price.</summary>
-public sealed class ChoosedItem : Component
+public sealed class ChoosedItem : GameComponent
 {
     public SceneObject? fireChooseBtn;
     public SceneObject? allfitChooseBtn;
@@ -18,7 +19,7 @@ public sealed class ChoosedItem : Component
 
     public void HideItems()
     {
-        var data = GameData.getInstance();
+        var data = GameData.getInstance(World);
         fireChooseBtn?.SetActive(data.nFire <= 0);
         allfitChooseBtn?.SetActive(data.nAllFit <= 0);
         bombChooseBtn?.SetActive(true);
@@ -38,7 +39,7 @@ public sealed class ChoosedItem : Component
     public void OnClick(string itemName)
     {
         var tool = ToolKind.Named(itemName);
-        GameData.getInstance().cBuyItem = itemName;
+        GameData.getInstance(World).cBuyItem = itemName;
         var store = World.Store;
         if (tool != null) store.SetInt("earnedCoins", store.GetInt("earnedCoins") + tool.ChooserPrice);
         if (tool?.CounterKey != null) store.SetInt(tool.CounterKey, store.GetInt(tool.CounterKey) - 1);

@@ -7,7 +7,7 @@ using Kustik.Game.Shared;
 namespace Kustik.Game.Hand;
 
 /// <summary>The tool buy panel: the offer text, and the yes and no buttons.</summary>
-public sealed class PanelBuyItem : Component
+public sealed class PanelBuyItem : GameComponent
 {
     public string itemName = "";
     public Animator? gifs;
@@ -15,7 +15,7 @@ public sealed class PanelBuyItem : Component
     public SceneObject? btnYes;
     public SceneObject? btnNo;
 
-    TouchGame? Board => GameData.getInstance().touchGame ?? World.Find("gridbg")?.GetComponent<TouchGame>();
+    TouchGame? Board => GameData.getInstance(World).touchGame ?? World.Find("gridbg")?.GetComponent<TouchGame>();
 
     /// <summary>Binds the panel's children; the scene calls it once they exist.</summary>
     public void Bind()
@@ -36,9 +36,9 @@ public sealed class PanelBuyItem : Component
 
     public void OnClick(SceneObject button)
     {
-        var data = GameData.getInstance();
+        var data = GameData.getInstance(World);
         if (data.isWin || data.isFail) return;
-        Sounds.playSfx(SoundNames.Select);
+        Context.Sound.playSfx(SoundNames.Select);
         if (button == btnYes) Buy(data);
         Close(data);
     }

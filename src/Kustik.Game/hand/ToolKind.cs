@@ -10,7 +10,7 @@ public sealed record ToolKind(int Code, string Name, string Title, int ChooserPr
     public static readonly ToolKind Shovel = new(ItemCodes.Shovel, "shove", "\"Лопата\"", 200, 0, null, 0, null);
     public static readonly ToolKind Sun = new(ItemCodes.Sun, "Fire", "\"Солнышко\"", 250, 3, "FireBought", 5, "FireLeft");
 
-    public static readonly ToolKind[] All = [Rainbow, Bomb, Shovel, Sun];
+    public static readonly IReadOnlyList<ToolKind> All = [Rainbow, Bomb, Shovel, Sun];
 
     /// <summary>The key of the owned flag, named like the statistics field.</summary>
     public string OwnedKey => Code switch

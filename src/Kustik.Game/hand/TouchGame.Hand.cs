@@ -37,7 +37,7 @@ public sealed partial class TouchGame
         if (cPreviewNo == ItemCodes.Bomb && Store.GetInt("BombBought") > 0) Store.SetInt("BombBought", Store.GetInt("BombBought") - 1);
     }
 
-    static int HandVariant(int code) => code <= 300 ? GameData.mapType : 2;
+    int HandVariant(int code) => code <= 300 ? GameData.mapType : 2;
 
     SceneObject? HandVisual(int code, int variant, SceneObject? anchor, Vector3 scale)
     {
@@ -178,7 +178,7 @@ public sealed partial class TouchGame
     {
         var code = Store.GetInt(key, absent);
         if (code == 0 || ItemCodes.InCatalogue(code)) return code;
-        Engine.Core.Log.Warn("stored hand code " + key + " = " + code + " is not a piece: read as absent");
+        Log.Warn("stored hand code " + key + " = " + code + " is not a piece: read as absent");
         return absent;
     }
 }

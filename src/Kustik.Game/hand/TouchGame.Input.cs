@@ -47,7 +47,7 @@ public sealed partial class TouchGame
         while (testmode)
         {
             yield return TestStep;
-            if (Data.isWin || Data.isFail)
+            if (GameData.isWin || GameData.isFail)
             {
                 // Automatic play goes on with a fresh game once the ended one has been booked.
                 yield return Wait.Seconds(AutoPlayRestartDelay);

@@ -16,11 +16,11 @@ public sealed partial class TouchGame
     /// <summary>A tool button: takes the owned tool into the hand, or opens the buy panel.</summary>
     public void touchItems(string itemName)
     {
-        if (GameData.isTutorial || Data.isWin || Data.isFail || Data.isLock > 2) return;
+        if (GameData.isTutorial || GameData.isWin || GameData.isFail || GameData.isLock > 2) return;
         var tool = ToolKind.Named(itemName);
         if (tool == null) return;
-        Sounds.playSfx(SoundNames.Select);
-        ref var owned = ref tool.Owned(Data);
+        Context.Sound.playSfx(SoundNames.Select);
+        ref var owned = ref tool.Owned(GameData);
         if (owned != 0)
         {
             generateSpecial(tool.Code);
@@ -37,8 +37,8 @@ public sealed partial class TouchGame
         {
             if (tool.CounterKey != null && Store.GetInt(tool.CounterKey) >= tool.Limit) return;
             buyItemPanel?.SetActive(true);
-            Data.isLock = 1;
-            Data.cBuyItem = itemName;
+            GameData.isLock = 1;
+            GameData.cBuyItem = itemName;
             refreshItemIcon(itemName);
         }
         if (panelBuyItemS != null)
@@ -146,8 +146,8 @@ public sealed partial class TouchGame
         Explode(target.Position);
         World.Destroy(cJew);
         cJew = null;
-        Data.addStep();
-        Data.addItemUse();
+        GameData.addStep();
+        GameData.addItemUse();
         Tracker.AddGameStep();
         removeCGrid(x, y);
         switch (cJewNo)
@@ -195,14 +195,14 @@ public sealed partial class TouchGame
         World.Destroy(readyJew0);
         ClearCreateNew();
         World.Destroy(target);
-        Sounds.playSfx(SoundNames.Explosion);
+        Context.Sound.playSfx(SoundNames.Explosion);
         var v = mapData[x][y];
         if (v < 1000)
         {
             mapData[x][y] = 0;
             return;
         }
-        Data.addKill(v, 1);
+        GameData.addKill(v, 1);
         var tomb = World.Instantiate(Pictures.Piece(ItemCodes.Tomb, GameData.mapType), setPos(null, x, y, true), container);
         if (tomb != null)
         {
@@ -211,7 +211,7 @@ public sealed partial class TouchGame
         }
         mapData[x][y] = ItemCodes.Tomb;
         checkCombine(x, y, ItemCodes.Tomb, false);
-        Data.addJewNo(ItemCodes.Tomb);
+        GameData.addJewNo(ItemCodes.Tomb);
         if (combineObjects.Count > 2 && tomb != null) MergeIntoBombTomb(tomb, x, y);
         checkMonster();
     }
@@ -228,7 +228,7 @@ public sealed partial class TouchGame
             merged.GetComponent<Jew>()?.delayShow();
         }
         mapData[x][y] = result;
-        Data.addJewNo(result);
+        GameData.addJewNo(result);
         showScore(combineScore.ToString(System.Globalization.CultureInfo.InvariantCulture), tomb.Position, 0);
         combineObjects.Clear();
         cCombineResult = 0;
@@ -246,7 +246,7 @@ public sealed partial class TouchGame
         target.Tag = Tags.Untagged;
         var v = mapData[x][y];
         cJewNo = endlessLevel && v == ItemCodes.Animal ? ItemCodes.Animal2 : v;
-        Sounds.playSfx(SoundNames.Push);
+        Context.Sound.playSfx(SoundNames.Push);
         mapData[x][y] = 0;
     }
 
@@ -262,7 +262,7 @@ public sealed partial class TouchGame
         World.Destroy(readyJew0);
         ClearCreateNew();
         World.Destroy(target);
-        Sounds.playSfx(SoundNames.Explosion);
+        Context.Sound.playSfx(SoundNames.Explosion);
         cJew = null;
         cBlock = "";
         mapData[x][y] = 0;

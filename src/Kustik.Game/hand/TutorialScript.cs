@@ -20,14 +20,15 @@ public sealed class TutorialScript : IBoardTutorial
 
     public void OnBoardStarted(TouchGame board)
     {
-        var on = GameData.isTutorial;
+        var game = board.Context;
+        var on = game.GameData.isTutorial;
         board.spHelp?.SetActive(on);
         board.attentionPoint?.Owner.SetActive(on);
         board.finger?.SetActive(on);
         if (on)
         {
             // The fixed board plays no level: no clock runs out on it.
-            WinOrLoseConditionLevel.instance.timer?.StopTimer();
+            WinOrLoseConditionLevel.instance(board.World).timer?.StopTimer();
             board.tutorStep = 1;
             Point(board, 1, 5);
             Panel(board)?.Move(-PanelShift);
@@ -55,8 +56,9 @@ public sealed class TutorialScript : IBoardTutorial
                 board.finger?.GetComponent<TutorialPointer>()?.PointAt(board.setPos(null, OffBoardColumn, 0, true));
                 break;
             case 10:
-                GameData.isTutorial = false;
-                board.World.LoadScene(GameData.loadToTutorLevelName);
+                var data = board.Context.GameData;
+                data.isTutorial = false;
+                board.World.LoadScene(data.loadToTutorLevelName);
                 return TutorialTap.EndTurn;
         }
         board.setTutorText();

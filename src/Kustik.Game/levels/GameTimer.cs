@@ -20,7 +20,7 @@ public sealed class GameTimer : Singleton<GameTimer>, ICountdownDisplay
 
     public void StopTimer() => Owner.SetActive(false);
 
-    public void OutOfTime() => WinOrLoseConditionLevel.instance.EndGame(false);
+    public void OutOfTime() => WinOrLoseConditionLevel.instance(World).EndGame(false);
 
     void ICountdownDisplay.ShowTick(int minutes, int seconds, int budgetMinutes, int budgetSeconds)
     {

@@ -5,16 +5,16 @@ using Kustik.Game.Shared;
 namespace Kustik.Game.Levels;
 
 /// <summary>
-/// Loads the level list asset and its definitions once, and runs the balance import on them, so that every
-/// screen reads imported definitions.
+/// Loads the level list asset and its definitions once, on first use, and runs the balance import on them, so
+/// that every screen reads imported definitions.
 /// </summary>
-public static class LevelList
+public sealed class LevelList(DataAssets assets, Log log)
 {
     public const string ListPath = "Levels/LevelList";
     public const string DefinitionFolder = "Levels/LevelInstances/";
 
-    static readonly Dictionary<string, WinOrLoseConditionBase> ByPath = new(StringComparer.Ordinal);
-    static LevelManager? _loaded;
+    readonly Dictionary<string, WinOrLoseConditionBase> _byPath = new(StringComparer.Ordinal);
+    LevelManager? _loaded;
 
     /// <summary>The stored form of the list: definition paths in level order.</summary>
     public sealed class Asset
@@ -23,45 +23,41 @@ public static class LevelList
         public int separator = 5;
     }
 
-    public static LevelManager Loaded => _loaded ??= Load();
+    public LevelManager Loaded => _loaded ??= Load();
+
+    /// <summary>How many levels the list holds, numbered from 1.</summary>
+    public int Count => Loaded.levels.Length;
 
     /// <summary>The definition path of level <paramref name="n"/> as the level map names it.</summary>
     public static string PathOf(int n) => DefinitionFolder + "1_" + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The imported definition stored at <paramref name="path"/>, or none (and an error line).</summary>
-    public static WinOrLoseConditionBase? Definition(string path)
+    public WinOrLoseConditionBase? Definition(string path)
     {
         _ = Loaded;
-        if (ByPath.TryGetValue(path, out var d)) return d;
-        Log.Error("no level definition " + path);
+        if (_byPath.TryGetValue(path, out var d)) return d;
+        log.Error("no level definition " + path);
         return null;
     }
 
-    /// <summary>Forgets what was loaded, so the next read loads the assets again (tests change them).</summary>
-    public static void Reload()
+    LevelManager Load()
     {
-        _loaded = null;
-        ByPath.Clear();
-    }
-
-    static LevelManager Load()
-    {
-        var asset = DataAssets.Load<Asset>(ListPath);
+        var asset = assets.Load<Asset>(ListPath);
         if (asset == null)
         {
-            Log.Warn("level list unavailable; reading the definitions by their usual paths");
+            log.Warn("level list unavailable; reading the definitions by their usual paths");
             asset = new Asset { levels = Enumerable.Range(1, LevelManager.ImportedLevels).Select(PathOf).ToArray() };
         }
         var manager = new LevelManager { separator = asset.separator, levels = new WinOrLoseConditionBase?[asset.levels.Length] };
         for (var i = 0; i < asset.levels.Length; i++)
         {
             var path = asset.levels[i];
-            var d = DataAssets.Load<WinOrLoseConditionBase>(path);
+            var d = assets.Load<WinOrLoseConditionBase>(path);
             manager.levels[i] = d;
-            if (d != null) ByPath[path] = d;
+            if (d != null) _byPath[path] = d;
         }
-        manager.Initialise();
-        Log.Info($"level list: {ByPath.Count} definitions");
+        manager.Initialise(assets, log);
+        log.Info($"level list: {_byPath.Count} definitions");
         return manager;
     }
 }

@@ -16,17 +16,17 @@ public sealed class LevelManager
     public int separator = 5;
 
     /// <summary>Runs the balance import over <see cref="levels"/>; an error stops it where it occurs.</summary>
-    public void Initialise()
+    public void Initialise(DataAssets assets, Log log)
     {
         try
         {
-            var light = BalanceTable.Parse(LightTablePath, DataAssets.LoadText(LightTablePath));
-            var main = BalanceTable.Parse(MainTablePath, DataAssets.LoadText(MainTablePath));
+            var light = BalanceTable.Parse(LightTablePath, assets.LoadText(LightTablePath));
+            var main = BalanceTable.Parse(MainTablePath, assets.LoadText(MainTablePath));
             Import(light, main);
         }
         catch (BalanceImportException e)
         {
-            Log.Error("balance import stopped: " + e.Message);
+            log.Error("balance import stopped: " + e.Message);
         }
     }
 

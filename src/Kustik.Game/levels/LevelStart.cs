@@ -1,4 +1,4 @@
-using Kustik.Engine.Scene;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
 
@@ -6,12 +6,12 @@ namespace Kustik.Game.Levels;
 public static class LevelStart
 {
     /// <summary>Prepares <paramref name="definition"/> as the level to play and returns the scene to load.</summary>
-    public static string Prepare(WinOrLoseConditionBase definition)
+    public static string Prepare(GameContext game, WinOrLoseConditionBase definition)
     {
         definition.Initialize();
         var theme = MapTheme(definition.chapter);
-        if (theme != 0) World.Current.Store.SetInt("mapType", theme);
-        CurrentLevel.record.CopyFrom(definition);
+        if (theme != 0) game.Store.SetInt("mapType", theme);
+        game.CurrentLevel.CopyFrom(definition);
         return definition.levelToLoad;
     }
 

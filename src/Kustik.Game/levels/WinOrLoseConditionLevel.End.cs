@@ -9,9 +9,6 @@ public sealed partial class WinOrLoseConditionLevel
 {
     public const float EndDelay = 0.5f;
 
-    /// <summary>A new best endless score for the leaderboard client to send.</summary>
-    public static event Action<int>? onNewBestScore;
-
     bool _ended;
 
     public bool ended => _ended;
@@ -45,7 +42,7 @@ public sealed partial class WinOrLoseConditionLevel
         if (scoreText != null) scoreText.Text = "Твой счет: " + (_score - bonus).ToString(CultureInfo.InvariantCulture);
         if (scoreForTimeText != null) scoreForTimeText.Text = "+" + bonus.ToString(CultureInfo.InvariantCulture) + " бонус за скорость";
         Log.Info($"level {r.level} won: {stars} stars, score {_score} with a bonus of {bonus}");
-        onPlayerWin.Invoke();
+        onPlayerWin.Invoke(Log);
     }
 
     public void Lose()
@@ -53,10 +50,10 @@ public sealed partial class WinOrLoseConditionLevel
         var store = World.Store;
         store.SetInt("lives", Math.Clamp(store.GetInt("lives", 5) - 1, 0, 1000));
         Log.Info($"level {winOrLoseCondition.level} lost");
-        onPlayerLose.Invoke();
-        var gameScore = GameData.instance.cScore;
+        onPlayerLose.Invoke(Log);
+        var gameScore = GameData.getInstance(World).cScore;
         if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
-        if (InEndlessScene && gameScore > store.GetInt("BestScore", 0)) onNewBestScore?.Invoke((int)gameScore);
+        if (InEndlessScene && gameScore > store.GetInt("BestScore", 0)) Context.NewBestScore?.Invoke((int)gameScore);
     }
 
     /// <summary>The speed bonus for whole minutes played (the hours dropped); never below 0.</summary>

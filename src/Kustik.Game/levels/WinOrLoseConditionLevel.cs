@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
@@ -11,12 +12,11 @@ namespace Kustik.Game.Levels;
 /// </summary>
 public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditionLevel>
 {
-    public const string EndlessSceneName = "EndlessLevel";
-
     /// <summary>The larger of the current level's two goal codes; the board's random start layout reads it.</summary>
-    public static int combineLevel = 4;
+    public int combineLevel = 4;
 
-    public WinOrLoseConditionBase winOrLoseCondition = CurrentLevel.record;
+    /// <summary>The level in force; the game's current-level record unless the scene sets another.</summary>
+    public WinOrLoseConditionBase winOrLoseCondition = null!;
     public GameTimer? timer;
     public UiText? gameStepCounter;
     public ShowStars? playerWinPanel;
@@ -48,13 +48,14 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     public int combined => _combined;
     public bool firstGoalBuilt => _combineGoal[0];
 
-    bool InEndlessScene => World.ActiveSceneName == EndlessSceneName;
+    bool InEndlessScene => World.ActiveSceneName == SceneCatalog.EndlessLevel;
 
     /// <summary>A level's own board counts towards its goals; the endless game and the tutorial's fixed board do not.</summary>
-    bool Judging => !InEndlessScene && !Board.GameData.isTutorial;
+    bool Judging => !InEndlessScene && !Context.GameData.isTutorial;
 
     protected override void OnCreated()
     {
+        winOrLoseCondition ??= Context.CurrentLevel;
         Initialize();
         base.OnCreated();
         SetCombineSprite(winOrLoseCondition);

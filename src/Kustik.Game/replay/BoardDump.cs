@@ -22,7 +22,7 @@ static class BoardDump
         WriteCode(w, "cPreviewNo", board?.cPreviewNo);
         WriteCode(w, "ready1No", board?.ready1No);
         WriteCode(w, "ready2No", board?.ready2No);
-        w.WriteNumber("cScore", GameData.instance.cScore);
+        w.WriteNumber("cScore", GameData.getInstance(world).cScore);
         w.WritePropertyName("pieces");
         if (board == null) w.WriteNullValue();
         else WritePieces(w, world, board);

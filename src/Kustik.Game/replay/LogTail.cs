@@ -29,13 +29,13 @@ public sealed class LogTail : IDisposable
     public void Dispose()
     {
         _world.FrameStarting -= Begin;
-        Log.LineWritten -= OnLine;
+        _world.Log.LineWritten -= OnLine;
     }
 
     void Begin(float dt)
     {
         _world.FrameStarting -= Begin;
-        Log.LineWritten += OnLine;
+        _world.Log.LineWritten += OnLine;
     }
 
     void OnLine(string line)

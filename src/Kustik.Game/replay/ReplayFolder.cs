@@ -13,10 +13,12 @@ public sealed class ReplayFolder
     public const int Keep = 20;
 
     readonly object _gate = new();
+    readonly Log _log;
     Task _writing = Task.CompletedTask;
 
-    public ReplayFolder(string dataDir, DateTime sessionStart)
+    public ReplayFolder(string dataDir, DateTime sessionStart, Log log)
     {
+        _log = log;
         Directory = Path.Combine(dataDir, FolderName);
         var stem = "replay-" + sessionStart.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(Directory, stem + ".json");
@@ -52,7 +54,7 @@ public sealed class ReplayFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"replay: cannot write {FilePath}: {e.Message}");
+            _log.Error($"replay: cannot write {FilePath}: {e.Message}");
         }
     }
 

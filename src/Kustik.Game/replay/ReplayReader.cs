@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Kustik.Engine.Core;
 using Kustik.Engine.Input;
 using Kustik.Engine.Store;
 
@@ -14,7 +15,7 @@ public static class ReplayReader
     static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     static readonly string[] Actions = ["press", "down", "up", "move", "wheel", "text", "key", "focus", "tap"];
 
-    public static ReplayFile Load(string path, long defaultSeed)
+    public static ReplayFile Load(string path, long defaultSeed, Log log)
     {
         byte[] bytes;
         try
@@ -27,7 +28,7 @@ public static class ReplayReader
         }
         try
         {
-            return Parse(bytes, defaultSeed);
+            return Parse(bytes, defaultSeed, log);
         }
         catch (ReplayException e)
         {
@@ -52,7 +53,8 @@ public static class ReplayReader
         return buffer.ToArray();
     }
 
-    public static ReplayFile Parse(ReadOnlyMemory<byte> json, long defaultSeed)
+    /// <param name="log">Where the store's refused values are reported; a log of its own when none is given.</param>
+    public static ReplayFile Parse(ReadOnlyMemory<byte> json, long defaultSeed, Log? log = null)
     {
         JsonDocument doc;
         try
@@ -63,10 +65,10 @@ public static class ReplayReader
         {
             throw new ReplayException("not JSON: " + e.Message);
         }
-        using (doc) return Read(doc.RootElement, defaultSeed);
+        using (doc) return Read(doc.RootElement, defaultSeed, log ?? new Log());
     }
 
-    static ReplayFile Read(JsonElement root, long defaultSeed)
+    static ReplayFile Read(JsonElement root, long defaultSeed, Log log)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new ReplayException("the file must hold one JSON object");
         if (!root.TryGetProperty("version", out var version)) throw new ReplayException("no \"version\"");
@@ -77,7 +79,7 @@ public static class ReplayReader
             Seed = root.TryGetProperty("seed", out var seed) ? Long(seed, "\"seed\"") : defaultSeed,
             Clock = root.TryGetProperty("clock", out var clock) ? Clock(clock) : null,
             Flags = root.TryGetProperty("flags", out var flags) ? Flags(flags) : [],
-            Store = root.TryGetProperty("store", out var store) ? Store(store) : [],
+            Store = root.TryGetProperty("store", out var store) ? Store(store, log) : [],
             Frames = root.TryGetProperty("frames", out var frames) ? Frames(frames) : null,
             Events = root.TryGetProperty("events", out var events) ? Events(events) : [],
         };
@@ -109,11 +111,11 @@ public static class ReplayReader
         return list;
     }
 
-    static List<KeyValuePair<string, PrefValue>> Store(JsonElement e)
+    static List<KeyValuePair<string, PrefValue>> Store(JsonElement e, Log log)
     {
         try
         {
-            return PrefJson.ReadValues(e);
+            return PrefJson.ReadValues(e, log);
         }
         catch (FormatException x)
         {

@@ -54,7 +54,7 @@ public static class BoardPanels
     static SceneObject PausePanel(SceneObject parent, MainScript main, bool endless)
     {
         var rows = new List<(string Name, string Caption)> { (MainScript.RestartButton, "Заново") };
-        if (MainScript.CanReplayTutorial) rows.Add((MainScript.HelpButton, "Обучение"));
+        if (GameContext.Of(parent.World).Tutorial != null) rows.Add((MainScript.HelpButton, "Обучение"));
         rows.Add((MainScript.MapButton, "К карте"));
         rows.Add((MainScript.MainMenuButton, "Главное меню"));
         if (endless) rows.Add((MainScript.OpponentButton, "Соперник"));

@@ -10,7 +10,7 @@ namespace Kustik.Game.Screens;
 /// Holds an end panel back until the board's last move has been seen (the merge, the animal's step, the trap),
 /// then a short beat, then brings it in with its sound. A board that never settles shows it after a few seconds.
 /// </summary>
-public sealed class EndPanelGate : Component
+public sealed class EndPanelGate : GameComponent
 {
     /// <summary>How long the board must stay still before the panel comes.</summary>
     public const float Beat = 0.3f;
@@ -29,7 +29,7 @@ public sealed class EndPanelGate : Component
             still = board.IsSettled ? still + Time.DeltaTime : 0;
         }
         PanelMotion.Show(panel);
-        Sounds.playSfx(sound);
+        Context.Sound.playSfx(sound);
     }
 
     /// <summary>The scene's gate, made on first use.</summary>

@@ -14,9 +14,9 @@ public sealed partial class MainScript
 
     public void gameWin(bool directWin)
     {
-        var data = GameData.instance;
+        var data = GameData;
         if (data.isFail) return;
-        Sounds.playSfx(SoundNames.Applaud);
+        Context.Sound.playSfx(SoundNames.Applaud);
         data.isWin = true;
         var stars = StarsForTime(timeCount);
         var last = GameData.totalLevel - 1;
@@ -44,14 +44,14 @@ public sealed partial class MainScript
         if (data.cLevel < last) data.cLevel++;
         var next = World.ActiveSceneName == OlderLevelScenes.Name(GameData.totalLevel) ? MainMenuScene : OlderLevelScenes.Name(data.cLevel + 1);
         World.LoadScene(SceneFallback.Resolve(World, next));
-        Sounds.playSfx(SoundNames.Click);
+        Context.Sound.playSfx(SoundNames.Click);
     }
 
     public void gameFailed()
     {
-        var data = GameData.instance;
+        var data = GameData;
         if (data.isWin || data.isFail) return;
-        Sounds.playSfx(SoundNames.GameLose);
+        Context.Sound.playSfx(SoundNames.GameLose);
         data.isFail = true;
         nFail++;
         if (nFail >= 4) nFail = 0;

@@ -13,7 +13,7 @@ namespace Kustik.Game.Screens;
 /// The panel controller of a board scene, on "PanelMain": the fades in from and out to black, the scene's named
 /// buttons (pause, restart, help, the ways out), the play-time counter and the older scheme's end-of-level operations.
 /// </summary>
-public sealed partial class MainScript : Component
+public sealed partial class MainScript : GameComponent
 {
     public const string ObjectName = "PanelMain";
     public const string LevelMapScene = "LevelChoose";
@@ -35,6 +35,8 @@ public sealed partial class MainScript : Component
     const float FadeInStep = 0.034f;
     static readonly Wait OneSecond = Wait.Seconds(1);
 
+    GameData GameData => Context.GameData;
+
     public UiImage? mask;
     public SceneObject? loadingText;
     /// <summary>Hidden with the boost offer before another scene loads; the boost issue fills it.</summary>
@@ -49,8 +51,8 @@ public sealed partial class MainScript : Component
     /// <summary>Losses counted by <see cref="gameFailed"/>, modulo 4, over the whole run.</summary>
     public int nFail
     {
-        get => GameData.instance.nFail;
-        set => GameData.instance.nFail = value;
+        get => GameData.nFail;
+        set => GameData.nFail = value;
     }
 
     /// <summary>A fade to black has started: the scene is on its way out and its buttons no longer answer.</summary>
@@ -60,7 +62,7 @@ public sealed partial class MainScript : Component
     {
         GameData.lastWindow = "game";
         GameData.isInGame = true;
-        GameData.instance.main = this;
+        GameData.main = this;
         Time.TimeScale = 1;
         gameContainer = World.Find("gameContainer");
         StartRoutine(PlayTime());
@@ -72,7 +74,7 @@ public sealed partial class MainScript : Component
         while (true)
         {
             yield return OneSecond;
-            if (GameData.instance.isWin) yield break;
+            if (GameData.isWin) yield break;
             timeCount++;
         }
     }
@@ -146,23 +148,23 @@ public sealed partial class MainScript : Component
                 break;
             case RestartButton or "btnRetry" or "btnRewind":
                 Reload();
-                Sounds.playSfx(SoundNames.Click);
+                Context.Sound.playSfx(SoundNames.Click);
                 break;
             case HelpButton:
                 Help();
                 break;
             case MapButton:
                 fadeIn(LevelMapScene);
-                Sounds.playSfx(SoundNames.Click);
+                Context.Sound.playSfx(SoundNames.Click);
                 GameData.isInGame = false;
                 break;
             case MainMenuButton:
-                Sounds.playSfx(SoundNames.Click);
+                Context.Sound.playSfx(SoundNames.Click);
                 fadeIn(MainMenuScene);
                 break;
             case OpponentButton:
                 fadeIn(OpponentScene);
-                Sounds.playSfx(SoundNames.Click);
+                Context.Sound.playSfx(SoundNames.Click);
                 GameData.isInGame = false;
                 break;
             case ContinueButton:
@@ -174,14 +176,14 @@ public sealed partial class MainScript : Component
     void Pause()
     {
         Time.TimeScale = 0;
-        Sounds.playSfx(SoundNames.Click);
+        Context.Sound.playSfx(SoundNames.Click);
         if (pausePanel != null) PanelMotion.Show(pausePanel);
     }
 
     void Resume()
     {
         Time.TimeScale = 1;
-        Sounds.playSfx(SoundNames.Click);
+        Context.Sound.playSfx(SoundNames.Click);
         pausePanel?.SetActive(false);
     }
 
@@ -197,19 +199,19 @@ public sealed partial class MainScript : Component
             return;
         }
         GameData.isTutorial = true;
-        Sounds.playSfx(SoundNames.Click);
+        Context.Sound.playSfx(SoundNames.Click);
         Reload();
     }
 
     /// <summary>Whether "btnHelp" can restart the board into the tutorial: only with a tutorial script installed.</summary>
-    public static bool CanReplayTutorial => BoardSeams.tutorial != null;
+    public bool CanReplayTutorial => Context.Tutorial != null;
 
     void Continue()
     {
-        var data = GameData.instance;
+        var data = GameData;
         if (data.cLevel < GameData.totalLevel - 1) data.cLevel++;
         World.LoadScene(SceneFallback.Resolve(World, OlderLevelScenes.Name(data.cLevel + 1)));
-        Sounds.playSfx(SoundNames.Click);
+        Context.Sound.playSfx(SoundNames.Click);
     }
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);

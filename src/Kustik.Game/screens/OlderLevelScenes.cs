@@ -3,6 +3,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens;
 
@@ -31,9 +32,10 @@ public static class OlderLevelScenes
 
     static void Build(World world, int level, bool testMode)
     {
-        var definition = LevelList.Definition(LevelList.PathOf(level));
-        if (definition == null) Log.Error($"level {level} has no definition: its board plays the last level prepared");
-        else LevelStart.Prepare(definition);
+        var game = GameContext.Of(world);
+        var definition = game.Levels.Definition(LevelList.PathOf(level));
+        if (definition == null) game.Log.Error($"level {level} has no definition: its board plays the last level prepared");
+        else LevelStart.Prepare(game, definition);
         BoardScene.Build(world, endlessLevel: false, testMode);
     }
 }

@@ -46,7 +46,7 @@ public sealed class PanelScoreBoard : Component
     /// <summary>Fills the board from this game's statistics and keeps the older scheme's best figure.</summary>
     public void refreshView()
     {
-        var data = GameData.instance;
+        var data = GameData.getInstance(World);
         if (_title != null) _title.Text = " Очки: ";
         if (_basicScore != null) _basicScore.Text = Decimal(data.cScore);
         for (var i = 0; i < _rows.Count && i < _rowTexts.Count; i++)

@@ -1,6 +1,7 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens;
 
@@ -10,8 +11,8 @@ public static class SceneFallback
     public static string Resolve(World world, string scene)
     {
         if (world.Scenes.Contains(scene)) return scene;
-        var first = SceneCatalog.FirstScene(new GameOptions());
-        Log.Warn($"no scene {scene}: going to {first}");
+        var first = SceneCatalog.FirstScene(GameContext.Of(world), new GameOptions());
+        world.Log.Warn($"no scene {scene}: going to {first}");
         return first;
     }
 }

@@ -6,7 +6,7 @@ namespace Kustik.Game.Services;
 /// Game services on the desktop, where there is no platform account: signing in always succeeds at once, and the
 /// leaderboard screen is the game's own leader table, opened through <see cref="OpenLeaderTable"/>.
 /// </summary>
-public sealed class LocalGameServices : IGameServices
+public sealed class LocalGameServices(Log log) : IGameServices
 {
     /// <summary>Opens the leader table; the leaderboard client sets it.</summary>
     public Action? OpenLeaderTable { get; set; }
@@ -24,6 +24,6 @@ public sealed class LocalGameServices : IGameServices
     public void ShowLeaderboard()
     {
         if (OpenLeaderTable != null) OpenLeaderTable();
-        else Log.Info("no leader table to show yet");
+        else log.Info("no leader table to show yet");
     }
 }

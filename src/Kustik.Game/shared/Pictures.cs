@@ -26,10 +26,10 @@ public static class Pictures
     public const string Panel = "panel";
     public const string Attention = "attention";
 
-    public static readonly int[] Themes = [1, 2, 3];
+    public static readonly IReadOnlyList<int> Themes = [1, 2, 3];
 
     /// <summary>Every item code a template exists for: plants, tools, tombs and the two animals.</summary>
-    public static readonly int[] PieceCodes =
+    public static readonly IReadOnlyList<int> PieceCodes =
         [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 101, 102, 103, 104, 200, 201, 202, 203, 204, 205, 1001, 1002];
 
     public static string Piece(int code, int variant) => "j" + code + "_" + variant;

@@ -2,45 +2,37 @@ using Kustik.Engine.Scene;
 
 namespace Kustik.Game.Shared;
 
-/// <summary>Base of components that exist once per type: found in the loaded scenes, or made on first use and kept across scene loads.</summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>, new()
+/// <summary>
+/// Base of components that exist once per game: found in the loaded scenes, or made on first use and kept
+/// across scene loads. Each running game has its own.
+/// </summary>
+public abstract class Singleton<T> : GameComponent where T : Singleton<T>, new()
 {
-    static readonly object Lock = new();
-    static T? _instance;
-
-    public static bool isApplicationQuitting;
-
-    public static T instance
+    /// <summary>The one <typeparamref name="T"/> of the game running in <paramref name="world"/>.</summary>
+    public static T instance(World world)
     {
-        get
+        var slot = GameContext.Of(world).One(static _ => new Slot());
+        if (slot.Known) return slot.Instance!;
+        slot.Instance = world.FindComponent<T>();
+        if (slot.Instance == null)
         {
-            lock (Lock)
-            {
-                if (!Known)
-                {
-                    _instance = World.Current.FindComponent<T>();
-                    if (_instance == null)
-                    {
-                        var o = World.Current.Create("[SINGLETON] " + typeof(T).Name);
-                        _instance = o.AddComponent<T>();
-                        o.SurvivesSceneLoad = true;
-                    }
-                }
-                return _instance!;
-            }
+            var o = world.Create("[SINGLETON] " + typeof(T).Name);
+            slot.Instance = o.AddComponent<T>();
+            o.SurvivesSceneLoad = true;
         }
+        return slot.Instance;
     }
-
-    /// <summary>A destroyed instance, or one of an older world, counts as unknown.</summary>
-    static bool Known => _instance != null && !_instance.IsDestroyed && _instance.World == World.Current;
 
     protected override void OnCreated()
     {
-        lock (Lock)
-        {
-            if (!Known) _instance = World.Current.FindComponent<T>();
-        }
+        var slot = Context.One(static _ => new Slot());
+        if (!slot.Known) slot.Instance = World.FindComponent<T>();
     }
 
-    protected override void OnDestroyed() => isApplicationQuitting = true;
+    /// <summary>The instance a game knows; a destroyed one counts as unknown.</summary>
+    sealed class Slot
+    {
+        public T? Instance;
+        public bool Known => Instance is { IsDestroyed: false };
+    }
 }

@@ -16,10 +16,10 @@ public static class SoundNames
     public const string GameLose = "gamelose";
     public const string Applaud = "applaud";
 
-    public static readonly string[] Music = [LobbyMusic, GameMusic];
+    public static readonly IReadOnlyList<string> Music = [LobbyMusic, GameMusic];
 
-    public static readonly string[] Effects = [Click, Select, Explosion, Push, Merge1, Merge3, Merge4, GameOver, GameLose, Applaud];
+    public static readonly IReadOnlyList<string> Effects = [Click, Select, Explosion, Push, Merge1, Merge3, Merge4, GameOver, GameLose, Applaud];
 
     /// <summary>Whether a clip of this name exists.</summary>
-    public static bool Knows(string name) => Array.IndexOf(Music, name) >= 0 || Array.IndexOf(Effects, name) >= 0;
+    public static bool Knows(string name) => Music.Contains(name) || Effects.Contains(name);
 }

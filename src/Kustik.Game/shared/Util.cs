@@ -1,18 +1,15 @@
 using Kustik.Engine.Core;
-using Kustik.Engine.Scene;
 
 namespace Kustik.Game.Shared;
 
 public static class Util
 {
     /// <summary>Shuffles in place. The draw never reaches the last position, so the order is not uniform; kept so on purpose.</summary>
-    public static List<string> ListRandom(List<string> list) => Shuffle(list);
+    public static List<string> ListRandom(List<string> list, RandomSource random) => Shuffle(list, random);
 
-    public static List<int> ListRandomInt(List<int> list) => Shuffle(list);
+    public static List<int> ListRandomInt(List<int> list, RandomSource random) => Shuffle(list, random);
 
-    static List<T> Shuffle<T>(List<T> list) => Shuffle(list, World.Current.Random);
-
-    /// <summary>The same shuffle on a given random source.</summary>
+    /// <summary>The same shuffle for any element type.</summary>
     public static List<T> Shuffle<T>(List<T> list, RandomSource random)
     {
         for (var i = 0; i < list.Count; i++)

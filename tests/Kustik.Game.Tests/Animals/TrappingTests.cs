@@ -78,6 +78,6 @@ public class TrappingTests
         var w = endless ? new BoardWorld() : BoardWorld.Level(new WinOrLoseConditionBase { level = 2, chapter = 1, minTRND = 1, maxTRND = 2, winCondition = WinCondition.KillDynamic, dynamicToKill = 10 });
         w.Lay("1001 1001 3", "4 5 6");
         w.Board.checkMonster();
-        Assert.Equal(counted, WinOrLoseConditionLevel.instance.killedDynamic);
+        Assert.Equal(counted, WinOrLoseConditionLevel.instance(w.World).killedDynamic);
     }
 }

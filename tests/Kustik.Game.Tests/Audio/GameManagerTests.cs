@@ -1,4 +1,5 @@
 using Kustik.Engine.Audio;
+using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Game.Audio;
@@ -14,13 +15,13 @@ public sealed class GameManagerTests
     readonly SilentAudioDevice _device = new();
     readonly World _world;
     readonly HeadlessHost _host;
-    readonly LocalGameServices _services = new();
+    readonly LocalGameServices _services = new(new Log());
 
     public GameManagerTests()
     {
         _world = new World(new WorldOptions { Audio = _device });
         _host = new HeadlessHost(_world);
-        GameData.getInstance().isSfxOn = 1;
+        GameData.getInstance(_world).isSfxOn = 1;
     }
 
     GameManager Manager(bool withPlayer = true)
@@ -94,17 +95,17 @@ public sealed class GameManagerTests
         _world.Create("Setting").Attach(settings);
         _host.Step();
         Assert.True(settings.checkmarkSound.ActiveSelf);
-        GameData.getInstance().isSfxOn = sfxOnBefore;
+        GameData.getInstance(_world).isSfxOn = sfxOnBefore;
 
         settings.SoundToggle();
         Assert.Equal(clicks, _device.Played.Contains(SoundNames.Click));
         Assert.Equal(1, _world.Store.GetInt("sound", 0));
-        Assert.Equal(1, GameData.getInstance().isSfxOn);
+        Assert.Equal(1, GameData.getInstance(_world).isSfxOn);
         Assert.False(settings.checkmarkSound.ActiveSelf);
 
         settings.SoundToggle();
         Assert.Equal(0, _world.Store.GetInt("sound", 1));
-        Assert.Equal(0, GameData.getInstance().isSfxOn);
+        Assert.Equal(0, GameData.getInstance(_world).isSfxOn);
         Assert.True(settings.checkmarkSound.ActiveSelf);
     }
 
@@ -186,13 +187,13 @@ public sealed class GameManagerTests
         m.ToggleMusic(true);
         Assert.False(m.bgMusic!.IsPlaying);
         Assert.Equal(0, _world.Store.GetInt("music", 1));
-        Assert.Equal(1, GameData.getInstance().isSoundOn);
+        Assert.Equal(1, GameData.getInstance(_world).isSoundOn);
 
         m.ToggleMusic(false);
         Assert.Equal(SoundNames.GameMusic, m.musicName);
         Assert.True(m.bgMusic!.IsPlaying);
         Assert.Equal(1, _world.Store.GetInt("music", 0));
-        Assert.Equal(0, GameData.getInstance().isSoundOn);
+        Assert.Equal(0, GameData.getInstance(_world).isSoundOn);
         Assert.Equal(1, _world.Store.GetInt("sound", 0));
         Assert.Equal(2, _device.Played.Count(n => n == SoundNames.Click));
     }
@@ -204,7 +205,7 @@ public sealed class GameManagerTests
         _world.Store.SetInt("levelPassed", 4);
         _world.Store.SetString("bestScore", "9000000000");
         _world.Store.SetInt("tipRemain", 2);
-        GameData.getInstance().isSfxOn = 0;
+        GameData.getInstance(_world).isSfxOn = 0;
         var opened = 0;
         _services.OpenLeaderTable = () => opened++;
         var m = Manager();
@@ -213,7 +214,7 @@ public sealed class GameManagerTests
 
         m.init();
         m.init();
-        var data = GameData.getInstance();
+        var data = GameData.getInstance(_world);
         Assert.Equal(20, data.lvStar.Count);
         Assert.Equal(2, data.lvStar[3]);
         Assert.Equal((4, 4), (data.levelPassed, data.cLevel));

@@ -73,7 +73,7 @@ public class BoardModelPropertyTests(Xunit.Abstractions.ITestOutputHelper output
         // Both sides draw from here on from sources seeded alike.
         w.World.Random.Reseed(seed);
         var model = new BoardModel(random: new RandomSource(seed));
-        model.Rules.Read(board.levelDefinition, board.endlessLevel, false, WinOrLoseConditionLevel.combineLevel, board.maxLevelOfGrave);
+        model.Rules.Read(board.levelDefinition, board.endlessLevel, false, WinOrLoseConditionLevel.instance(w.World).combineLevel, board.maxLevelOfGrave);
         model.Restore(board.mapData);
         model.Current = board.cJewNo;
         model.Next = board.cPreviewNo;

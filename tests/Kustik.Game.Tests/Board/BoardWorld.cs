@@ -5,6 +5,7 @@ using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
 using Kustik.Game.Shared;
+using Kustik.Game.Tests.Shared;
 
 namespace Kustik.Game.Tests.Board;
 
@@ -12,19 +13,20 @@ namespace Kustik.Game.Tests.Board;
 sealed class BoardWorld
 {
     public readonly World World;
+    public readonly GameContext Context;
     public readonly HeadlessHost Host;
     public readonly List<string> Sfx = new();
     public int GameOvers;
 
-    /// <summary>Loads <paramref name="scene"/>; <paramref name="before"/> fills the store first (a saved game, flags).</summary>
-    public BoardWorld(string scene = BoardScene.Endless, Action<World>? before = null, long seed = 1, bool testMode = false)
+    /// <summary>Loads <paramref name="scene"/>; <paramref name="before"/> fills the store first (a saved game, flags), and can swap the game's parts.</summary>
+    /// <param name="level">The level the scene plays, as the level map would hand it over.</param>
+    public BoardWorld(string scene = SceneCatalog.EndlessLevel, Action<World>? before = null, long seed = 1, bool testMode = false,
+        WinOrLoseConditionBase? level = null)
     {
         World = new World(new Engine.Scene.WorldOptions { Seed = seed });
         Host = new HeadlessHost(World);
-        BoardSeams.gameOver = _ => GameOvers++;
-        BoardSeams.tutorial = null;
-        Sounds.sfx = Sfx.Add;
-        GameData.getInstance();
+        Context = new GameContext(World) { GameOver = _ => GameOvers++, Sound = new SoundLog(Sfx.Add) };
+        if (level != null) Context.CurrentLevel.CopyFrom(level);
         World.Store.SetInt("firstPlay", 1);
         before?.Invoke(World);
         SceneCatalog.RegisterAll(World, new GameOptions { TestMode = testMode });
@@ -33,14 +35,13 @@ sealed class BoardWorld
     }
 
     public TouchGame Board => World.Find("gridbg")!.GetComponent<TouchGame>()!;
-    public GameData Data => GameData.getInstance();
+    public GameData Data => Context.GameData;
     public int[][] Map => Board.mapData;
 
     /// <summary>A level scene playing <paramref name="record"/>.</summary>
     public static BoardWorld Level(WinOrLoseConditionBase record, string scene = "Chapter_1", Action<World>? before = null, long seed = 1)
     {
-        CurrentLevel.record.CopyFrom(record);
-        return new BoardWorld(scene, before, seed);
+        return new BoardWorld(scene, before, seed, level: record);
     }
 
     /// <summary>Clears the board, then lays the codes of a picture of rows: "." empty, numbers separated by spaces.</summary>
@@ -67,7 +68,7 @@ sealed class BoardWorld
     public SceneObject Put(int x, int y, int code)
     {
         var b = Board;
-        var o = World.Instantiate(Pictures.Piece(code, GameData.mapType), b.setPos(null, x, y, true), b.container)!;
+        var o = World.Instantiate(Pictures.Piece(code, Data.mapType), b.setPos(null, x, y, true), b.container)!;
         o.Name = CellNames.Piece(x, y);
         o.Tag = code > 999 ? Tags.Monster : Tags.Jew;
         if (code > 999)

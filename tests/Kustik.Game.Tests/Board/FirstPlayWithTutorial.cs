@@ -1,5 +1,6 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
 
@@ -9,7 +10,7 @@ sealed class FirstPlayWithTutorial : IBoardTutorial
     public static void Prepare(World world)
     {
         world.Store.DeleteKey("firstPlay");
-        BoardSeams.tutorial = new FirstPlayWithTutorial();
+        GameContext.Of(world).Tutorial = new FirstPlayWithTutorial();
     }
 
     public void OnBoardStarted(TouchGame board) { }

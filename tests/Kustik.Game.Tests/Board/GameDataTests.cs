@@ -51,7 +51,7 @@ public class GameDataTests
     public void Tutorial()
     {
         var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 3 }, before: FirstPlayWithTutorial.Prepare);
-        Assert.True(GameData.isTutorial);
+        Assert.True(w.Data.isTutorial);
         Assert.Equal((1, 2), (w.Board.cJewNo, w.Board.cPreviewNo));
         Assert.All(Enumerable.Range(0, 200), _ => Assert.Equal(1002, w.Board.getRnd()));
         w.Data.addJewNo(6);

@@ -2,6 +2,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
 
@@ -13,7 +14,7 @@ public class GameOverTests
     {
         var w = new BoardWorld(before: world =>
         {
-            BoardSeams.gameOver = static board => board.gameOver();
+            GameContext.Of(world).GameOver = static board => board.gameOver();
             world.Store.SetInt("earnedCoins", 40);
             world.Store.SetInt("boughtCoins", 7);
             world.Store.SetInt("lives", 3);
@@ -45,7 +46,7 @@ public class GameOverTests
     [Fact(DisplayName = "taps between the full board and the loss do not bring the erased game back")]
     public void NoSaveAfterTheEnd()
     {
-        var w = new BoardWorld(before: _ => BoardSeams.gameOver = static board => board.gameOver());
+        var w = new BoardWorld(before: world => GameContext.Of(world).GameOver = static board => board.gameOver());
         w.Lay(AlmostFull);
         w.Board.cJewNo = 1;
         w.TapCell(0, 5);
@@ -82,7 +83,7 @@ public class GameOverTests
         var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 3, minTRND = 1, maxTRND = 2, winCondition = WinCondition.CombineObject, combineLevel1 = 9 },
             before: world =>
             {
-                BoardSeams.gameOver = static board => board.gameOver();
+                GameContext.Of(world).GameOver = static board => board.gameOver();
                 world.Store.SetString("jewMap", "1_");
             });
         w.Lay(AlmostFull);

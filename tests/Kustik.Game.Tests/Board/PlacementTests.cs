@@ -127,10 +127,10 @@ public class PlacementTests
         var w = new BoardWorld();
         var rows = new[] { "1 2 3 4 5 6", "6 5 4 3 2 1", "1 2 3 4 5 6", "6 5 4 3 2 1", "1 2 3 4 5 6", "6 5 4 3 9 1" };
         w.Lay(rows.Take(5).Concat(new[] { ". 5 4 3 9 1" }).ToArray());
-        Log.ClearRecent();
+        w.World.Log.ClearRecent();
         w.Place(0, 5, 1);
         Assert.Equal(1, w.GameOvers);
-        Assert.Contains(Log.Recent(20), l => l.Contains("full board"));
+        Assert.Contains(w.World.Log.Recent(20), l => l.Contains("full board"));
 
         var m = new BoardWorld();
         m.Lay(rows.Take(5).Concat(new[] { ". 6 6 3 9 1" }).ToArray());

@@ -47,9 +47,8 @@ public class SaveRestoreTests
     [InlineData("1_11_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_0_")]
     public void CorruptBoard(string text)
     {
-        Log.ClearRecent();
         var w = new BoardWorld(before: x => x.Store.SetString("jewMap", text));
-        Assert.Contains(Log.Recent(50), l => l.Contains("corrupt saved board") && l.Contains(text));
+        Assert.Contains(w.World.Log.Recent(50), l => l.Contains("corrupt saved board") && l.Contains(text));
         Assert.InRange(w.Pieces, 1, 5);
         Assert.True(TouchGame.TryReadBoard(w.Stored("jewMap"), new[] { new int[6], new int[6], new int[6], new int[6], new int[6], new int[6] }));
     }
@@ -139,7 +138,7 @@ public class SaveRestoreTests
     public void FirstLevelWithoutScript()
     {
         var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 2 }, before: x => x.Store.DeleteKey("firstPlay"));
-        Assert.False(GameData.isTutorial);
+        Assert.False(w.Data.isTutorial);
         Assert.Equal(0, w.World.Store.GetInt("firstPlay", 0));
         Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
     }
@@ -148,7 +147,7 @@ public class SaveRestoreTests
     public void TutorialSavesNothing()
     {
         var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 2 }, before: FirstPlayWithTutorial.Prepare);
-        Assert.True(GameData.isTutorial);
+        Assert.True(w.Data.isTutorial);
         Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
         w.World.Store.DeleteKey("coin");
         w.World.Store.DeleteKey("jewMap");

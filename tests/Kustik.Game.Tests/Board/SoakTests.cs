@@ -1,6 +1,8 @@
 using Kustik.Engine.Scene;
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Shared;
+using Kustik.Game.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Kustik.Game.Tests.Board;
@@ -19,16 +21,16 @@ public class SoakTests(ITestOutputHelper output)
         var w = new BoardWorld(seed: seed, testMode: true);
         var turns = 0;
         var games = 0;
-        Sounds.sfx = name =>
+        w.Context.Sound = new SoundLog(name =>
         {
             if (name == "select") turns++;
-        };
-        BoardSeams.gameOver = b =>
+        });
+        w.Context.GameOver = b =>
         {
             // What the end of a full-board game leaves: no saved board, a fresh start board.
             games++;
             b.World.Store.DeleteKey("jewMap");
-            b.World.LoadScene(BoardScene.Endless);
+            b.World.LoadScene(SceneCatalog.EndlessLevel);
         };
         var grid = Enumerable.Range(0, 6).Select(_ => new int[6]).ToArray();
         var checkedAt = -1;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kustik.Game.Board;
 using Kustik.Game.Hand;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Hand;
@@ -13,7 +14,7 @@ public sealed class TutorialTests
     {
         get
         {
-            var d = LevelList.Definition(LevelList.PathOf(1))!;
+            var d = GameContext.Of(new Engine.Scene.World()).Levels.Definition(LevelList.PathOf(1))!;
             d.Initialize();
             return d;
         }
@@ -22,7 +23,7 @@ public sealed class TutorialTests
     static BoardWorld NewInstallation() => BoardWorld.Level(FirstLevel, before: w =>
     {
         w.Store.DeleteKey("firstPlay");
-        BoardSeams.tutorial = new TutorialScript();
+        GameContext.Of(w).Tutorial = new TutorialScript();
     });
 
     [Fact(DisplayName = "a new installation's first level plays the whole tutorial by its taps, then reloads into the level's own board")]
@@ -30,7 +31,7 @@ public sealed class TutorialTests
     {
         var w = NewInstallation();
         var board = w.Board;
-        Assert.True(GameData.isTutorial);
+        Assert.True(w.Data.isTutorial);
         Assert.Equal(1, w.World.Store.GetInt("firstPlay", 0));
         Assert.Equal(TouchGame.TutorialBoard + "_", board.BoardText());
         Assert.Equal((1, 2), (board.cJewNo, board.cPreviewNo));
@@ -84,7 +85,7 @@ public sealed class TutorialTests
         Assert.StartsWith("Собирать новые объекты", board.tutorContext.Text);
         w.TapCell(3, 2);
         w.Host.Step(2);
-        Assert.False(GameData.isTutorial);
+        Assert.False(w.Data.isTutorial);
         Assert.Equal("Chapter_1", w.World.ActiveSceneName);
         var level = w.Board;
         Assert.NotSame(board, level);
@@ -123,9 +124,9 @@ public sealed class TutorialTests
         var again = BoardWorld.Level(FirstLevel, before: x =>
         {
             x.Store.ReplaceAll(store.Values.ToList());
-            BoardSeams.tutorial = new TutorialScript();
+            GameContext.Of(x).Tutorial = new TutorialScript();
         });
-        Assert.False(GameData.isTutorial);
+        Assert.False(again.Data.isTutorial);
         Assert.Equal(1, again.World.Store.GetInt("firstPlay", 0));
         Assert.NotEqual(TouchGame.TutorialBoard + "_", again.Board.BoardText());
     }
@@ -136,15 +137,15 @@ public sealed class TutorialTests
         var w = new BoardWorld(before: x =>
         {
             x.Store.DeleteKey("firstPlay");
-            BoardSeams.tutorial = new TutorialScript();
+            GameContext.Of(x).Tutorial = new TutorialScript();
         });
-        Assert.False(GameData.isTutorial);
+        Assert.False(w.Data.isTutorial);
         Assert.Equal(0, w.World.Store.GetInt("firstPlay", 0));
         Assert.False(w.Board.spHelp!.ActiveSelf);
-        CurrentLevel.record.CopyFrom(FirstLevel);
+        w.Context.CurrentLevel.CopyFrom(FirstLevel);
         w.World.LoadScene("Chapter_1");
         w.Host.Step(2);
-        Assert.True(GameData.isTutorial);
+        Assert.True(w.Data.isTutorial);
         Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Kustik.Engine.Core;
 using Kustik.Game.Levels;
 using Kustik.Game.Shared;
 
@@ -13,12 +14,16 @@ sealed class BalanceFixture : IDisposable
     public int LightColumns = 8, MainColumns = 7;
     public readonly HashSet<(int Column, int Position)> MainMissing = new();
     public bool LightAsArray;
+    public readonly Log Log = new();
 
     public BalanceFixture()
     {
         Directory.CreateDirectory(Path.Combine(Root, "Json"));
-        DataAssets.Root = Root;
+        Assets = new DataAssets(Root, Log);
     }
+
+    /// <summary>The fixture's folder as the game reads data assets.</summary>
+    public DataAssets Assets { get; }
 
     /// <summary>Sixty records whose level numbers equal their positions.</summary>
     public static LevelManager Levels(int count = 60)
@@ -57,7 +62,6 @@ sealed class BalanceFixture : IDisposable
 
     public void Dispose()
     {
-        DataAssets.Root = DataAssets.DefaultRoot;
         Directory.Delete(Root, recursive: true);
     }
 }

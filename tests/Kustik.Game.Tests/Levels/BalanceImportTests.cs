@@ -12,7 +12,7 @@ public sealed class BalanceImportTests
         for (var c = 0; c < 7; c++) f.Main[(c, 2)] = "\"" + (c + 1) * 10 + "\"";
         f.Write();
         var m = BalanceFixture.Levels();
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         var r = m.levels[1]!;
         Assert.Equal((5, 3, 4), (r.combineLevel1, r.combineCount, r.combineLevel2));
         Assert.Equal(WinCondition.CombineObject, r.winCondition);
@@ -37,7 +37,7 @@ public sealed class BalanceImportTests
         f.Light[(4, 1)] = cell;
         f.Write();
         var m = BalanceFixture.Levels();
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         Assert.Equal((plain, kill), (m.levels[0]!.scoreTo1Stars, m.levels[0]!.dynamicToKill));
     }
 
@@ -51,7 +51,7 @@ public sealed class BalanceImportTests
         f.Light[(4, 1)] = cell;
         f.Write();
         var m = BalanceFixture.Levels();
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         Assert.Equal((kill, win), (m.levels[0]!.dynamicToKill, m.levels[0]!.winCondition));
     }
 
@@ -71,7 +71,7 @@ public sealed class BalanceImportTests
         f.Light[(column, 1)] = cell;
         f.Write();
         var m = BalanceFixture.Levels();
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         var r = m.levels[0]!;
         Assert.Equal((goal1, count, goal2, lose), (r.combineLevel1, r.combineCount, r.combineLevel2, r.loseCondition));
     }
@@ -88,7 +88,7 @@ public sealed class BalanceImportTests
         m.levels[14]!.level = 16;
         m.levels[2]!.minutes = 8; // not a fifth level: keeps its stored minutes, without a timer
         m.levels[4]!.seconds = 30;
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         int[] expected = [3, 3, 6, 6, 9, 9, 12, 12, 15, 15, 18, 18];
         var timed = m.levels.Where(r => r!.loseCondition.HasFlag(LoseCondition.Timer)).Select(r => r!.minutes).ToArray();
         Assert.Equal(expected, timed);
@@ -106,8 +106,8 @@ public sealed class BalanceImportTests
         f.Light[(3, 5)] = "1"; f.Light[(4, 5)] = "2";
         f.Write();
         var m = BalanceFixture.Levels();
-        m.Initialise();
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
+        m.Initialise(f.Assets, f.Log);
         var r = m.levels[4]!;
         Assert.Equal((WinCondition)3, r.winCondition);
         Assert.Equal((LoseCondition)5, r.loseCondition);
@@ -123,7 +123,7 @@ public sealed class BalanceImportTests
         f.Write();
         var m = BalanceFixture.Levels();
         m.levels[1]!.combineLevel1 = 42;
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         Assert.Equal((6, 4), (m.levels[0]!.combineLevel1, m.levels[0]!.combineCount));
         Assert.Equal(0, m.levels[0]!.scoreTo1Stars);
         Assert.Equal(42, m.levels[1]!.combineLevel1);
@@ -137,7 +137,7 @@ public sealed class BalanceImportTests
         f.MainMissing.Add((2, 30));
         f.Write();
         var m = BalanceFixture.Levels();
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         Assert.Equal(3, m.levels[28]!.maxTRND);
         Assert.Equal((5, 0), (m.levels[29]!.combineLevel1, m.levels[29]!.maxTRND));
         Assert.Equal(0, m.levels[30]!.combineLevel1);
@@ -151,13 +151,13 @@ public sealed class BalanceImportTests
         f.Write();
         var m = BalanceFixture.Levels(12);
         m.levels[5] = null;
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         Assert.Equal(5, m.levels[4]!.combineLevel1);
         Assert.Equal(0, m.levels[6]!.combineLevel1);
 
         File.Delete(Path.Combine(f.Root, "Json", "Баланс.json"));
         var n = BalanceFixture.Levels();
-        n.Initialise();
+        n.Initialise(f.Assets, f.Log);
         Assert.Equal(0, n.levels[0]!.combineLevel1);
         Assert.Equal(0, n.levels[0]!.safeMoves);
     }
@@ -169,7 +169,7 @@ public sealed class BalanceImportTests
         f.Write();
         File.WriteAllText(Path.Combine(f.Root, "Json", "Облегченый баланс.json"), "{ \"col0\": { \"1\": ");
         var m = BalanceFixture.Levels();
-        m.Initialise();
+        m.Initialise(f.Assets, f.Log);
         Assert.Equal(0, m.levels[0]!.safeMoves);
     }
 }

@@ -1,4 +1,6 @@
+using Kustik.Game.App;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Levels;
 
@@ -11,7 +13,7 @@ public sealed class GoalTrackingTests
         Assert.True(s.Goal1.Owner.ActiveSelf);
         Assert.False(s.Goal2.Owner.ActiveSelf);
         Assert.Equal("j5_2", s.Goal1.Picture);
-        Assert.Equal(5, WinOrLoseConditionLevel.combineLevel);
+        Assert.Equal(5, s.Tracker.combineLevel);
         s.Tracker.OnCombineObject(4);
         s.Settle();
         Assert.Equal(0, s.Wins);
@@ -28,7 +30,7 @@ public sealed class GoalTrackingTests
     {
         var s = new TrackerScene(TrackerScene.Build(goal1: 7, goal2: 200, count: 2));
         Assert.Equal("x 2", s.GoalCount.Text);
-        Assert.Equal(200, WinOrLoseConditionLevel.combineLevel);
+        Assert.Equal(200, s.Tracker.combineLevel);
         string[] expected = ["x 1", "x 0", "x -1"];
         foreach (var text in expected)
         {
@@ -91,7 +93,7 @@ public sealed class GoalTrackingTests
     public void SaveDynamicLoses()
     {
         var s = new TrackerScene(TrackerScene.Build(goal1: 6, lose: LoseCondition.SaveDynamic));
-        Kustik.Game.Board.GameData.instance.cScore = 420;
+        Kustik.Game.Board.GameData.getInstance(s.World).cScore = 420;
         s.Tracker.DynamicKilled();
         s.Settle();
         Assert.Equal((0, 1), (s.Wins, s.Losses));
@@ -157,27 +159,19 @@ public sealed class GoalTrackingTests
     [Fact(DisplayName = "the endless scene ignores goals, but its loss spends a life and reports a new best score")]
     public void Endless()
     {
-        var s = new TrackerScene(WinOrLoseConditionBase.Endless(), WinOrLoseConditionLevel.EndlessSceneName);
+        var s = new TrackerScene(WinOrLoseConditionBase.Endless(), SceneCatalog.EndlessLevel);
         var reported = new List<int>();
-        void Report(int v) => reported.Add(v);
-        WinOrLoseConditionLevel.onNewBestScore += Report;
-        try
-        {
-            s.World.Store.SetInt("BestScore", 500);
-            s.Tracker.OnCombineObject(1);
-            s.Tracker.DynamicKilled();
-            Assert.Equal(0, s.Tracker.killedDynamic);
-            Kustik.Game.Board.GameData.instance.cScore = 900;
-            s.Tracker.EndGame(false);
-            s.Settle();
-            Assert.Equal(1, s.Losses);
-            Assert.Equal([900], reported);
-            Assert.Equal(500, s.Stored("BestScore"));
-        }
-        finally
-        {
-            WinOrLoseConditionLevel.onNewBestScore -= Report;
-        }
+        GameContext.Of(s.World).NewBestScore = reported.Add;
+        s.World.Store.SetInt("BestScore", 500);
+        s.Tracker.OnCombineObject(1);
+        s.Tracker.DynamicKilled();
+        Assert.Equal(0, s.Tracker.killedDynamic);
+        Kustik.Game.Board.GameData.getInstance(s.World).cScore = 900;
+        s.Tracker.EndGame(false);
+        s.Settle();
+        Assert.Equal(1, s.Losses);
+        Assert.Equal([900], reported);
+        Assert.Equal(500, s.Stored("BestScore"));
     }
 
     [Fact(DisplayName = "a loss spends a life down to 0 and no further")]

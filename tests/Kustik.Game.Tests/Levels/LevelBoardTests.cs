@@ -3,6 +3,7 @@ using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Levels;
 
@@ -20,12 +21,13 @@ public sealed class LevelBoardTests
             Host = new HeadlessHost(World);
             SceneCatalog.RegisterAll(World, new GameOptions());
             World.Store.SetInt("firstPlay", 1);
-            World.LoadScene(SceneCatalog.FirstScene(new GameOptions { Level = level }));
+            World.LoadScene(SceneCatalog.FirstScene(Game, new GameOptions { Level = level }));
             Host.StepSeconds(1);
         }
 
         public TouchGame Board => World.FindComponent<TouchGame>()!;
-        public WinOrLoseConditionLevel Tracker => WinOrLoseConditionLevel.instance;
+        public WinOrLoseConditionLevel Tracker => WinOrLoseConditionLevel.instance(World);
+        public GameContext Game => GameContext.Of(World);
         public bool Shown(string name) => World.Find(name) != null;
 
         /// <summary>Places the current piece where it joins the most equal neighbours, as a plain player would.</summary>
@@ -59,11 +61,11 @@ public sealed class LevelBoardTests
     {
         var run = new LevelRun(level);
         Assert.Equal(scene, run.World.ActiveSceneName);
-        Assert.Equal(level, CurrentLevel.record.level);
+        Assert.Equal(level, run.Game.CurrentLevel.level);
         Assert.Equal(theme, run.World.Store.GetInt("mapType"));
-        Assert.Same(CurrentLevel.record, run.Tracker.winOrLoseCondition);
+        Assert.Same(run.Game.CurrentLevel, run.Tracker.winOrLoseCondition);
         Assert.True(run.Shown("LevelGoal1"));
-        Assert.Equal(CurrentLevel.record.combineLevel2 != 0, run.Shown("LevelGoal2"));
+        Assert.Equal(run.Game.CurrentLevel.combineLevel2 != 0, run.Shown("LevelGoal2"));
         Assert.Equal(level % 5 == 0, run.Shown(LevelHud.TimerName));
     }
 
@@ -75,14 +77,14 @@ public sealed class LevelBoardTests
         Assert.True(run.Shown(LevelPanels.WinPanelName));
         Assert.True(run.Shown("Star1"));
         Assert.True(run.World.Store.GetInt("Level1Stars") >= 1);
-        Assert.True(GameData.instance.isWin);
+        Assert.True(run.Game.GameData.isWin);
         var frozen = run.Board.BoardText();
         run.PlaceOnce();
         Assert.Equal(frozen, run.Board.BoardText());
 
         run.Host.TapObject(LevelPanels.RetryButtonName);
         run.Host.StepSeconds(1);
-        Assert.False(GameData.instance.isWin);
+        Assert.False(run.Game.GameData.isWin);
         Assert.False(run.Shown(LevelPanels.WinPanelName));
         var fresh = run.Board.BoardText();
         run.PlaceOnce();
@@ -95,11 +97,11 @@ public sealed class LevelBoardTests
         var run = new LevelRun(3);
         run.Tracker.EndGame(false);
         Assert.True(run.Host.StepUntil(() => run.Shown(LevelPanels.LosePanelName), 120));
-        Assert.True(GameData.instance.isFail);
+        Assert.True(run.Game.GameData.isFail);
         Assert.Equal(4, run.World.Store.GetInt("lives", 5));
         run.Host.TapObject(LevelPanels.MapButtonName);
-        Assert.True(CurrentLevel.record.continueButtonWasPressed);
+        Assert.True(run.Game.CurrentLevel.continueButtonWasPressed);
         Assert.True(run.Host.StepUntil(() => run.World.ActiveSceneName != "Chapter_1", 40));
-        Assert.Equal(SceneCatalog.FirstScene(new GameOptions()), run.World.ActiveSceneName);
+        Assert.Equal(SceneCatalog.FirstScene(run.Game, new GameOptions()), run.World.ActiveSceneName);
     }
 }

@@ -1,5 +1,6 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Levels;
 
@@ -7,15 +8,15 @@ public sealed class ShippedLevelsTests
 {
     static IEnumerable<WinOrLoseConditionBase> All()
     {
-        LevelList.Reload();
-        for (var n = 1; n <= 60; n++) yield return LevelList.Definition(LevelList.PathOf(n))!;
+        var levels = GameContext.Of(new World()).Levels;
+        for (var n = 1; n <= levels.Count; n++) yield return levels.Definition(LevelList.PathOf(n))!;
     }
 
     [Fact(DisplayName = "the shipped list holds sixty imported levels in three chapters with their scenes")]
     public void SixtyLevels()
     {
         var levels = All().ToList();
-        Assert.Equal(60, LevelList.Loaded.levels.Length);
+        Assert.Equal(60, levels.Count);
         for (var i = 0; i < 60; i++)
         {
             var r = levels[i];
@@ -52,14 +53,14 @@ public sealed class ShippedLevelsTests
     [InlineData(45, 3)]
     public void OpenLevel(int n, int theme)
     {
-        _ = new World();
-        var d = LevelList.Definition(LevelList.PathOf(n))!;
-        var scene = LevelStart.Prepare(d);
+        var game = GameContext.Of(new World());
+        var d = game.Levels.Definition(LevelList.PathOf(n))!;
+        var scene = LevelStart.Prepare(game, d);
         Assert.Equal(d.levelToLoad, scene);
-        Assert.Equal(theme, World.Current.Store.GetInt("mapType"));
-        Assert.Equal(n, CurrentLevel.record.level);
-        Assert.Equal(d.combineLevel1, CurrentLevel.record.combineLevel1);
-        Assert.StartsWith("Соберите", CurrentLevel.record.levelDescription);
+        Assert.Equal(theme, game.Store.GetInt("mapType"));
+        Assert.Equal(n, game.CurrentLevel.level);
+        Assert.Equal(d.combineLevel1, game.CurrentLevel.combineLevel1);
+        Assert.StartsWith("Соберите", game.CurrentLevel.levelDescription);
     }
 
     [Fact(DisplayName = "a chapter outside 1 to 3 leaves the stored map theme alone")]
@@ -67,7 +68,7 @@ public sealed class ShippedLevelsTests
     {
         var w = new World();
         w.Store.SetInt("mapType", 3);
-        LevelStart.Prepare(new WinOrLoseConditionBase { chapter = 7 });
+        LevelStart.Prepare(GameContext.Of(w), new WinOrLoseConditionBase { chapter = 7 });
         Assert.Equal(3, w.Store.GetInt("mapType"));
     }
 }

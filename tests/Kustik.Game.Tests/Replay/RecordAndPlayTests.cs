@@ -13,7 +13,7 @@ public sealed class RecordAndPlayTests
     {
         using var dir = new TempDir();
         var recordDir = dir.File("record");
-        var save = new PrefStore(Path.Combine(recordDir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0));
+        var save = new PrefStore(Path.Combine(recordDir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), new Log());
         save.SetInt("earnedCoins", 5);
         save.SetFloat("ScrollbarLastValue", 0.25f);
         save.SetString("PlayerName", "Ёжик");

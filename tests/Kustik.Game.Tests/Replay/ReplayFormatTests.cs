@@ -1,4 +1,5 @@
 using System.Text;
+using Kustik.Engine.Core;
 using Kustik.Game.Replay;
 
 namespace Kustik.Game.Tests.Replay;
@@ -92,7 +93,7 @@ public sealed class ReplayFormatTests
     public void FolderKeepsNewestTwenty()
     {
         using var dir = new TempDir();
-        var folder = new ReplayFolder(dir.Path, new DateTime(2026, 3, 1, 9, 30, 0));
+        var folder = new ReplayFolder(dir.Path, new DateTime(2026, 3, 1, 9, 30, 0), new Log());
         Directory.CreateDirectory(folder.Directory);
         for (var i = 0; i < 24; i++) File.WriteAllText(Path.Combine(folder.Directory, $"replay-20260201-0900{i:00}.json"), "{}");
         File.WriteAllText(Path.Combine(folder.Directory, "notes.txt"), "mine");
@@ -106,6 +107,6 @@ public sealed class ReplayFormatTests
         Assert.Equal("replay-20260301-093000.json", left[^1]);
         Assert.Contains("\"seed\": 2", File.ReadAllText(folder.FilePath));
         Assert.True(File.Exists(Path.Combine(folder.Directory, "notes.txt")));
-        Assert.Equal("replay-20260301-093000-2.json", Path.GetFileName(new ReplayFolder(dir.Path, new DateTime(2026, 3, 1, 9, 30, 0)).FilePath));
+        Assert.Equal("replay-20260301-093000-2.json", Path.GetFileName(new ReplayFolder(dir.Path, new DateTime(2026, 3, 1, 9, 30, 0), new Log()).FilePath));
     }
 }

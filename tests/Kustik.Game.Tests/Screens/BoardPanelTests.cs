@@ -1,5 +1,6 @@
 using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Screens;
 using Kustik.Game.Tests.Board;
@@ -10,7 +11,7 @@ namespace Kustik.Game.Tests.Screens;
 public sealed class BoardPanelTests
 {
     /// <summary>A board with stand-ins for the screens it leads to, so each way out lands somewhere known.</summary>
-    static BoardWorld Board(string scene = BoardScene.Endless)
+    static BoardWorld Board(string scene = SceneCatalog.EndlessLevel)
     {
         var b = new BoardWorld(scene, w =>
         {
@@ -67,7 +68,7 @@ public sealed class BoardPanelTests
         Assert.True(Shown(b, BoardPanels.LoadingName));
         // A press on the way out changes nothing; the load is asked a frame later and happens as the next frame begins.
         b.Host.PressKey(Key.Escape);
-        Assert.Equal(BoardScene.Endless, b.World.ActiveSceneName);
+        Assert.Equal(SceneCatalog.EndlessLevel, b.World.ActiveSceneName);
         b.Host.Step();
         Assert.Equal(scene, b.World.ActiveSceneName);
         Assert.Equal(1, b.World.Clock.TimeScale);
@@ -93,7 +94,7 @@ public sealed class BoardPanelTests
         b.Host.TapObject(MainScript.PauseButton);
         b.Host.TapObject(MainScript.RestartButton);
         b.Host.Step();
-        Assert.Equal(BoardScene.Endless, b.World.ActiveSceneName);
+        Assert.Equal(SceneCatalog.EndlessLevel, b.World.ActiveSceneName);
         Assert.NotSame(first, b.Board);
         Assert.Equal(1, b.World.Clock.TimeScale);
         Assert.False(Shown(b, BoardPanels.PausePanelName));
@@ -107,28 +108,20 @@ public sealed class BoardPanelTests
         Assert.False(Shown(b, MainScript.HelpButton));
 
         var main = b.World.Find(MainScript.ObjectName)!.GetComponent<MainScript>()!;
-        BoardSeams.tutorial = new SilentTutorial();
-        try
-        {
-            var scene = b.World.ActiveSceneName;
-            var board = b.Board;
-            GameData.isTutorial = true;
-            main.buttonHandler(b.World.Create(MainScript.HelpButton));
-            b.Host.Step();
-            Assert.Same(board, b.Board);
+        b.Context.Tutorial = new SilentTutorial();
+        var scene = b.World.ActiveSceneName;
+        var board = b.Board;
+        b.Data.isTutorial = true;
+        main.buttonHandler(b.World.Create(MainScript.HelpButton));
+        b.Host.Step();
+        Assert.Same(board, b.Board);
 
-            GameData.isTutorial = false;
-            main.buttonHandler(b.World.Create(MainScript.HelpButton));
-            b.Host.Step();
-            Assert.True(GameData.isTutorial);
-            Assert.Equal(scene, b.World.ActiveSceneName);
-            Assert.NotSame(board, b.Board);
-        }
-        finally
-        {
-            BoardSeams.tutorial = null;
-            GameData.isTutorial = false;
-        }
+        b.Data.isTutorial = false;
+        main.buttonHandler(b.World.Create(MainScript.HelpButton));
+        b.Host.Step();
+        Assert.True(b.Data.isTutorial);
+        Assert.Equal(scene, b.World.ActiveSceneName);
+        Assert.NotSame(board, b.Board);
     }
 
     sealed class SilentTutorial : IBoardTutorial

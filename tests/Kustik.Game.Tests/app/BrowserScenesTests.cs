@@ -23,18 +23,18 @@ public class BrowserScenesTests
     [Fact(DisplayName = "the scene browser lists every other scene and opens the one clicked")]
     public void BrowserOpensScenes()
     {
-        var host = Open(SceneBrowserScene.Name);
+        var host = Open(SceneCatalog.Browser);
         foreach (var name in host.World.Scenes.Names)
-            Assert.True(name == SceneBrowserScene.Name || OlderLevelScenes.Is(name) || host.World.Find(SceneBrowserScene.ButtonName(name))?.GetComponent<UiButton>() != null, "no button for " + name);
-        host.TapObject(SceneBrowserScene.ButtonName(UiGalleryScene.Name));
+            Assert.True(name == SceneCatalog.Browser || OlderLevelScenes.Is(name) || host.World.Find(SceneBrowserScene.ButtonName(name))?.GetComponent<UiButton>() != null, "no button for " + name);
+        host.TapObject(SceneBrowserScene.ButtonName(SceneCatalog.UiGallery));
         host.Step();
-        Assert.Equal(UiGalleryScene.Name, host.World.ActiveSceneName);
+        Assert.Equal(SceneCatalog.UiGallery, host.World.ActiveSceneName);
     }
 
     [Fact(DisplayName = "the art gallery shows every picture name once, and scrolls to its last row")]
     public void GalleryShowsEveryPicture()
     {
-        var host = Open(ArtGalleryScene.Name);
+        var host = Open(SceneCatalog.ArtGallery);
         var shown = new List<string>();
         var view = host.World.Find("Scroll")!.GetComponent<UiScrollView>()!;
         foreach (var child in view.Owner.Children)

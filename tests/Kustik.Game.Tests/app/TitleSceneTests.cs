@@ -2,6 +2,7 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.App;
 
@@ -13,7 +14,7 @@ public class TitleSceneTests
         world.Store.SetInt("firstPlay", 1);
         before?.Invoke(world);
         SceneCatalog.RegisterAll(world);
-        world.LoadScene(TitleScene.Name);
+        world.LoadScene(SceneCatalog.Title);
         var host = new HeadlessHost(world);
         host.Step();
         return host;
@@ -42,7 +43,7 @@ public class TitleSceneTests
         host.TapObject("btnLevel");
         host.Step();
         Assert.Equal(scene, host.World.ActiveSceneName);
-        Assert.Equal(expected, CurrentLevel.record.level);
+        Assert.Equal(expected, GameContext.Of(host.World).CurrentLevel.level);
     }
 
     [Fact(DisplayName = "Escape on the title screen closes the game")]

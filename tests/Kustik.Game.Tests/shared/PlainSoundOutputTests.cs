@@ -6,15 +6,12 @@ namespace Kustik.Game.Tests.Shared;
 
 public class PlainSoundOutputTests
 {
-    static SilentAudioDevice Start(Action<World>? before = null)
+    static (SilentAudioDevice Audio, ISoundOutput Sounds) Start(Action<World>? before = null)
     {
         var audio = new SilentAudioDevice();
         var world = new World(new WorldOptions { Audio = audio });
         before?.Invoke(world);
-        Sounds.sfx = null;
-        Sounds.music = null;
-        PlainSoundOutput.Install();
-        return audio;
+        return (audio, GameContext.Of(world).Sound);
     }
 
     [Theory(DisplayName = "effects play unless the sound switch is off; music unless the music switch is off")]
@@ -24,25 +21,25 @@ public class PlainSoundOutputTests
     [InlineData(0, 0, 0)]
     public void Switches(int? sound, int? music, int played)
     {
-        var audio = Start(w =>
+        var (audio, sounds) = Start(w =>
         {
             if (sound is { } s) w.Store.SetInt("sound", s);
             if (music is { } m) w.Store.SetInt("music", m);
         });
-        Sounds.playSfx(SoundNames.Select);
-        Sounds.playMusic(SoundNames.GameMusic, false);
+        sounds.playSfx(SoundNames.Select);
+        sounds.playMusic(SoundNames.GameMusic, false);
         Assert.Equal(played, audio.Played.Count);
     }
 
     [Fact(DisplayName = "asking again for the playing track does not restart it, unless forced; another track replaces it")]
     public void OneTrackAtATime()
     {
-        var audio = Start();
-        Sounds.playMusic(SoundNames.GameMusic, false);
-        Sounds.playMusic(SoundNames.GameMusic, false);
+        var (audio, sounds) = Start();
+        sounds.playMusic(SoundNames.GameMusic, false);
+        sounds.playMusic(SoundNames.GameMusic, false);
         Assert.Single(audio.Played);
-        Sounds.playMusic(SoundNames.GameMusic, true);
-        Sounds.playMusic(SoundNames.LobbyMusic, false);
+        sounds.playMusic(SoundNames.GameMusic, true);
+        sounds.playMusic(SoundNames.LobbyMusic, false);
         Assert.Equal([SoundNames.GameMusic, SoundNames.GameMusic, SoundNames.LobbyMusic], audio.Played);
     }
 }
