@@ -4,7 +4,7 @@ using Kustik.Engine.Store;
 
 namespace Kustik.Game.Replay;
 
-/// <summary>The game's state as JSON, the same bytes for the same state: scene, frame, board, hand, score, store, recent log.</summary>
+/// <summary>The game's state as JSON, the same bytes for the same state: scene, frame, board, hand, score, what the screen shows, store, recent log.</summary>
 public static class StateDump
 {
     public static byte[] Write(World world, IReadOnlyList<string> log) => StableJson.Document(w =>
@@ -13,6 +13,7 @@ public static class StateDump
         w.WriteString("scene", world.ActiveSceneName);
         w.WriteNumber("frame", world.Clock.FrameCount);
         BoardDump.Write(w, world);
+        UiDump.Write(w, world);
         w.WritePropertyName("store");
         PrefJson.WriteValues(w, world.Store.Values);
         w.WriteStartArray("log");
