@@ -31,6 +31,7 @@ public static class SceneCatalog
         BoardTemplates.Register(world);
         BoardScene.Register(world, options?.TestMode ?? false);
         OlderLevelScenes.Register(world, options?.TestMode ?? false);
+        world.Scenes.Register(LevelMenu, LevelMenuScene.Build);
         world.Scenes.Register(Title, TitleScene.Build);
         world.Scenes.Register(LevelHudPreview, Levels.LevelHudPreview.Build);
         world.Scenes.Register(ArtGallery, ArtGalleryScene.Build);

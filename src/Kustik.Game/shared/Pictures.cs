@@ -36,6 +36,9 @@ public static class Pictures
     public static string Ground(int n, int theme) => "g" + n + "_" + theme;
     public static string Background(int theme) => "фон_" + theme;
 
+    /// <summary>The portraits of the opponent screen: 1 the penguin, 2 the monkey, 3 the tiger.</summary>
+    public static string Opponent(int index) => "opponent_" + index;
+
     /// <summary>Every picture name, for art caches and their tests.</summary>
     public static IEnumerable<string> All()
     {
@@ -45,6 +48,7 @@ public static class Pictures
             for (var n = 20; n <= 24; n++) yield return Ground(n, theme);
             yield return Background(theme);
         }
+        for (var i = 1; i <= 3; i++) yield return Opponent(i);
         foreach (var name in new[] { Selected, Explosion, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen, ButtonRed, Panel, Attention })
             yield return name;
     }

@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Globalization;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Time;
+using Kustik.Engine.Ui;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Screens;
+
+/// <summary>The opponent screen, in English: two opponents to choose from, the best score and the coins, start and return.</summary>
+public sealed class LevelMenu : GameComponent
+{
+    public const string SceneName = "LevelMenu";
+
+    public UiImage? btnLeft;
+    public UiImage? btnRight;
+    /// <summary>Tint of the choice not taken.</summary>
+    public Rgba color = Rgba.White;
+    /// <summary>The black panel that fades the screen in, and out before another scene loads.</summary>
+    public UiImage? PanelFade;
+    public int cIndex;
+    public string lang = "";
+
+    UiText? _title, _totalScore, _totalCoin, _name, _detail, _start, _back;
+    string? _leaving;
+
+    static readonly (string Name, string Detail)[] Opponents =
+    [
+        ("Snow Penguin", "There used to be penguins in \nthe Antarctic.Humans caught \nall of them."),
+        ("Tailless Monkey", "What?No banana in farm?\nUnhappy! Unhappy!\n"),
+        ("Sand Tiger", "Sandstorm! Ow! \n No vegetarian, Ow!\n"),
+    ];
+
+    protected override void OnEnabled()
+    {
+        lang = "en";
+        _title = TextNamed("lb_title");
+        _totalScore = TextNamed("lbTotalScore");
+        _totalCoin = TextNamed("lbTotalCoin");
+        _name = TextNamed("lbCharactorName");
+        _detail = TextNamed("lbCharactorDetail");
+        _start = World.Find("btnStart")?.GetComponentInChildren<UiText>();
+        _back = World.Find("btnBack")?.GetComponentInChildren<UiText>();
+        var store = World.Store;
+        var data = Context.GameData;
+        data.mapType = store.GetInt("mapType", 2);
+        cIndex = 4 - data.mapType;
+        ShowOpponent();
+        if (_title != null) _title.Text = "Choose An Opponent";
+        if (_start != null) _start.Text = "START";
+        if (_back != null) _back.Text = "RETURN";
+        if (_totalScore != null) _totalScore.Text = "Best Score:" + data.bestScore.ToString(CultureInfo.InvariantCulture);
+        var total = store.GetInt("boughtCoins", 0) + store.GetInt("earnedCoins", 0);
+        store.SetString("coin", total.ToString(CultureInfo.InvariantCulture));
+        if (_totalCoin != null) _totalCoin.Text = store.GetString("coin", "0");
+    }
+
+    protected override void OnStart()
+    {
+        OnRightPage();
+        Fade(null);
+    }
+
+    public void OnLeftPage() => Choose(1, chosen: btnLeft, other: btnRight);
+
+    public void OnRightPage() => Choose(2, chosen: btnRight, other: btnLeft);
+
+    void Choose(int index, UiImage? chosen, UiImage? other)
+    {
+        cIndex = index;
+        ShowOpponent();
+        if (other != null) other.Color = color;
+        if (chosen != null) chosen.Color = Rgba.White;
+    }
+
+    /// <summary>An index outside the three opponents leaves the texts as they are.</summary>
+    void ShowOpponent()
+    {
+        if (cIndex is < 1 or > 3) return;
+        var (name, detail) = Opponents[cIndex - 1];
+        if (_name != null) _name.Text = name;
+        if (_detail != null) _detail.Text = detail;
+    }
+
+    public void backMain() => Context.Sound.playSfx(SoundNames.Click);
+
+    /// <summary>Fades out to the main menu.</summary>
+    public void loadMainScene() => Fade(MainScript.MainMenuScene);
+
+    public void loadGameScene() => World.LoadScene(SceneFallback.Resolve(World, OlderLevelScenes.Name(Context.GameData.cLevel + 1)));
+
+    public void loadnewlevel(string name) => World.LoadScene(SceneFallback.Resolve(World, name));
+
+    /// <summary>Shows the fade panel: from black when <paramref name="scene"/> is none, else to black and then that scene.</summary>
+    void Fade(string? scene)
+    {
+        if (PanelFade == null || _leaving != null) return;
+        _leaving = scene;
+        StopAllRoutines();
+        StartRoutine(Fading(scene));
+    }
+
+    IEnumerator Fading(string? scene)
+    {
+        var mask = PanelFade!;
+        mask.Owner.SetActive(true);
+        mask.TakesPointer = scene != null;
+        for (var i = 0; i <= MainScript.FadeSteps; i++)
+        {
+            var t = (float)i / MainScript.FadeSteps;
+            mask.Color = Rgba.Black with { A = scene == null ? 1 - t : t };
+            yield return Wait.NextFrame;
+        }
+        if (scene == null) mask.Owner.SetActive(false);
+        else World.LoadScene(SceneFallback.Resolve(World, scene));
+    }
+
+    UiText? TextNamed(string name) => World.Find(name)?.GetComponent<UiText>();
+}
