@@ -2,6 +2,7 @@ using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
+using Kustik.Game.Audio;
 using Kustik.Game.Board;
 using Kustik.Game.Hand;
 using Kustik.Game.Shared;
@@ -70,6 +71,7 @@ public sealed class GameApp
         world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock, Log = log });
         log.ClockSeconds = () => world.Clock.RealTime;
         var context = new GameContext(world) { Tutorial = new TutorialScript() };
+        GameManager.Install(context);
         SceneCatalog.RegisterAll(world, options);
         var first = SceneCatalog.FirstScene(context, options);
         if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");

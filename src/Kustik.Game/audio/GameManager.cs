@@ -13,10 +13,11 @@ namespace Kustik.Game.Audio;
 /// "music", honouring the stored switches "music" and "sound". It also runs the start-up loader of the older
 /// level scheme's progress and the calls to the game services.
 /// </summary>
-public sealed class GameManager
+public sealed class GameManager : ISoundOutput
 {
     const int OlderSchemeLevels = 20;
 
+    readonly GameContext _game;
     readonly World _world;
     readonly IGameServices _services;
 
@@ -34,14 +35,34 @@ public sealed class GameManager
 
     readonly List<AudioSource> _sources = new();
 
-    public GameManager(World world, IGameServices services)
+    /// <summary>Binds to the game's object "music" as it is now; the game services come from the context.</summary>
+    public GameManager(GameContext game)
     {
-        _world = world;
-        _services = services;
-        music = world.Find(musicScript.ObjectName);
+        _game = game;
+        _world = game.World;
+        _services = game.One<IGameServices>(c => new LocalGameServices(c.Log));
+        music = game.Music ?? _world.Find(musicScript.ObjectName);
     }
 
-    GameData Data => GameData.getInstance(_world);
+    /// <summary>The audio manager of the game running in <paramref name="world"/>, made on first use.</summary>
+    public static GameManager getInstance(World world) => GameContext.Of(world).One(c => new GameManager(c));
+
+    /// <summary>
+    /// Gives a new game its player object "music" and its audio manager, which from then on plays everything the
+    /// game asks for, and runs the start-up loader so that every first scene starts with the switches read.
+    /// </summary>
+    public static GameManager Install(GameContext game)
+    {
+        game.Music ??= musicScript.Create(game.World).Owner;
+        var manager = game.One(c => new GameManager(c));
+        game.Sound = manager;
+        manager.init();
+        return manager;
+    }
+
+    void ISoundOutput.playSfx(string name) => playSfx(name);
+
+    GameData Data => _game.GameData;
 
     musicScript? Player => music != null && !music.IsDestroyed ? music.GetComponent<musicScript>() : null;
 

@@ -7,23 +7,22 @@ namespace Kustik.Game.Audio;
 /// <summary>The settings screen's two switches, music and effects, each with a mark shown while its channel is off.</summary>
 public sealed class SFXManager : Component
 {
+    GameManager Manager => GameManager.getInstance(World);
+
     /// <summary>The music started when music is switched on.</summary>
     public string music = SoundNames.GameMusic;
     public SceneObject? checkmarkMusic;
     public SceneObject? checkmarkSound;
-
-    /// <summary>The game's audio manager; the scene hands it over.</summary>
-    public GameManager? manager;
 
     protected override void OnStart()
     {
         var store = World.Store;
         var musicOn = store.GetInt("music", 1);
         checkmarkMusic?.SetActive(musicOn == 0);
-        if (musicOn != 0) manager?.playMusic(music, true);
+        if (musicOn != 0) Manager.playMusic(music, true);
         var sound = store.GetInt("sound", 1);
         checkmarkSound?.SetActive(sound == 0);
-        GameData.getInstance(World).isSfxOn = sound;
+        GameContext.Of(World).GameData.isSfxOn = sound;
     }
 
     public void MusicToggle()
@@ -32,13 +31,13 @@ public sealed class SFXManager : Component
         if (store.GetInt("music", 1) == 1)
         {
             store.SetInt("music", 0);
-            manager?.stopMusic("");
+            Manager.stopMusic("");
             checkmarkMusic?.SetActive(true);
         }
         else
         {
             store.SetInt("music", 1);
-            manager?.playMusic(music, true);
+            Manager.playMusic(music, true);
             checkmarkMusic?.SetActive(false);
         }
     }
@@ -56,8 +55,8 @@ public sealed class SFXManager : Component
             store.SetInt("sound", 1);
             checkmarkSound?.SetActive(false);
             // Requested before the switch below takes effect: it sounds only when effects were already on.
-            manager?.playSfx(SoundNames.Click);
+            Manager.playSfx(SoundNames.Click);
         }
-        GameData.getInstance(World).isSfxOn = store.GetInt("sound", 1);
+        GameContext.Of(World).GameData.isSfxOn = store.GetInt("sound", 1);
     }
 }

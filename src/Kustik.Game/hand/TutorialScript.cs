@@ -1,5 +1,7 @@
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Hand;
 
@@ -17,6 +19,21 @@ public sealed class TutorialScript : IBoardTutorial
     const int OffBoardColumn = 115;
 
     static readonly (int X, int Y)[] Expected = [(1, 5), (1, 5), (2, 5), (2, 5), (5, 0), (5, 0), (5, 0), (5, 0)];
+
+    /// <summary>
+    /// The main menu's "TutorialButton": plays the tutorial on the first level's board and comes back to the scene
+    /// it was started from. While the tutorial runs it does nothing.
+    /// </summary>
+    public static void StartFromMenu(GameContext game)
+    {
+        var data = game.GameData;
+        if (data.isTutorial || game.Tutorial == null) return;
+        data.isTutorial = true;
+        data.loadToTutorLevelName = game.World.ActiveSceneName;
+        var first = game.Levels.Definition(LevelList.PathOf(1));
+        if (first != null) LevelStart.Prepare(game, first);
+        game.World.LoadScene(SceneCatalog.Chapter_1);
+    }
 
     public void OnBoardStarted(TouchGame board)
     {

@@ -199,6 +199,8 @@ public sealed partial class MainScript : GameComponent
             return;
         }
         GameData.isTutorial = true;
+        // The tutorial comes back to this board when it ends, not to a scene remembered from before.
+        GameData.loadToTutorLevelName = World.ActiveSceneName;
         Context.Sound.playSfx(SoundNames.Click);
         Reload();
     }

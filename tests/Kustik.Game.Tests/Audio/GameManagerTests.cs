@@ -2,10 +2,12 @@ using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
+using Kustik.Game.App;
 using Kustik.Game.Audio;
 using Kustik.Game.Board;
 using Kustik.Game.Services;
 using Kustik.Game.Shared;
+using Kustik.Game.Tests.Replay;
 
 namespace Kustik.Game.Tests.Audio;
 
@@ -27,7 +29,9 @@ public sealed class GameManagerTests
     GameManager Manager(bool withPlayer = true)
     {
         if (withPlayer) musicScript.Create(_world);
-        return new GameManager(_world, _services);
+        var game = GameContext.Of(_world);
+        game.Provide<IGameServices>(_services);
+        return GameManager.getInstance(_world);
     }
 
     musicScript Player => _world.Find(musicScript.ObjectName)!.GetComponent<musicScript>()!;
@@ -71,7 +75,7 @@ public sealed class GameManagerTests
         _world.Store.SetInt("music", music);
         _world.Store.SetInt("sound", sound);
         var m = Manager();
-        _world.Create("Setting").AddComponent<SFXManager>().manager = m;
+        _world.Create("Setting").AddComponent<SFXManager>();
         _host.Step();
         var before = _device.Played.Count;
         m.playMusic(SoundNames.LobbyMusic, false);
@@ -91,7 +95,7 @@ public sealed class GameManagerTests
     {
         _world.Store.SetInt("sound", 0);
         var m = Manager();
-        var settings = new SFXManager { manager = m, checkmarkSound = _world.Create("checkmarkSound") };
+        var settings = new SFXManager { checkmarkSound = _world.Create("checkmarkSound") };
         _world.Create("Setting").Attach(settings);
         _host.Step();
         Assert.True(settings.checkmarkSound.ActiveSelf);
@@ -113,7 +117,7 @@ public sealed class GameManagerTests
     public void MusicToggle()
     {
         var m = Manager();
-        var settings = new SFXManager { manager = m, music = SoundNames.LobbyMusic, checkmarkMusic = _world.Create("checkmarkMusic") };
+        var settings = new SFXManager { music = SoundNames.LobbyMusic, checkmarkMusic = _world.Create("checkmarkMusic") };
         _world.Create("Setting").Attach(settings);
         _host.Step();
         Assert.True(m.bgMusic!.IsPlaying);
@@ -224,5 +228,26 @@ public sealed class GameManagerTests
         Assert.True(m.isAuthored && m.inited);
         m.ShowLeaderboard();
         Assert.Equal(1, opened);
+    }
+
+    [Fact(DisplayName = "a started game plays through its audio manager: menu music on the title, the board's tune on a board, one surviving player")]
+    public void StartedGamePlaysThroughTheManager()
+    {
+        using var dir = new TempDir();
+        var session = Sessions.Start(false, "--headless", "--data-dir", dir.File("game"), "--scene", SceneCatalog.Title);
+        var world = session.World;
+        var manager = Assert.IsType<GameManager>(session.App.Context.Sound);
+        world.Step(1f / 60f);
+        var player = world.Find(musicScript.ObjectName);
+        Assert.NotNull(player);
+        Assert.Equal(SoundNames.LobbyMusic, manager.musicName);
+        Assert.Equal(1, session.App.Context.GameData.isSfxOn);
+
+        world.LoadScene(SceneCatalog.EndlessLevel);
+        for (var i = 0; i < 3; i++) world.Step(1f / 60f);
+        Assert.Same(player, world.Find(musicScript.ObjectName));
+        Assert.Equal(SoundNames.GameMusic, manager.musicName);
+        Assert.True(manager.bgMusic!.IsPlaying);
+        Assert.Equal(0, session.Finish());
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Hand;
 using Kustik.Game.Levels;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 using Kustik.Game.Tests.Board;
 
@@ -147,6 +149,48 @@ public sealed class TutorialTests
         w.Host.Step(2);
         Assert.True(w.Data.isTutorial);
         Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+    }
+
+    [Fact(DisplayName = "the pause panel's help plays the tutorial on the level's board and returns to that level when it ends")]
+    public void HelpFromThePausePanel()
+    {
+        var w = BoardWorld.Level(FirstLevel, before: x => GameContext.Of(x).Tutorial = new TutorialScript());
+        Assert.False(w.Data.isTutorial);
+        w.Host.TapObject(MainScript.PauseButton);
+        w.Host.TapObject(MainScript.HelpButton);
+        w.Host.Step();
+        Assert.True(w.Data.isTutorial);
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.Equal(SceneCatalog.Chapter_1, w.Data.loadToTutorLevelName);
+        Assert.Equal(1, w.World.Clock.TimeScale);
+        FinishAndReturn(w, SceneCatalog.Chapter_1);
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+    }
+
+    [Fact(DisplayName = "the menu's tutorial button plays it on the first level's board and comes back to the menu; pressed again meanwhile, nothing")]
+    public void FromTheMenu()
+    {
+        var w = new BoardWorld(SceneCatalog.Title, before: x => GameContext.Of(x).Tutorial = new TutorialScript());
+        TutorialScript.StartFromMenu(w.Context);
+        w.Host.Step(2);
+        Assert.Equal(SceneCatalog.Chapter_1, w.World.ActiveSceneName);
+        Assert.Equal(1, w.Context.CurrentLevel.level);
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        var board = w.Board;
+        TutorialScript.StartFromMenu(w.Context);
+        w.Host.Step(2);
+        Assert.Same(board, w.Board);
+        FinishAndReturn(w, SceneCatalog.Title);
+    }
+
+    /// <summary>Skips to the last step, taps anywhere and checks where the tutorial went.</summary>
+    static void FinishAndReturn(BoardWorld w, string scene)
+    {
+        w.Board.tutorStep = TutorialTexts.Steps;
+        w.TapCell(3, 3);
+        w.Host.Step(2);
+        Assert.False(w.Data.isTutorial);
+        Assert.Equal(scene, w.World.ActiveSceneName);
     }
 
     public static TheoryData<int, string, string?> Texts() => new()
