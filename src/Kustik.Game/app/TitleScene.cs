@@ -5,6 +5,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -52,7 +53,7 @@ public static class TitleScene
     {
         var count = game.Levels.Count;
         for (var n = 1; n <= count; n++)
-            if (game.Store.GetInt("Level" + n.ToString(CultureInfo.InvariantCulture) + "Stars", 0) == 0) return n;
+            if (game.Prefs.Get(SavedKeys.LevelStars(n)) == 0) return n;
         return count;
     }
 

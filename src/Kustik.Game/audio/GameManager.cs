@@ -3,6 +3,7 @@ using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Progress;
 using Kustik.Game.Services;
 using Kustik.Game.Shared;
 
@@ -64,12 +65,14 @@ public sealed class GameManager : ISoundOutput
 
     GameData Data => _game.GameData;
 
+    Prefs Prefs => GameContext.Of(_world).Prefs;
+
     musicScript? Player => music != null && !music.IsDestroyed ? music.GetComponent<musicScript>() : null;
 
     /// <summary>Starts <paramref name="name"/> as the looping music; the same track already playing restarts only when forced.</summary>
     public void playMusic(string name, bool isforce)
     {
-        if (_world.Store.GetInt("music", 1) == 0) return;
+        if (Prefs.Get(SavedKeys.music) == 0) return;
         if (!isforce && bgMusic != null && musicName == name) return;
         var player = Player;
         if (player == null) return;
@@ -122,7 +125,7 @@ public sealed class GameManager : ISoundOutput
     public void ToggleMusic(bool on)
     {
         playSfx(SoundNames.Click);
-        _world.Store.SetInt("music", on ? 0 : 1);
+        Prefs.Set(SavedKeys.music, on ? 0 : 1);
         if (on)
         {
             stopMusic("");
@@ -139,15 +142,15 @@ public sealed class GameManager : ISoundOutput
     public void init()
     {
         if (inited) return;
-        var store = _world.Store;
+        var prefs = Prefs;
         var data = Data;
-        for (var i = 0; i < OlderSchemeLevels; i++) data.lvStar.Add(store.GetInt("levelStar_" + i.ToString(CultureInfo.InvariantCulture)));
-        data.levelPassed = store.GetInt("levelPassed");
+        for (var i = 0; i < OlderSchemeLevels; i++) data.lvStar.Add(prefs.Get(SavedKeys.levelStar_(i)));
+        data.levelPassed = prefs.Get(SavedKeys.levelPassed);
         data.cLevel = data.levelPassed;
-        data.bestScore = long.TryParse(store.GetString("bestScore", "0"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var best) ? best : 0;
-        data.tipRemain = store.GetInt("tipRemain");
+        data.bestScore = long.TryParse(prefs.Get(SavedKeys.bestScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var best) ? best : 0;
+        data.tipRemain = prefs.Get(SavedKeys.tipRemain);
         // Effects follow their stored switch from the start, not only once a settings screen has been opened.
-        data.isSfxOn = store.GetInt("sound", 1);
+        data.isSfxOn = prefs.Get(SavedKeys.sound);
         initGameCenter();
         inited = true;
     }

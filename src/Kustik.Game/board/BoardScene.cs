@@ -6,6 +6,7 @@ using Kustik.Game.Animals;
 using Kustik.Game.App;
 using Kustik.Game.Hand;
 using Kustik.Game.Levels;
+using Kustik.Game.Progress;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
@@ -99,7 +100,7 @@ public static class BoardScene
             redplus4 = badges[3],
             buyItemPanel = BoardSceneUi.BuyPanel(canvas),
             panelChooseItem = BoardSceneUi.ToolChooser(canvas),
-            panelScoreBoard = endlessLevel ? ScoreBoardView.Build(canvas, world.Store.GetInt("mapType", 2), actions.toMap) : null,
+            panelScoreBoard = endlessLevel ? ScoreBoardView.Build(canvas, GameContext.Of(world).Prefs.Get(SavedKeys.mapType), actions.toMap) : null,
         };
         gridbg.Attach(board);
         TutorialOverlay.Build(world, board);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -52,7 +53,7 @@ public sealed class GameData
     /// <summary>The statistics of the game running in <paramref name="world"/>, made on first use.</summary>
     public static GameData getInstance(World world) => GameContext.Of(world).GameData;
 
-    Engine.Store.PrefStore Store => _game.Store;
+    Prefs Prefs => _game.Prefs;
 
     public void addJewNo(int type)
     {
@@ -60,18 +61,18 @@ public sealed class GameData
         if (type is >= 1 and <= 10)
         {
             var n = ++TierCounter(type);
-            Store.SetString("nj" + type, n.ToString(CultureInfo.InvariantCulture));
+            Prefs.Set(SavedKeys.nj(type), n.ToString(CultureInfo.InvariantCulture));
         }
         else if (type is 200 or 201 or 202)
         {
             var n = ++TierCounter(type);
-            Store.SetString("nj" + type, n.ToString(CultureInfo.InvariantCulture));
+            Prefs.Set(SavedKeys.nj(type), n.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (type <= 12 && type >= bestJew)
         {
             bestJew = type;
-            Store.SetInt("bestjew", type);
+            Prefs.Set(SavedKeys.bestjew, type);
         }
     }
 
@@ -99,21 +100,21 @@ public sealed class GameData
 
     public void addKill(int type, int num)
     {
-        var key = "monsterkilled_" + type;
-        if (!long.TryParse(Store.GetString(key, "0"), out var killed)) killed = 0;
-        if (type == ItemCodes.Animal) Store.SetString(key, (killed + num).ToString(CultureInfo.InvariantCulture));
+        var key = SavedKeys.monsterkilled_(type);
+        if (!long.TryParse(Prefs.Get(key), out var killed)) killed = 0;
+        if (type == ItemCodes.Animal) Prefs.Set(key, (killed + num).ToString(CultureInfo.InvariantCulture));
     }
 
     public void addStep()
     {
         _gameStep++;
         if (touchGame != null && touchGame.endlessLevel)
-            Store.SetString("gameStep", _gameStep.ToString(CultureInfo.InvariantCulture));
+            Prefs.Set(SavedKeys.gameStep, _gameStep.ToString(CultureInfo.InvariantCulture));
     }
 
     public void addItemUse()
     {
         itemUsed++;
-        Store.SetString("itemUsed", itemUsed.ToString(CultureInfo.InvariantCulture));
+        Prefs.Set(SavedKeys.itemUsed, itemUsed.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Levels;
+using Kustik.Game.Progress;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
@@ -10,13 +11,14 @@ namespace Kustik.Game.Board;
 public sealed partial class TouchGame
 {
 
-    static readonly string[] SavedGameKeys =
+    static readonly SavedKey[] SavedGameKeys =
     [
-        "nj200", "nj201", "nj202", "gameStep", "itemUsed", "score", "jewMap", "energy",
-        "FireBought", "BombBought", "nAllFit", "nBomb", "nShove", "nFire", "AdWatched",
+        SavedKeys.nj(200), SavedKeys.nj(201), SavedKeys.nj(202), SavedKeys.gameStep, SavedKeys.itemUsed, SavedKeys.score, SavedKeys.jewMap,
+        SavedKeys.energy, SavedKeys.FireBought, SavedKeys.BombBought, SavedKeys.nAllFit, SavedKeys.nBomb, SavedKeys.nShove, SavedKeys.nFire,
+        SavedKeys.AdWatched,
     ];
 
-    static readonly string[] HandKeys = ["cpreview", "cjew", "ready1", "ready2"];
+    static readonly SavedKey[] HandKeys = [SavedKeys.cpreview, SavedKeys.cjew, SavedKeys.ready1, SavedKeys.ready2];
 
     /// <summary>The board is full: the game is lost, and an endless game's save is erased so it starts afresh.</summary>
     public void gameOver()
@@ -31,21 +33,21 @@ public sealed partial class TouchGame
     /// <summary>Erases the saved running game; coins, lives and progress stay.</summary>
     public void ClearGame()
     {
-        for (var i = 1; i <= maxN; i++) Store.SetString("nj" + i.ToString(CultureInfo.InvariantCulture), "0");
-        foreach (var key in SavedGameKeys) Store.DeleteKey(key);
-        Store.SetInt("AdWatched", 0);
+        for (var i = 1; i <= maxN; i++) Prefs.Set(SavedKeys.nj(i), "0");
+        foreach (var key in SavedGameKeys) Prefs.Delete(key);
+        Prefs.Set(SavedKeys.AdWatched, 0);
         Log.Info("clearing...");
-        foreach (var key in HandKeys) Store.DeleteKey(key);
-        Store.SetInt("FireLeft", 0);
-        Store.SetInt("BombLeft", 0);
-        Store.Save();
+        foreach (var key in HandKeys) Prefs.Delete(key);
+        Prefs.Set(SavedKeys.FireLeft, 0);
+        Prefs.Set(SavedKeys.BombLeft, 0);
+        Prefs.Save();
     }
 
     /// <summary>The endless game is over: its score board comes once the last move has been seen; this game's bought tools are spent.</summary>
     public void gameovered()
     {
-        Store.SetInt("FireBought", 0);
-        Store.SetInt("BombBought", 0);
+        Prefs.Set(SavedKeys.FireBought, 0);
+        Prefs.Set(SavedKeys.BombBought, 0);
         if (panelScoreBoard != null) EndPanelGate.Of(World).Reveal(panelScoreBoard.Owner, SoundNames.GameLose);
     }
 

@@ -7,6 +7,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Animals;
 using Kustik.Game.Hand;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -22,8 +23,8 @@ public sealed partial class TouchGame : IDealListener
         ConnectTracker();
         // The flags of the last game would otherwise freeze every later board of this run.
         GameData.isWin = GameData.isFail = false;
-        GameData.mapType = Store.GetInt("mapType", 2);
-        if (Store.GetInt("mapType", 1) == 3 && borders.Count >= 2)
+        GameData.mapType = Prefs.Get(SavedKeys.mapType);
+        if (Prefs.Get(SavedKeys.mapTypeForScenes) == 3 && borders.Count >= 2)
         {
             borders[0].SetActive(false);
             borders[1].SetActive(true);
@@ -39,24 +40,24 @@ public sealed partial class TouchGame : IDealListener
 
     void RateTimer()
     {
-        var next = Store.GetString("TimeNextShow", "showed");
+        var next = Prefs.Get(SavedKeys.TimeNextShowAtBoard);
         if (next == "showed") return;
         if (DateTime.TryParse(next, CultureInfo.CurrentCulture, DateTimeStyles.None, out var at) && at < World.LocalClock.Now)
         {
-            Store.SetString("RateUsPanelShowed", "false");
-            Store.SetString("TimeNextShow", "showed");
+            Prefs.Set(SavedKeys.RateUsPanelShowed, "false");
+            Prefs.Set(SavedKeys.TimeNextShow, "showed");
         }
     }
 
     public void initData()
     {
         lang = "ru";
-        var stored = Store.GetString("jewMap", "");
+        var stored = Prefs.Get(SavedKeys.jewMap);
         mapData = NewGrid();
         // Without a script to guide it the tutorial board could never end, so a first level waits for one.
-        if (Store.GetInt("firstPlay", 0) == 0 && !endlessLevel && Context.Tutorial != null)
+        if (Prefs.Get(SavedKeys.firstPlay) == 0 && !endlessLevel && Context.Tutorial != null)
         {
-            Store.SetInt("firstPlay", 1);
+            Prefs.Set(SavedKeys.firstPlay, 1);
             GameData.isTutorial = true;
             GameData.loadToTutorLevelName = World.ActiveSceneName;
         }
@@ -66,17 +67,17 @@ public sealed partial class TouchGame : IDealListener
             Log.Warn("corrupt saved board \"" + text + "\": starting a new board");
             mapData = NewGrid();
         }
-        if (!long.TryParse(Store.GetString("score", "0"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score))
+        if (!long.TryParse(Prefs.Get(SavedKeys.score), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score))
         {
-            Log.Warn("corrupt saved score \"" + Store.GetString("score", "0") + "\": starting from 0");
+            Log.Warn("corrupt saved score \"" + Prefs.Get(SavedKeys.score) + "\": starting from 0");
             score = 0;
         }
         GameData.cScore = endlessLevel ? score : 0;
-        Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
-        GameData.nAllFit = Store.GetInt("nAllFit");
-        GameData.nBomb = Store.GetInt("nBomb");
-        GameData.nShove = Store.GetInt("nShove");
-        GameData.nFire = Store.GetInt("nFire");
+        Prefs.Set(SavedKeys.coin, earnedCoins.ToString(CultureInfo.InvariantCulture));
+        GameData.nAllFit = Prefs.Get(SavedKeys.nAllFit);
+        GameData.nBomb = Prefs.Get(SavedKeys.nBomb);
+        GameData.nShove = Prefs.Get(SavedKeys.nShove);
+        GameData.nFire = Prefs.Get(SavedKeys.nFire);
     }
 
     /// <summary>Reads a board save string; false (and the grid untouched past the fault) when it is not a board.</summary>
@@ -108,7 +109,7 @@ public sealed partial class TouchGame : IDealListener
         BindScene();
         if (scoreTxtTitle != null) scoreTxtTitle.Text = "Game Score: ";
         ShowScoreText();
-        Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
+        Prefs.Set(SavedKeys.coin, earnedCoins.ToString(CultureInfo.InvariantCulture));
         ShowCoins();
         gridwidth = gridheight = 0.64f;
         redplus1?.SetActive(GameData.nAllFit == 0);
@@ -116,7 +117,7 @@ public sealed partial class TouchGame : IDealListener
         redplus3?.SetActive(GameData.nShove == 0);
         redplus4?.SetActive(GameData.nFire == 0);
         buyItemPanel?.SetActive(false);
-        if (mainBg != null) mainBg.Picture = Pictures.Background(Store.GetInt("mapType", 1));
+        if (mainBg != null) mainBg.Picture = Pictures.Background(Prefs.Get(SavedKeys.mapTypeForScenes));
         RestoreHand();
         LayPieces();
         if (PieceCount == 0) createJews();
@@ -252,25 +253,25 @@ public sealed partial class TouchGame : IDealListener
         {
             saveOthers();
             saveReadyJew();
-            Store.SetString("jewMap", BoardText());
+            Prefs.Set(SavedKeys.jewMap, BoardText());
             SaveEndlessGameAtributes();
         }
         var coins = earnedCoins;
-        Store.SetString("coin", coins.ToString(CultureInfo.InvariantCulture));
-        Store.SetInt("earnedCoinEndless", coins);
+        Prefs.Set(SavedKeys.coin, coins.ToString(CultureInfo.InvariantCulture));
+        Prefs.Set(SavedKeys.earnedCoinEndless, coins);
     }
 
     public void saveOthers()
     {
         if (GameData.isTutorial) return;
-        Store.SetString("score", GameData.cScore.ToString(CultureInfo.InvariantCulture));
-        Store.SetString("coin", earnedCoins.ToString(CultureInfo.InvariantCulture));
+        Prefs.Set(SavedKeys.score, GameData.cScore.ToString(CultureInfo.InvariantCulture));
+        Prefs.Set(SavedKeys.coin, earnedCoins.ToString(CultureInfo.InvariantCulture));
     }
 
     public void SaveEndlessGameAtributes()
     {
-        Store.SetInt("FireLeft", Store.GetInt("FireBought"));
-        Store.SetInt("BombLeft", Store.GetInt("BombBought"));
+        Prefs.Set(SavedKeys.FireLeft, Prefs.Get(SavedKeys.FireBought));
+        Prefs.Set(SavedKeys.BombLeft, Prefs.Get(SavedKeys.BombBought));
     }
 
     void Fix()

@@ -4,6 +4,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Hand;
+using Kustik.Game.Progress;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
@@ -95,8 +96,6 @@ public sealed partial class TouchGame : GameComponent
 
     GameData GameData => GameData.getInstance(World);
 
-    Engine.Store.PrefStore Store => World.Store;
-
     protected override void OnCreated() => GameData.touchGame = this;
 
     protected override void OnStart() => StartSequence();
@@ -132,8 +131,8 @@ public sealed partial class TouchGame : GameComponent
     /// <summary>The spendable wallet.</summary>
     public int earnedCoins
     {
-        get => Store.GetInt("earnedCoins");
-        set => Store.SetInt("earnedCoins", value);
+        get => Prefs.Get(SavedKeys.earnedCoins);
+        set => Prefs.Set(SavedKeys.earnedCoins, value);
     }
 
     void ShowCoins()

@@ -1,6 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Hand;
@@ -27,12 +28,12 @@ public sealed class ChoosedItem : GameComponent
         if (data.nFire > 0 && data.nAllFit > 0 && data.nShove > 0)
         {
             Owner.SetActive(false);
-            var store = World.Store;
-            var coins = store.GetInt("earnedCoins") + 250;
-            store.SetInt("earnedCoins", coins);
-            store.SetString("coin", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var prefs = Prefs;
+            var coins = prefs.Get(SavedKeys.earnedCoins) + 250;
+            prefs.Set(SavedKeys.earnedCoins, coins);
+            prefs.Set(SavedKeys.coin, coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (Board != null) Board.clickBlocked = false;
-            if (lb_coin != null) lb_coin.Text = store.GetString("coin");
+            if (lb_coin != null) lb_coin.Text = prefs.Get(SavedKeys.coin);
         }
     }
 
@@ -40,9 +41,9 @@ public sealed class ChoosedItem : GameComponent
     {
         var tool = ToolKind.Named(itemName);
         GameData.getInstance(World).cBuyItem = itemName;
-        var store = World.Store;
-        if (tool != null) store.SetInt("earnedCoins", store.GetInt("earnedCoins") + tool.ChooserPrice);
-        if (tool?.CounterKey != null) store.SetInt(tool.CounterKey, store.GetInt(tool.CounterKey) - 1);
+        var prefs = Prefs;
+        if (tool != null) prefs.Set(SavedKeys.earnedCoins, prefs.Get(SavedKeys.earnedCoins) + tool.ChooserPrice);
+        if (tool?.CounterKey != null) prefs.Set(tool.CounterKey, prefs.Get(tool.CounterKey) - 1);
         if (Board != null) Board.clickBlocked = false;
     }
 }

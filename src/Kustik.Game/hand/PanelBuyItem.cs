@@ -2,6 +2,7 @@ using Kustik.Engine.Animation;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Hand;
@@ -30,7 +31,7 @@ public sealed class PanelBuyItem : GameComponent
         var tool = ToolKind.Named(name);
         var price = Board?.Price(name) ?? 0;
         if (lbName != null) lbName.Text = "Купить бустер " + (tool?.Title ?? "") + " за " + price + " монет.";
-        btnYes?.SetActive(World.Store.GetInt("earnedCoins") >= price);
+        btnYes?.SetActive(Prefs.Get(SavedKeys.earnedCoins) >= price);
         gifs?.SetInteger(ToolMotions.AnimationToPlay, tool?.Animation ?? 0);
     }
 
@@ -48,12 +49,12 @@ public sealed class PanelBuyItem : GameComponent
         var tool = ToolKind.Named(data.cBuyItem);
         var board = Board;
         if (tool == null || board == null) return;
-        var coins = World.Store.GetInt("earnedCoins");
+        var coins = Prefs.Get(SavedKeys.earnedCoins);
         // The hidden button is not the only guard: the wallet never goes below zero.
         if (coins < board.Price(tool.Name)) return;
         data.cCoin = coins;
         tool.Owned(data) += 1;
-        World.Store.SetInt(tool.OwnedKey, 1);
+        Prefs.Set(tool.OwnedKey, 1);
         board.itemBought(tool.Name);
     }
 

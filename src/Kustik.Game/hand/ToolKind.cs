@@ -1,24 +1,25 @@
 using Kustik.Game.Board;
+using Kustik.Game.Progress;
 
 namespace Kustik.Game.Hand;
 
 /// <summary>One of the four tools: its code, names, title, prices and per-game limit.</summary>
-public sealed record ToolKind(int Code, string Name, string Title, int ChooserPrice, int Animation, string? CounterKey, int Limit, string? LabelName)
+public sealed record ToolKind(int Code, string Name, string Title, int ChooserPrice, int Animation, IntKey? CounterKey, int Limit, string? LabelName)
 {
     public static readonly ToolKind Rainbow = new(ItemCodes.Rainbow, "allfit", "\"Цветик-семицветик\"", 250, 2, null, 0, null);
-    public static readonly ToolKind Bomb = new(ItemCodes.Bomb, "bomb", "\"Бомба\"", 100, 1, "BombBought", 10, "BombLeft");
+    public static readonly ToolKind Bomb = new(ItemCodes.Bomb, "bomb", "\"Бомба\"", 100, 1, SavedKeys.BombBought, 10, "BombLeft");
     public static readonly ToolKind Shovel = new(ItemCodes.Shovel, "shove", "\"Лопата\"", 200, 0, null, 0, null);
-    public static readonly ToolKind Sun = new(ItemCodes.Sun, "Fire", "\"Солнышко\"", 250, 3, "FireBought", 5, "FireLeft");
+    public static readonly ToolKind Sun = new(ItemCodes.Sun, "Fire", "\"Солнышко\"", 250, 3, SavedKeys.FireBought, 5, "FireLeft");
 
     public static readonly IReadOnlyList<ToolKind> All = [Rainbow, Bomb, Shovel, Sun];
 
     /// <summary>The key of the owned flag, named like the statistics field.</summary>
-    public string OwnedKey => Code switch
+    public IntKey OwnedKey => Code switch
     {
-        ItemCodes.Rainbow => "nAllFit",
-        ItemCodes.Bomb => "nBomb",
-        ItemCodes.Shovel => "nShove",
-        _ => "nFire",
+        ItemCodes.Rainbow => SavedKeys.nAllFit,
+        ItemCodes.Bomb => SavedKeys.nBomb,
+        ItemCodes.Shovel => SavedKeys.nShove,
+        _ => SavedKeys.nFire,
     };
 
     public static ToolKind? Named(string name)

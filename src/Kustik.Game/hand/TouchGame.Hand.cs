@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Game.Levels;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -33,8 +34,8 @@ public sealed partial class TouchGame
         cPreviewNo = d;
         showPreview(previewJew);
         cJew = null;
-        if (cPreviewNo == ItemCodes.Sun && Store.GetInt("FireBought") > 0) Store.SetInt("FireBought", Store.GetInt("FireBought") - 1);
-        if (cPreviewNo == ItemCodes.Bomb && Store.GetInt("BombBought") > 0) Store.SetInt("BombBought", Store.GetInt("BombBought") - 1);
+        if (cPreviewNo == ItemCodes.Sun && Prefs.Get(SavedKeys.FireBought) > 0) Prefs.Set(SavedKeys.FireBought, Prefs.Get(SavedKeys.FireBought) - 1);
+        if (cPreviewNo == ItemCodes.Bomb && Prefs.Get(SavedKeys.BombBought) > 0) Prefs.Set(SavedKeys.BombBought, Prefs.Get(SavedKeys.BombBought) - 1);
     }
 
     int HandVariant(int code) => code <= 300 ? GameData.mapType : 2;
@@ -140,19 +141,19 @@ public sealed partial class TouchGame
     public void saveReadyJew()
     {
         if (!endlessLevel || GameData.isTutorial) return;
-        Store.SetInt("cpreview", cPreviewNo);
-        Store.SetInt("cjew", cJewNo);
-        Store.SetInt("ready1", ready1No);
-        Store.SetInt("ready2", ready2No);
+        Prefs.Set(SavedKeys.cpreview, cPreviewNo);
+        Prefs.Set(SavedKeys.cjew, cJewNo);
+        Prefs.Set(SavedKeys.ready1, ready1No);
+        Prefs.Set(SavedKeys.ready2, ready2No);
     }
 
     void RestoreHand()
     {
-        cJewNo = StoredHandCode("cjew", 1);
-        cPreviewNo = StoredHandCode("cpreview", 1);
+        cJewNo = StoredHandCode(SavedKeys.cjew);
+        cPreviewNo = StoredHandCode(SavedKeys.cpreview);
         if (!endlessLevel) cJewNo = 0;
-        ready1No = StoredHandCode("ready1", 0);
-        ready2No = StoredHandCode("ready2", 0);
+        ready1No = StoredHandCode(SavedKeys.ready1);
+        ready2No = StoredHandCode(SavedKeys.ready2);
         if (GameData.isTutorial)
         {
             cJewNo = 1;
@@ -174,11 +175,11 @@ public sealed partial class TouchGame
     }
 
     /// <summary>A stored hand code; a code outside the catalogue reads as absent.</summary>
-    int StoredHandCode(string key, int absent)
+    int StoredHandCode(IntKey key)
     {
-        var code = Store.GetInt(key, absent);
+        var code = Prefs.Get(key);
         if (code == 0 || ItemCodes.InCatalogue(code)) return code;
         Log.Warn("stored hand code " + key + " = " + code + " is not a piece: read as absent");
-        return absent;
+        return key.Default;
     }
 }

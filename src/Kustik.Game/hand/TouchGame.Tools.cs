@@ -25,17 +25,17 @@ public sealed partial class TouchGame
         {
             generateSpecial(tool.Code);
             owned = 0;
-            Store.SetInt(tool.OwnedKey, 0);
+            Prefs.Set(tool.OwnedKey, 0);
             Badge(tool)?.SetActive(true);
             if (tool.CounterKey != null)
             {
-                Store.SetInt(tool.CounterKey, Store.GetInt(tool.CounterKey) + 1);
+                Prefs.Set(tool.CounterKey, Prefs.Get(tool.CounterKey) + 1);
                 WriteLabel(tool);
             }
         }
         else
         {
-            if (tool.CounterKey != null && Store.GetInt(tool.CounterKey) >= tool.Limit) return;
+            if (tool.CounterKey != null && Prefs.Get(tool.CounterKey) >= tool.Limit) return;
             buyItemPanel?.SetActive(true);
             GameData.isLock = 1;
             GameData.cBuyItem = itemName;
@@ -70,7 +70,7 @@ public sealed partial class TouchGame
     void WriteLabel(ToolKind tool)
     {
         var label = tool.LabelName == null ? null : World.Find(tool.LabelName)?.GetComponent<TextSprite>();
-        if (label != null) label.Text = tool.LabelText(Store.GetInt(tool.CounterKey!));
+        if (label != null) label.Text = tool.LabelText(Prefs.Get(tool.CounterKey!));
     }
 
     /// <summary>Puts a tool into the current hand slot; the piece that was current is discarded.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Progress;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
@@ -81,7 +82,7 @@ public static class LevelHud
         if (record.winCondition.HasFlag(WinCondition.KillDynamic))
         {
             var animal = GoalIcon(panel, "KillGoal", Vector2.Zero, "");
-            animal.Picture = Pictures.Piece(record.chapter == 3 ? 1002 : 1001, panel.World.Store.GetInt("mapType", 2));
+            animal.Picture = Pictures.Piece(record.chapter == 3 ? 1002 : 1001, GameContext.Of(panel.World).Prefs.Get(SavedKeys.mapType));
             tracker.killGoalCount = animal.Owner.Find("Count")!.GetComponent<UiText>();
             tracker.killGoalCount!.Text = "x " + record.dynamicToKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
             shown.Add(animal);

@@ -1,3 +1,4 @@
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
@@ -10,7 +11,7 @@ public static class LevelStart
     {
         definition.Initialize();
         var theme = MapTheme(definition.chapter);
-        if (theme != 0) game.Store.SetInt("mapType", theme);
+        if (theme != 0) game.Prefs.Set(SavedKeys.mapType, theme);
         game.CurrentLevel.CopyFrom(definition);
         return definition.levelToLoad;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Game.Board;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
@@ -27,16 +28,16 @@ public sealed partial class WinOrLoseConditionLevel
     {
         if (InEndlessScene) return;
         var r = winOrLoseCondition;
-        var store = World.Store;
+        var prefs = Prefs;
         var bonus = SpeedBonus(r.chapter, (World.LocalClock.Now - _levelStartTime).Minutes);
         _score += bonus;
         playerWinPanel?.Owner.SetActive(true);
         var stars = Math.Max(1, StarsFor(_score));
-        var key = "Level" + r.level.ToString(CultureInfo.InvariantCulture) + "Stars";
-        if (store.GetInt(key, 0) < stars) store.SetInt(key, stars);
+        var key = SavedKeys.LevelStars(r.level);
+        if (prefs.Get(key) < stars) prefs.Set(key, stars);
         playerWinPanel?.Show(stars);
         var coins = WinCoins(r.chapter, stars);
-        store.SetInt("boughtCoins", store.GetInt("boughtCoins", 0) + coins);
+        prefs.Set(SavedKeys.boughtCoins, prefs.Get(SavedKeys.boughtCoins) + coins);
         if (bonusCoins != null) bonusCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
         touchGame?.RefreshCoin();
         if (scoreText != null) scoreText.Text = "Твой счет: " + (_score - bonus).ToString(CultureInfo.InvariantCulture);
@@ -47,13 +48,13 @@ public sealed partial class WinOrLoseConditionLevel
 
     public void Lose()
     {
-        var store = World.Store;
-        store.SetInt("lives", Math.Clamp(store.GetInt("lives", 5) - 1, 0, 1000));
+        var prefs = Prefs;
+        prefs.Set(SavedKeys.lives, Math.Clamp(prefs.Get(SavedKeys.lives) - 1, 0, 1000));
         Log.Info($"level {winOrLoseCondition.level} lost");
         onPlayerLose.Invoke(Log);
         var gameScore = GameData.getInstance(World).cScore;
         if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
-        if (InEndlessScene && gameScore > store.GetInt("BestScore", 0)) Context.NewBestScore?.Invoke((int)gameScore);
+        if (InEndlessScene && gameScore > prefs.Get(SavedKeys.BestScore)) Context.NewBestScore?.Invoke((int)gameScore);
     }
 
     /// <summary>The speed bonus for whole minutes played (the hours dropped); never below 0.</summary>

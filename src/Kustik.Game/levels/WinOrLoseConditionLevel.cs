@@ -2,6 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
@@ -76,7 +77,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     public void SetCombineSprite(WinOrLoseConditionBase record)
     {
         if (InEndlessScene) return;
-        var variant = World.Store.GetInt("mapType", 2);
+        var variant = Prefs.Get(SavedKeys.mapType);
         ShowGoalIcon(levelGoal1Image, record.combineLevel1, variant);
         if (ShowGoalIcon(levelGoal2Image, record.combineLevel2, variant))
         {

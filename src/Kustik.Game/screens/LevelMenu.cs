@@ -4,6 +4,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens;
@@ -42,18 +43,18 @@ public sealed class LevelMenu : GameComponent
         _detail = TextNamed("lbCharactorDetail");
         _start = World.Find("btnStart")?.GetComponentInChildren<UiText>();
         _back = World.Find("btnBack")?.GetComponentInChildren<UiText>();
-        var store = World.Store;
+        var prefs = Prefs;
         var data = Context.GameData;
-        data.mapType = store.GetInt("mapType", 2);
+        data.mapType = prefs.Get(SavedKeys.mapType);
         cIndex = 4 - data.mapType;
         ShowOpponent();
         if (_title != null) _title.Text = "Choose An Opponent";
         if (_start != null) _start.Text = "START";
         if (_back != null) _back.Text = "RETURN";
         if (_totalScore != null) _totalScore.Text = "Best Score:" + data.bestScore.ToString(CultureInfo.InvariantCulture);
-        var total = store.GetInt("boughtCoins", 0) + store.GetInt("earnedCoins", 0);
-        store.SetString("coin", total.ToString(CultureInfo.InvariantCulture));
-        if (_totalCoin != null) _totalCoin.Text = store.GetString("coin", "0");
+        var total = prefs.Get(SavedKeys.boughtCoins) + prefs.Get(SavedKeys.earnedCoins);
+        prefs.Set(SavedKeys.coin, total.ToString(CultureInfo.InvariantCulture));
+        if (_totalCoin != null) _totalCoin.Text = prefs.Get(SavedKeys.coin);
     }
 
     protected override void OnStart()

@@ -1,5 +1,6 @@
 using Kustik.Engine.Core;
 using Kustik.Game.Board;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens;
@@ -21,25 +22,25 @@ public sealed partial class MainScript
         var stars = StarsForTime(timeCount);
         var last = GameData.totalLevel - 1;
         var passed = data.cLevel < last ? data.cLevel + 1 : 0;
-        var store = World.Store;
+        var prefs = Prefs;
         if (data.levelPassed < passed)
         {
             Log.Info("saving..");
-            store.SetInt("levelPassed", passed);
+            prefs.Set(SavedKeys.levelPassed, passed);
             data.levelPassed = passed;
         }
         var score = timeCount <= OlderSchemeParTime ? OlderSchemeParTime - timeCount : 0;
-        var scoreKey = "levelScore_" + Decimal(data.cLevel);
-        if (store.GetInt(scoreKey, 0) < score) store.SetInt(scoreKey, score);
+        var scoreKey = SavedKeys.levelScore_(data.cLevel);
+        if (prefs.Get(scoreKey) < score) prefs.Set(scoreKey, score);
         if (data.lvStar.Count == 0) return;
         // The star list is filled by the start-up loader; a shorter one than the level index is grown, not overrun.
         while (data.lvStar.Count <= data.cLevel) data.lvStar.Add(0);
         data.lvStar[data.cLevel] = stars;
         long sum = 0;
-        for (var i = 0; i < GameData.totalLevel; i++) sum += store.GetInt("levelScore_" + Decimal(i), 0);
+        for (var i = 0; i < GameData.totalLevel; i++) sum += prefs.Get(SavedKeys.levelScore_(i));
         data.bestScore = sum;
-        var starKey = "levelStar_" + Decimal(data.cLevel);
-        if (store.GetInt(starKey, 0) < stars) store.SetInt(starKey, stars);
+        var starKey = SavedKeys.levelStar_(data.cLevel);
+        if (prefs.Get(starKey) < stars) prefs.Set(starKey, stars);
         if (!directWin) return;
         if (data.cLevel < last) data.cLevel++;
         var next = World.ActiveSceneName == OlderLevelScenes.Name(GameData.totalLevel) ? MainMenuScene : OlderLevelScenes.Name(data.cLevel + 1);

@@ -3,11 +3,13 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
+using Kustik.Game.Progress;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens;
 
 /// <summary>The endless game's score board: the score, how far each plant tier and tomb got, and a new game or the way out.</summary>
-public sealed class PanelScoreBoard : Component
+public sealed class PanelScoreBoard : GameComponent
 {
     public const string ObjectName = "PanelScoreBoard";
     public const string AgainButton = "btnAgain";
@@ -67,7 +69,7 @@ public sealed class PanelScoreBoard : Component
         if (data.gameStep >= data.bestScore)
         {
             data.bestScore = data.gameStep;
-            World.Store.SetString("bestScore", Decimal(data.bestScore));
+            Prefs.Set(SavedKeys.bestScore, Decimal(data.bestScore));
         }
     }
 

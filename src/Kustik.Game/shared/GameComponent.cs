@@ -1,4 +1,5 @@
 using Kustik.Engine.Scene;
+using Kustik.Game.Progress;
 
 namespace Kustik.Game.Shared;
 
@@ -6,4 +7,7 @@ namespace Kustik.Game.Shared;
 public abstract class GameComponent : Component
 {
     public GameContext Context => GameContext.Of(World);
+
+    /// <summary>The game's saved keys.</summary>
+    protected Prefs Prefs => Context.Prefs;
 }

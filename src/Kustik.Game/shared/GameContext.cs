@@ -4,6 +4,7 @@ using Kustik.Engine.Store;
 using Kustik.Engine.Time;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Progress;
 
 namespace Kustik.Game.Shared;
 
@@ -23,6 +24,7 @@ public sealed class GameContext
         World = world;
         Assets = assets ?? new DataAssets(DataAssets.DefaultRoot, world.Log);
         Levels = new LevelList(Assets, world.Log);
+        Prefs = new Prefs(world.Store, world.Log);
         Sound = new PlainSoundOutput(world);
         world.Context = this;
     }
@@ -36,6 +38,9 @@ public sealed class GameContext
     public ILocalClock LocalClock => World.LocalClock;
     public RandomSource Random => World.Random;
     public Log Log => World.Log;
+
+    /// <summary>The store read and written key by key from the catalogue of saved keys.</summary>
+    public Prefs Prefs { get; }
 
     public DataAssets Assets { get; }
 

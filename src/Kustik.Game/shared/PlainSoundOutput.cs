@@ -1,4 +1,5 @@
 using Kustik.Engine.Scene;
+using Kustik.Game.Progress;
 
 namespace Kustik.Game.Shared;
 
@@ -13,14 +14,14 @@ public sealed class PlainSoundOutput(World world) : ISoundOutput
 
     public void playSfx(string name)
     {
-        if (world.Store.GetInt("sound", 1) == 0 || !world.Audio.IsReady) return;
+        if (GameContext.Of(world).Prefs.Get(SavedKeys.sound) == 0 || !world.Audio.IsReady) return;
         world.Audio.Play(name, 1f, loop: false);
     }
 
     public void playMusic(string name, bool isforce)
     {
         var audio = world.Audio;
-        if (world.Store.GetInt("music", 1) == 0 || !audio.IsReady) return;
+        if (GameContext.Of(world).Prefs.Get(SavedKeys.music) == 0 || !audio.IsReady) return;
         if (!isforce && name == _track && _voice >= 0 && audio.IsPlaying(_voice)) return;
         if (_voice >= 0) audio.Stop(_voice);
         _track = name;

@@ -1,0 +1,120 @@
+using System.Collections.Frozen;
+using System.Globalization;
+using Kustik.Engine.Store;
+
+namespace Kustik.Game.Progress;
+
+/// <summary>
+/// Every key the game keeps in the preference store, with its type and each reader's default; no key text is
+/// written anywhere else. Keys built from a prefix are functions of their number (decimal, no leading zeros).
+/// "BestScore" and "bestScore" are two different keys.
+/// </summary>
+public static class SavedKeys
+{
+    // Progress and settings.
+    public static readonly IntKey firstExecute = new("firstExecute", 0);
+    public static readonly StringKey name = new("name", "");
+    public static readonly IntKey firstPlay = new("firstPlay", 0);
+    /// <summary>The theme as the board start, goal icons, level map and opponent screen read it.</summary>
+    public static readonly IntKey mapType = new("mapType", 2);
+    /// <summary>The theme as the backgrounds and borders at board start and the menu's scene loads read it.</summary>
+    public static readonly IntKey mapTypeForScenes = mapType.WithDefault(1);
+    public static readonly FloatKey ScrollbarLastValue = new("ScrollbarLastValue", 0);
+    /// <summary>The best endless score already handed to the leaderboard client.</summary>
+    public static readonly IntKey BestScore = new("BestScore", 0);
+    public static readonly IntKey music = new("music", 1);
+    public static readonly IntKey sound = new("sound", 1);
+    public static readonly StringKey RateUsPanelShowed = new("RateUsPanelShowed", "false");
+    /// <summary>As the rate prompt reads it.</summary>
+    public static readonly StringKey TimeNextShow = new("TimeNextShow", "null");
+    /// <summary>As the board start reads it.</summary>
+    public static readonly StringKey TimeNextShowAtBoard = TimeNextShow.WithDefault("showed");
+    public static readonly StringKey EndTimer = new("EndTimer", "0");
+    public static readonly IntKey ShowAdd = new("ShowAdd", 0);
+    /// <summary>Best plant tier reached; read by nothing.</summary>
+    public static readonly IntKey bestjew = new("bestjew", 0);
+
+    // Coins and lives.
+    public static readonly IntKey earnedCoins = new("earnedCoins", 0);
+    public static readonly IntKey boughtCoins = new("boughtCoins", 0);
+    public static readonly StringKey coin = new("coin", "0");
+    public static readonly IntKey earnedCoinEndless = new("earnedCoinEndless", 0);
+    public static readonly IntKey lives = new("lives", 5);
+
+    // The saved endless game.
+    public static readonly StringKey jewMap = new("jewMap", "");
+    public static readonly StringKey score = new("score", "0");
+    public static readonly IntKey cjew = new("cjew", 1);
+    public static readonly IntKey cpreview = new("cpreview", 1);
+    public static readonly IntKey ready1 = new("ready1", 0);
+    public static readonly IntKey ready2 = new("ready2", 0);
+    public static readonly StringKey gameStep = new("gameStep", "0");
+    public static readonly StringKey itemUsed = new("itemUsed", "0");
+    public static readonly IntKey nAllFit = new("nAllFit", 0);
+    public static readonly IntKey nBomb = new("nBomb", 0);
+    public static readonly IntKey nShove = new("nShove", 0);
+    public static readonly IntKey nFire = new("nFire", 0);
+    public static readonly IntKey BombBought = new("BombBought", 0);
+    public static readonly IntKey FireBought = new("FireBought", 0);
+    public static readonly IntKey BombLeft = new("BombLeft", 0);
+    public static readonly IntKey FireLeft = new("FireLeft", 0);
+    public static readonly IntKey AdWatched = new("AdWatched", 0);
+    /// <summary>Only ever deleted, when the endless game is cleared.</summary>
+    public static readonly SavedKey energy = new("energy", null);
+
+    // The older level scheme.
+    public static readonly IntKey levelPassed = new("levelPassed", 0);
+    /// <summary>The best score the score board shows, as decimal text.</summary>
+    public static readonly StringKey bestScore = new("bestScore", "0");
+    public static readonly IntKey tipRemain = new("tipRemain", 0);
+
+    /// <summary>The families of keys built from a prefix and a number, by prefix.</summary>
+    static readonly Family[] Families =
+    [
+        new("Level", "Stars", PrefType.Int),
+        new("nj", "", PrefType.String),
+        new("monsterkilled_", "", PrefType.String),
+        new("levelScore_", "", PrefType.Int),
+        new("levelStar_", "", PrefType.Int),
+    ];
+
+    /// <summary>Best star count (1 to 3) of the level numbered <paramref name="n"/>; only ever raised.</summary>
+    public static IntKey LevelStars(int n) => new(Families[0].Name(n), 0);
+
+    /// <summary>Pieces of plant tier 1 … 10, or tombs of code 200 … 202, produced, as decimal text.</summary>
+    public static StringKey nj(int code) => new(Families[1].Name(code), "0");
+
+    /// <summary>Running total of trapped animals of <paramref name="code"/>, as decimal text.</summary>
+    public static StringKey monsterkilled_(int code) => new(Families[2].Name(code), "0");
+
+    public static IntKey levelScore_(int i) => new(Families[3].Name(i), 0);
+
+    public static IntKey levelStar_(int i) => new(Families[4].Name(i), 0);
+
+    static readonly FrozenDictionary<string, SavedKey> Fixed = typeof(SavedKeys).GetFields()
+        .Where(f => f.IsStatic && typeof(SavedKey).IsAssignableFrom(f.FieldType))
+        .Select(f => (SavedKey)f.GetValue(null)!)
+        .DistinctBy(k => k.Name)
+        .ToFrozenDictionary(k => k.Name, StringComparer.Ordinal);
+
+    /// <summary>The catalogue's definition of the key named <paramref name="key"/>, or none when the game has no such key.</summary>
+    public static SavedKey? Find(string key)
+    {
+        if (Fixed.TryGetValue(key, out var k)) return k;
+        foreach (var f in Families)
+            if (f.Matches(key)) return new SavedKey(key, f.Type);
+        return null;
+    }
+
+    readonly record struct Family(string Prefix, string Suffix, PrefType Type)
+    {
+        public string Name(int n) => Prefix + n.ToString(CultureInfo.InvariantCulture) + Suffix;
+
+        public bool Matches(string key)
+        {
+            if (key.Length <= Prefix.Length + Suffix.Length || !key.StartsWith(Prefix, StringComparison.Ordinal) || !key.EndsWith(Suffix, StringComparison.Ordinal)) return false;
+            var digits = key.AsSpan(Prefix.Length, key.Length - Prefix.Length - Suffix.Length);
+            return (digits.Length == 1 || digits[0] != '0') && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out _);
+        }
+    }
+}
