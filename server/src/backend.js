@@ -1,27 +1,22 @@
 'use strict';
 
-const Redis = require('ioredis');
 const { createAdapter } = require('@socket.io/redis-adapter');
 const { SqliteStore } = require('./stores/sqliteStore');
 const { RedisStore } = require('./stores/redisStore');
+const { openRedis } = require('./redisLink');
 
 // SQLite serves one process; with Redis the store and the adapter's pub/sub
 // let several processes share one leaderboard.
-function openBackend(config, log) {
+async function openBackend(config, log, now) {
   if (!config.redisUrl) {
-    const store = new SqliteStore(config.dbPath);
+    const store = new SqliteStore(config.dbPath, config.top, log);
     return { store, adapter: null, close: () => store.close() };
   }
-  const store = new RedisStore(config.redisUrl, log);
-  const pub = new Redis(config.redisUrl);
-  const sub = pub.duplicate();
-  for (const client of [pub, sub]) client.on('error', (err) => log.warn(`redis pub/sub: ${err.message}`));
+  const redis = await openRedis(config.redisUrl, config.redisLabel, config.redisWaitSeconds, log, now);
   return {
-    store,
-    adapter: createAdapter(pub, sub),
-    close: async () => {
-      await Promise.all([store.close(), pub.quit(), sub.quit()]);
-    },
+    store: new RedisStore(redis.store, config.redisLabel, config.top),
+    adapter: createAdapter(redis.pub, redis.sub),
+    close: redis.close,
   };
 }
 

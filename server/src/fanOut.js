@@ -41,7 +41,8 @@ class LeadersFanOut {
     if (this._busy) return;
     this._busy = true;
     const wait = this._lastRound + this._intervalMs - this._now();
-    if (wait <= 0) this._round();
+    // Never in the poster's own turn: its answer and the next posts go first.
+    if (wait <= 0) setImmediate(() => this._round());
     else setTimeout(() => this._round(), wait).unref();
   }
 

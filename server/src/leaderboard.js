@@ -3,6 +3,7 @@
 const limits = require('./limits');
 const { RateLimiter } = require('./rateLimiter');
 const { LeadersFanOut } = require('./fanOut');
+const { ThrottledLog } = require('./throttledLog');
 const { parseName, parseRecord, ownerOf } = require('./validate');
 
 // The game client reads each entry as text, so "name" must come first and
@@ -21,7 +22,7 @@ const handlers = new Map([
   }],
 
   ['getLeaders', async (c) => {
-    c.socket.emit('leaders', leadersPayload(await c.store.top(c.top)));
+    c.socket.emit('leaders', leadersPayload(await c.store.top()));
   }],
 
   ['checkLoginExist', async (c, payload) => {
@@ -39,11 +40,9 @@ const handlers = new Map([
     const { name, key, error } = parseName(payload);
     if (error) return c.log.warn(`${c.id} register refused: ${error}`);
     if (!c.owner) return c.log.warn(`${c.id} register refused for ${JSON.stringify(name)}: no secret`);
-    if (await c.store.register(key, name, c.owner)) {
-      c.log.info(`${c.id} registered ${JSON.stringify(name)}`);
-    } else {
-      c.log.warn(`${c.id} register refused for ${JSON.stringify(name)}: name taken`);
-    }
+    const { refused } = await c.store.register(key, name, c.owner);
+    if (refused) c.log.warn(`${c.id} register refused for ${JSON.stringify(name)}: ${refused}`);
+    else c.log.info(`${c.id} registered ${JSON.stringify(name)}`);
   }],
 
   ['updateRecord', async (c, payload) => {
@@ -53,21 +52,22 @@ const handlers = new Map([
     if (refusal) return c.log.warn(`${c.id} updateRecord refused: ${refusal}`);
     const refuse = (why) => c.log.warn(`${c.id} updateRecord refused for ${JSON.stringify(name)}: ${why}`);
     if (!c.owner) return refuse('no secret');
-    const owner = await c.store.ownerOf(key);
-    if (owner === null) return refuse('name not registered');
-    if (owner !== c.owner) return refuse('wrong secret');
-    const rows = await c.store.postRecord(key, record, c.top);
-    c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${rows ? ', top changed' : ''}`);
+    const { refused, rows } = await c.store.postRecord(key, c.owner, record);
+    if (refused) return refuse(refused);
+    // The poster hears first; the log line and the others can wait.
     if (rows) c.fanOut.changed(leadersPayload(rows), c.socket);
+    c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${rows ? ', top changed' : ''}`);
   }],
 ]);
 
-function attachLeaderboard(io, store, { top, log, now, shared }) {
+function attachLeaderboard(io, store, { log, now, shared }) {
   const fanOut = new LeadersFanOut(io, {
     intervalMs: limits.fanOutIntervalMs, groups: limits.fanOutGroups, shared, now,
   });
+  // While the store is away every event fails; one line a second tells it.
+  const failures = new ThrottledLog(log, now);
   io.on('connection', (socket) => {
-    const c = { socket, store, top, log, fanOut, id: socket.id, owner: ownerOf(socket.handshake.auth) };
+    const c = { socket, store, log, fanOut, id: socket.id, owner: ownerOf(socket.handshake.auth) };
     fanOut.join(socket);
     log.info(`connected ${c.id} from ${socket.handshake.address}${c.owner ? '' : ' without a secret'}`);
     const limiter = new RateLimiter(limits.eventsPerSecond);
@@ -89,7 +89,7 @@ function attachLeaderboard(io, store, { top, log, now, shared }) {
       if (!handler) return log.warn(`${c.id} sent unknown event ${JSON.stringify(event)}, ignored`);
       queue = queue
         .then(() => handler(c, payload))
-        .catch((err) => log.warn(`${c.id} ${event} failed: ${err.message}`));
+        .catch((err) => failures.warn(`${c.id} ${event} failed: ${err.message}`));
     });
 
     socket.on('disconnect', (reason) => log.info(`disconnected ${c.id}: ${reason}`));

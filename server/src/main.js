@@ -5,25 +5,32 @@ const { readConfig } = require('./config');
 const { openBackend } = require('./backend');
 const { startServer } = require('./server');
 
-async function main() {
-  const config = readConfig(process.env);
-  const backend = openBackend(config, log);
-  const server = await startServer(config, backend, log);
-  const { address, port } = server.address;
-  log.info(`Leaderboard listening on ${address}:${port}, ${backend.store.describe()}, top ${config.top}`);
-
+// Signals are handled from the first moment, so a stop that comes while the
+// server still waits for Redis ends it cleanly too.
+function handleStops(parts) {
   let stopping = false;
   const stop = async (signal) => {
     if (stopping) return;
     stopping = true;
     log.info(`${signal}: stopping`);
-    await server.close();
-    await backend.close();
+    await parts.server?.close();
+    await parts.backend?.close();
     log.info('stopped');
     process.exit(0);
   };
   process.on('SIGTERM', stop);
   process.on('SIGINT', stop);
+}
+
+async function main() {
+  const parts = {};
+  handleStops(parts);
+  const now = () => performance.now();
+  const config = readConfig(process.env);
+  parts.backend = await openBackend(config, log, now);
+  parts.server = await startServer(config, parts.backend, log, now);
+  const { address, port } = parts.server.address;
+  log.info(`Leaderboard listening on ${address}:${port}, ${parts.backend.store.describe()}, top ${config.top}`);
 }
 
 main().catch((err) => {

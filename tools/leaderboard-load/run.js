@@ -18,6 +18,7 @@ const { values } = parseArgs({
     clients: { type: 'string', default: '1000' },
     posts: { type: 'string', default: '5' },
     rate: { type: 'string', default: '100' },
+    profile: { type: 'string' },
     workers: { type: 'string', default: String(Math.max(1, Math.min(8, Math.floor(os.cpus().length / 2)))) },
   },
 });
@@ -68,8 +69,8 @@ function runWorkers(url, mode) {
   });
 }
 
-async function phase(mode, env, script) {
-  const server = await startServer(env, script);
+async function phase(mode, env, script, nodeArgs) {
+  const server = await startServer(env, script, nodeArgs);
   try {
     return await runWorkers(server.url, mode);
   } finally {
@@ -84,7 +85,10 @@ async function main() {
   try {
     console.log(`${settings.clients} clients, ${settings.posts} posts each, ${settings.rate} posts/s, ${settings.workers} client processes`);
     const echo = await phase('echo', {}, path.join(__dirname, 'echoServer.js'));
-    const board = await phase('leaderboard', { LEADERBOARD_DB: path.join(dbDir, 'load.db') });
+    const profile = values.profile ? ['--cpu-prof', `--cpu-prof-dir=${path.resolve(values.profile)}`] : [];
+    // Every client comes from loopback, one address.
+    const caps = { MAX_CONNECTIONS: String(settings.clients), MAX_CONNECTIONS_PER_ADDRESS: String(settings.clients) };
+    const board = await phase('leaderboard', { LEADERBOARD_DB: path.join(dbDir, 'load.db'), ...caps }, undefined, profile);
     const echoP99 = echo.own.percentile(99);
     const boardP99 = board.own.percentile(99);
     console.log(`echo:        p50 ${ms(echo.own.percentile(50))}, p99 ${ms(echoP99)}, answered ${echo.own.total}, lost ${echo.lost}`);

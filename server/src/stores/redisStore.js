@@ -1,7 +1,5 @@
 'use strict';
 
-const Redis = require('ioredis');
-
 // A sorted-set score holds the record and, below it, a tie rank: the first
 // player to reach a record gets the highest tie rank, so among equal records
 // the earliest comes first. 2^31 records × 2^22 tie ranks stay within the
@@ -14,42 +12,81 @@ const keys = {
   names: 'kustik:names',
   records: 'kustik:records',
   ties: 'kustik:ties',
+  secrets: 'kustik:secrets',
 };
 
-const registerScript = `
-if redis.call('HSETNX', KEYS[1], ARGV[1], ARGV[3]) == 1 then
-  redis.call('HSET', KEYS[2], ARGV[1], ARGV[2])
-  return 1
+// Each event is one script, so a post costs one round trip and nothing can
+// come between the owner check and the write.
+const topRows = `
+local function topRows(n)
+  local flat = redis.call('ZREVRANGE', KEYS[3], 0, n - 1, 'WITHSCORES')
+  local rows = {}
+  for i = 1, #flat, 2 do
+    rows[#rows + 1] = flat[i]
+    rows[#rows + 1] = redis.call('HGET', KEYS[2], flat[i])
+    rows[#rows + 1] = math.floor(tonumber(flat[i + 1]) / ${TIE_SLOTS})
+  end
+  return rows
 end
-if redis.call('HGET', KEYS[1], ARGV[1]) == ARGV[3] then return 1 end
-return 0
 `;
 
-// Returns the player's new rank from the top, or -1 when the record is no
-// better than the one kept. %.0f keeps the score exact; Lua's default number
-// text would round it.
-const postRecordScript = `
-local slots = ${TIE_SLOTS}
-local record = tonumber(ARGV[2])
-local current = redis.call('ZSCORE', KEYS[1], ARGV[1])
-if current and math.floor(tonumber(current) / slots) >= record then return -1 end
-local n = math.min(redis.call('HINCRBY', KEYS[2], ARGV[2], 1), slots)
-local score = record * slots + (slots - n)
-redis.call('ZADD', KEYS[1], 'GT', string.format('%.0f', score), ARGV[1])
-return redis.call('ZREVRANK', KEYS[1], ARGV[1])
+// Returns {} when registered (or the same name again), {'taken'} when another
+// secret owns the name, {'has', name} when this secret owns another name.
+const registerScript = `
+local owner = redis.call('HGET', KEYS[1], ARGV[1])
+if owner then
+  if owner == ARGV[3] then return {} end
+  return {'taken'}
+end
+local own = redis.call('HGET', KEYS[3], ARGV[3])
+if own then return {'has', redis.call('HGET', KEYS[2], own)} end
+redis.call('HSET', KEYS[1], ARGV[1], ARGV[3])
+redis.call('HSET', KEYS[2], ARGV[1], ARGV[2])
+redis.call('HSET', KEYS[3], ARGV[3], ARGV[1])
+return {}
 `;
+
+// Returns {'unknown'}, {'wrong'}, {} when the record is no better than the
+// one kept or the top table did not change, else {'top', rows}. %.0f keeps
+// the score exact; Lua's default number text would round it.
+const postRecordScript = `${topRows}
+local owner = redis.call('HGET', KEYS[1], ARGV[1])
+if not owner then return {'unknown'} end
+if owner ~= ARGV[2] then return {'wrong'} end
+local slots = ${TIE_SLOTS}
+local record = tonumber(ARGV[3])
+local current = redis.call('ZSCORE', KEYS[3], ARGV[1])
+if current and math.floor(tonumber(current) / slots) >= record then return {} end
+local n = math.min(redis.call('HINCRBY', KEYS[4], ARGV[3], 1), slots)
+redis.call('ZADD', KEYS[3], 'GT', string.format('%.0f', record * slots + (slots - n)), ARGV[1])
+local top = tonumber(ARGV[4])
+if redis.call('ZREVRANK', KEYS[3], ARGV[1]) >= top then return {} end
+return {'top', topRows(top)}
+`;
+
+const topScript = `${topRows}
+return topRows(tonumber(ARGV[1]))
+`;
+
+function rowsOf(flat) {
+  const rows = [];
+  for (let i = 0; i < flat.length; i += 3) rows.push({ key: flat[i], name: flat[i + 1], record: flat[i + 2] });
+  return rows;
+}
 
 class RedisStore {
-  constructor(url, log) {
-    this._redis = new Redis(url);
-    this._redis.on('error', (err) => log.warn(`redis: ${err.message}`));
-    this._redis.defineCommand('kustikRegister', { numberOfKeys: 2, lua: registerScript });
-    this._redis.defineCommand('kustikPostRecord', { numberOfKeys: 2, lua: postRecordScript });
-    this._url = url;
+  constructor(redis, label, top) {
+    this._redis = redis;
+    this._label = label;
+    this._topSize = top;
+    redis.defineCommand('kustikRegister', { numberOfKeys: 3, lua: registerScript });
+    redis.defineCommand('kustikPostRecord', { numberOfKeys: 4, lua: postRecordScript });
+    redis.defineCommand('kustikTop', { numberOfKeys: 4, lua: topScript });
+    this._keys = [keys.owners, keys.names, keys.records, keys.ties];
   }
 
   describe() {
-    return `redis ${this._url}`;
+    return `redis ${this._label}`;
   }
 
   async ownerOf(key) {
@@ -57,28 +94,21 @@ class RedisStore {
   }
 
   async register(key, name, owner) {
-    return (await this._redis.kustikRegister(keys.owners, keys.names, key, name, owner)) === 1;
+    const [outcome, own] = await this._redis.kustikRegister(keys.owners, keys.names, keys.secrets, key, name, owner);
+    if (outcome === 'taken') return { refused: 'name taken' };
+    if (outcome === 'has') return { refused: `the secret already has the name ${JSON.stringify(own)}` };
+    return {};
   }
 
-  async postRecord(key, record, top) {
-    const rank = await this._redis.kustikPostRecord(keys.records, keys.ties, key, record);
-    return rank >= 0 && rank < top ? this.top(top) : null;
+  async postRecord(key, owner, record) {
+    const [outcome, flat] = await this._redis.kustikPostRecord(...this._keys, key, owner, record, this._topSize);
+    if (outcome === 'unknown') return { refused: 'name not registered' };
+    if (outcome === 'wrong') return { refused: 'wrong secret' };
+    return { rows: outcome === 'top' ? rowsOf(flat) : null };
   }
 
-  async top(n) {
-    const flat = await this._redis.zrevrange(keys.records, 0, n - 1, 'WITHSCORES');
-    if (flat.length === 0) return [];
-    const members = flat.filter((_, i) => i % 2 === 0);
-    const names = await this._redis.hmget(keys.names, ...members);
-    return members.map((key, i) => ({
-      key,
-      name: names[i],
-      record: Math.floor(Number(flat[2 * i + 1]) / TIE_SLOTS),
-    }));
-  }
-
-  async close() {
-    await this._redis.quit();
+  async top() {
+    return rowsOf(await this._redis.kustikTop(...this._keys, this._topSize));
   }
 }
 

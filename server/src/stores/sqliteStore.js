@@ -3,9 +3,12 @@
 const fs = require('node:fs');
 const path = require('node:path');
 const Database = require('better-sqlite3');
+const { TopRows } = require('./topRows');
+const { startCheckpoints } = require('./checkpoints');
 
 // `reached` numbers the moments records were reached, so equal records rank
-// by who got there first.
+// by who got there first. The process counts it in memory from the highest
+// stored, which spares each post a lookup and an index to keep.
 const schema = `
 CREATE TABLE IF NOT EXISTS players (
   key     TEXT PRIMARY KEY,
@@ -15,26 +18,47 @@ CREATE TABLE IF NOT EXISTS players (
   reached INTEGER
 );
 CREATE INDEX IF NOT EXISTS players_rank ON players (record DESC, reached ASC) WHERE record IS NOT NULL;
-CREATE INDEX IF NOT EXISTS players_reached ON players (reached);
+CREATE INDEX IF NOT EXISTS players_owner ON players (owner);
+DROP INDEX IF EXISTS players_reached;
 `;
 
+// Makes the folder one level at a time: a recursive mkdir spins forever on
+// some paths that can never be made (under /proc, for one).
+function makeFolder(folder) {
+  if (fs.existsSync(folder)) return;
+  const parent = path.dirname(folder);
+  if (parent !== folder) makeFolder(parent);
+  fs.mkdirSync(folder);
+}
+
+function openDatabase(file) {
+  try {
+    makeFolder(path.dirname(file));
+    return new Database(file);
+  } catch (err) {
+    throw new Error(`cannot open the database ${JSON.stringify(file)}: ${err.message}`);
+  }
+}
+
 class SqliteStore {
-  constructor(file) {
-    fs.mkdirSync(path.dirname(file), { recursive: true });
-    this._db = new Database(file);
+  constructor(file, top, log) {
+    this._db = openDatabase(file);
     this._db.pragma('journal_mode = WAL');
     this._db.pragma('synchronous = NORMAL');
+    this._db.pragma('wal_autocheckpoint = 0');
     this._db.exec(schema);
-    this._owner = this._db.prepare('SELECT owner FROM players WHERE key = ?').pluck();
-    this._insert = this._db.prepare(
-      'INSERT INTO players (key, name, owner) VALUES (?, ?, ?) ON CONFLICT (key) DO NOTHING');
+    this._checkpoints = startCheckpoints(this._db.name, log);
+    this._reached = this._db.prepare('SELECT IFNULL(MAX(reached), 0) FROM players').pluck().get();
+    this._player = this._db.prepare('SELECT name, owner, record FROM players WHERE key = ?');
+    this._nameOf = this._db.prepare('SELECT name FROM players WHERE owner = ? LIMIT 1').pluck();
+    this._insert = this._db.prepare('INSERT INTO players (key, name, owner) VALUES (?, ?, ?)');
     this._improve = this._db.prepare(`
       UPDATE players
-      SET record = @record, reached = (SELECT IFNULL(MAX(reached), 0) + 1 FROM players)
-      WHERE key = @key AND (record IS NULL OR record < @record)`);
-    this._top = this._db.prepare(`
+      SET record = @record, reached = @reached WHERE key = @key AND (record IS NULL OR record < @record)`);
+    const best = this._db.prepare(`
       SELECT key, name, record FROM players WHERE record IS NOT NULL
       ORDER BY record DESC, reached ASC LIMIT ?`);
+    this._top = new TopRows(top, best.all(top));
   }
 
   describe() {
@@ -42,25 +66,35 @@ class SqliteStore {
   }
 
   async ownerOf(key) {
-    return this._owner.get(key) ?? null;
+    return this._player.get(key)?.owner ?? null;
   }
 
+  // One name per secret; the same name again is fine (the game reconnects).
   async register(key, name, owner) {
-    if (this._insert.run(key, name, owner).changes === 1) return true;
-    return this._owner.get(key) === owner;
+    const player = this._player.get(key);
+    if (player) return player.owner === owner ? {} : { refused: 'name taken' };
+    const own = this._nameOf.get(owner);
+    if (own !== undefined) return { refused: `the secret already has the name ${JSON.stringify(own)}` };
+    this._insert.run(key, name, owner);
+    return {};
   }
 
-  async postRecord(key, record, top) {
-    if (this._improve.run({ key, record }).changes === 0) return null;
-    const rows = this._top.all(top);
-    return rows.some((row) => row.key === key) ? rows : null;
+  // { refused } or { rows }: the new top table when the record changed it, else null.
+  async postRecord(key, owner, record) {
+    const player = this._player.get(key);
+    if (!player) return { refused: 'name not registered' };
+    if (player.owner !== owner) return { refused: 'wrong secret' };
+    if (player.record !== null && player.record >= record) return { rows: null };
+    this._improve.run({ key, record, reached: ++this._reached });
+    return { rows: this._top.improve(key, player.name, record) ? this._top.rows : null };
   }
 
-  async top(n) {
-    return this._top.all(n);
+  async top() {
+    return this._top.rows;
   }
 
   async close() {
+    await this._checkpoints.stop();
     this._db.close();
   }
 }

@@ -8,9 +8,10 @@ const { Lines } = require('./lines');
 const mainPath = path.join(__dirname, '..', '..', 'src', 'main.js');
 
 // The real server as its own process, on a port the system picks. Any script
-// that logs "listening on HOST:PORT" the same way can be started like it.
-async function startServer(env, script = mainPath) {
-  const child = spawn(process.execPath, [script], {
+// that logs "listening on HOST:PORT" the same way can be started like it;
+// nodeArgs go to node itself (the load tool's --profile uses them).
+async function startServer(env, script = mainPath, nodeArgs = []) {
+  const child = spawn(process.execPath, [...nodeArgs, script], {
     env: { ...process.env, HOST: '127.0.0.1', PORT: '0', ...env },
     stdio: ['ignore', 'pipe', 'pipe'],
   });
