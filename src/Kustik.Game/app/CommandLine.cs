@@ -11,7 +11,7 @@ public static class CommandLine
         Usage: Kustik [options]
           --data-dir DIR      keep the save file, the log and recordings in DIR
           --scene NAME        open the scene NAME instead of the first one
-          --level N           open level N's board (1 to 60)
+          --level N           open level N's board (1 to 60, as many as the level list holds)
           --seed N            seed of the random source (a whole number)
           --headless          no window; a fixed 1/60 s a frame
           --frames N          quit after N frames (headless default 120); with --replay,
@@ -41,7 +41,7 @@ public static class CommandLine
             {
                 "--data-dir" => o with { DataDir = NonEmpty(flag, Value()) },
                 "--scene" => o with { Scene = NonEmpty(flag, Value()) },
-                "--level" => o with { Level = Int(flag, Value(), 1, 60) },
+                "--level" => o with { Level = LevelNumber(flag, Value()) },
                 "--seed" => o with { Seed = Long(flag, Value()) },
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = Int(flag, Value(), 0, Replay.ReplayFile.MaxFrame) },
@@ -61,6 +61,14 @@ public static class CommandLine
 
     static string NonEmpty(string flag, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"{flag} needs a value") : v;
+
+    /// <summary>A level number; whether the level list has that level is known once the game has read it.</summary>
+    static int LevelNumber(string flag, string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+            throw new CommandLineException($"{flag} takes a level number from 1, not \"{v}\"");
+        return n;
+    }
 
     static int Int(string flag, string v, int min, int max)
     {

@@ -15,7 +15,7 @@ namespace Kustik.Game.App;
 /// </summary>
 public static class FolderInUseScene
 {
-    public const string Name = "FolderInUse";
+    public const string Name = SceneCatalog.FolderInUse;
 
     /// <summary>A world that shows the notice about <paramref name="folder"/>; its button quits.</summary>
     public static World Open(string folder, Log log)

@@ -20,6 +20,8 @@ public static class SceneCatalog
     public const string LevelHudPreview = "LevelHudPreview";
     public const string ArtGallery = "ArtGallery";
     public const string UiGallery = "UiGallery";
+    /// <summary>The notice a window shows, in a world of its own, when another running game holds the data folder.</summary>
+    public const string FolderInUse = "FolderInUse";
     /// <summary>A button for every scene.</summary>
     public const string Browser = "Scenes";
 
@@ -40,10 +42,13 @@ public static class SceneCatalog
     }
 
     /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>
+    /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>
     public static string FirstScene(GameContext game, GameOptions options)
     {
         if (options.Scene != null) return options.Scene;
         if (options.Level is not { } n) return Title;
+        var count = game.Levels.Count;
+        if (n > count) throw new CommandLineException($"--level takes a level number from 1 to {count}, not \"{n}\"");
         var definition = game.Levels.Definition(LevelList.PathOf(n));
         if (definition == null)
         {

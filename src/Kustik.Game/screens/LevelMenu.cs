@@ -4,6 +4,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
@@ -12,7 +13,7 @@ namespace Kustik.Game.Screens;
 /// <summary>The opponent screen, in English: two opponents to choose from, the best score and the coins, start and return.</summary>
 public sealed class LevelMenu : GameComponent
 {
-    public const string SceneName = "LevelMenu";
+    public const string SceneName = SceneCatalog.LevelMenu;
 
     public UiImage? btnLeft;
     public UiImage? btnRight;

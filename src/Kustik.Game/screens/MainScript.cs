@@ -4,6 +4,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Shared;
 
@@ -16,9 +17,9 @@ namespace Kustik.Game.Screens;
 public sealed partial class MainScript : GameComponent
 {
     public const string ObjectName = "PanelMain";
-    public const string LevelMapScene = "LevelChoose";
-    public const string MainMenuScene = "MainMenu";
-    public const string OpponentScene = "LevelMenu";
+    public const string LevelMapScene = SceneCatalog.LevelChoose;
+    public const string MainMenuScene = SceneCatalog.MainMenu;
+    public const string OpponentScene = SceneCatalog.LevelMenu;
 
     public const string PauseButton = "btnPause";
     public const string PauseCloseButton = "btnPauseClose";

@@ -1,4 +1,6 @@
+using Kustik.Engine.Scene;
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.App;
 
@@ -25,8 +27,8 @@ public class CommandLineTests
 
     [Theory(DisplayName = "an unknown flag or a bad value is refused with a clear message")]
     [InlineData("--bogus", "unknown flag --bogus")]
-    [InlineData("--level 0", "--level takes a whole number from 1 to 60")]
-    [InlineData("--level 61", "--level takes a whole number from 1 to 60")]
+    [InlineData("--level 0", "--level takes a level number from 1")]
+    [InlineData("--level x", "--level takes a level number from 1")]
     [InlineData("--frames -1", "--frames takes a whole number")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--seed 1.5", "--seed takes a whole number")]
@@ -39,5 +41,14 @@ public class CommandLineTests
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact(DisplayName = "a level past the end of the level list is refused when the game starts, naming how many levels there are")]
+    public void LevelPastTheList()
+    {
+        var game = GameContext.Of(new World());
+        Assert.Equal("Chapter_3", SceneCatalog.FirstScene(game, CommandLine.Parse(["--level", "60"])));
+        var e = Assert.Throws<CommandLineException>(() => SceneCatalog.FirstScene(game, CommandLine.Parse(["--level", "61"])));
+        Assert.Contains("--level takes a level number from 1 to 60", e.Message);
     }
 }
