@@ -113,9 +113,10 @@ public sealed class GameWindow : IDisposable
                 world.SetFocus(focused);
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Display.FullScreen = !Raylib.IsWindowFullscreen();
         var hostTime = Math.Min(Raylib.GetFrameTime(), 0.1f);
         world.Step(Session?.NextFrameTime(hostTime) ?? hostTime);
+        if (world.Display.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
         _audio.Update();
         var last = Session?.Ended(_options.Frames) ?? world.QuitRequested || world.Clock.FrameCount >= _options.Frames;
         Raylib.BeginDrawing();

@@ -20,7 +20,7 @@ public static class ArtBook
         // Frames and icons are known by their painters' own switches; asking them on one pixel keeps a single list.
         var probe = new PixelCanvas(1, 1);
         if (FramePainter.Paint(probe, name)) return new PictureInfo(IconSize, IconSize, true);
-        if (IconPainter.Paint(probe, name)) return new PictureInfo(IconSize, IconSize, false);
+        if (IconPainter.Paint(probe, name) || GlyphPainter.Paint(probe, name)) return new PictureInfo(IconSize, IconSize, false);
         return null;
     }
 
@@ -32,7 +32,7 @@ public static class ArtBook
         if (TryPiece(name, out var code, out var variant)) PaintPiece(c, code, Theme.Of(variant));
         else if (TryGround(name, out var n, out var theme)) GroundPainter.Paint(c, n, Theme.Of(theme));
         else if (TryBackground(name, out theme)) BackgroundPainter.Paint(c, Theme.Of(theme));
-        else if (!FramePainter.Paint(c, name) && !IconPainter.Paint(c, name) && !OpponentPainter.Paint(c, name)) IconPainter.Placeholder(c);
+        else if (!FramePainter.Paint(c, name) && !IconPainter.Paint(c, name) && !OpponentPainter.Paint(c, name) && !GlyphPainter.Paint(c, name)) IconPainter.Placeholder(c);
         return c;
     }
 

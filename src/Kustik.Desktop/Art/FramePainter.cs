@@ -2,7 +2,7 @@ using Kustik.Engine.Core;
 
 namespace Kustik.Desktop.Art;
 
-/// <summary>Stretchable frames (drawn as nine patches): the board, its two borders, hand slots, buttons and panels.</summary>
+/// <summary>Stretchable frames (drawn as nine patches): the board, its two borders, hand slots, buttons (orange, green, red, cream, blue) and panels.</summary>
 public static class FramePainter
 {
     /// <summary>The share of each side that stays unstretched.</summary>
@@ -40,6 +40,12 @@ public static class FramePainter
                 break;
             case "button_red":
                 Button(c, box, Rgba.Hex(0xE9473A));
+                break;
+            case "button_cream":
+                Button(c, box, Rgba.Hex(0xFFF1D0));
+                break;
+            case "button_blue":
+                Button(c, box, Rgba.Hex(0x4FA3E0));
                 break;
             case "panel":
                 c.Soft(box.Moved(0, 0.03f).Grown(0.02f), new Rgba(0.1f, 0.08f, 0.05f, 0.35f), 0.07f);

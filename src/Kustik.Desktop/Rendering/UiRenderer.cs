@@ -150,7 +150,7 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
     {
         Raylib.DrawRectangleRounded(rect, 1, 8, new Color(60, 40, 20, 70));
         var h = rect.Height * Math.Clamp(bar.HandleSize, 0.05f, 1);
-        var y = rect.Y + (rect.Height - h) * bar.Value;
+        var y = rect.Y + (rect.Height - h) * bar.HandlePosition;
         Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, rect.Width, h), 1, 8, new Color(255, 246, 224, 230));
     }
 }

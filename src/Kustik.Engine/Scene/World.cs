@@ -51,6 +51,7 @@ public sealed class World
     public Physics2D Physics { get; } = new();
     /// <summary>Screenshots asked for by the game, written by the host after drawing.</summary>
     public ScreenCaptures Captures { get; }
+    public DisplayMode Display { get; } = new();
     public RoutineRunner Routines { get; }
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }

@@ -27,7 +27,7 @@ public sealed class UiScrollView : UiElement
         {
             _position = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1);
             ChildShift = new Vector2(0, -_position * Range);
-            if (_bar != null) _bar.Value = _position;
+            if (_bar != null) _bar.Value = BarValue(_position);
         }
     }
 
@@ -41,11 +41,14 @@ public sealed class UiScrollView : UiElement
             value.HandleSize = ContentHeight <= 0 ? 1 : Math.Clamp(Size.Y / ContentHeight, 0.05f, 1);
             value.OnValueChanged.AddListener(v =>
             {
-                if (Math.Abs(v - _position) > 1e-6f) Position = v;
+                if (Math.Abs(BarValue(v) - _position) > 1e-6f) Position = BarValue(v);
             });
-            value.Value = _position;
+            value.Value = BarValue(_position);
         }
     }
+
+    /// <summary>The bar's value for a position, and the position for a bar's value: a bottom-up bar counts from the end.</summary>
+    float BarValue(float v) => _bar is { BottomUp: true } ? 1 - v : v;
 
     float Range => Math.Max(0, ContentHeight - Size.Y);
 

@@ -22,6 +22,8 @@ public static class CommandLine
           --testmode          let the board play itself
           --server URL        leaderboard server address
           --font FILE         TrueType font to draw text with
+          --store-page URL    the game's store page, opened by the menu's review button
+          --more-games URL    the page of more games, opened by the menu's button
           --help              show this text
         """;
 
@@ -51,6 +53,8 @@ public static class CommandLine
                 "--testmode" => o with { TestMode = true },
                 "--server" => o with { Server = Url(flag, Value()) },
                 "--font" => o with { Font = NonEmpty(flag, Value()) },
+                "--store-page" => o with { StorePage = WebPage(flag, Value()) },
+                "--more-games" => o with { MoreGames = WebPage(flag, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown flag {flag}"),
             };
@@ -81,6 +85,10 @@ public static class CommandLine
         long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new CommandLineException($"{flag} takes a whole number, not \"{v}\"");
+
+    static string WebPage(string flag, string v) => Screens.LinkOpener.StartInfo(v) != null
+        ? v
+        : throw new CommandLineException($"{flag} takes an http or https address, not \"{v}\"");
 
     static string Url(string flag, string v)
     {

@@ -15,6 +15,8 @@ public sealed record GameOptions
     public bool TestMode { get; init; }
     public string? Server { get; init; }
     public string? Font { get; init; }
+    public string? StorePage { get; init; }
+    public string? MoreGames { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The flags as given, for recordings.</summary>

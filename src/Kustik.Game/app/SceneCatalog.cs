@@ -16,7 +16,10 @@ public static class SceneCatalog
     public const string Chapter_1 = "Chapter_1";
     public const string Chapter_2 = "Chapter_2";
     public const string Chapter_3 = "Chapter_3";
-    public const string Title = "Title";
+    public const string Splash = "Splash";
+    public const string Store = "store";
+    public const string Setting = "Setting";
+    public const string GameTip = "GameTip";
     public const string LevelHudPreview = "LevelHudPreview";
     public const string ArtGallery = "ArtGallery";
     public const string UiGallery = "UiGallery";
@@ -34,7 +37,17 @@ public static class SceneCatalog
         BoardScene.Register(world, options?.TestMode ?? false);
         OlderLevelScenes.Register(world, options?.TestMode ?? false);
         world.Scenes.Register(LevelMenu, LevelMenuScene.Build);
-        world.Scenes.Register(Title, TitleScene.Build);
+        var links = new Links
+        {
+            StorePage = options?.StorePage ?? new Links().StorePage,
+            MoreGames = options?.MoreGames ?? new Links().MoreGames,
+        };
+        world.Scenes.Register(Splash, SplashScene.Build);
+        world.Scenes.Register(MainMenu, w => MainMenuScene.Build(w, links));
+        world.Scenes.Register(LevelChoose, LevelChooseScene.Build);
+        world.Scenes.Register(Store, StoreScene.Build);
+        world.Scenes.Register(Setting, SettingScene.Build);
+        world.Scenes.Register(GameTip, GameTipScene.Build);
         world.Scenes.Register(LevelHudPreview, Levels.LevelHudPreview.Build);
         world.Scenes.Register(ArtGallery, ArtGalleryScene.Build);
         world.Scenes.Register(UiGallery, UiGalleryScene.Build);
@@ -46,14 +59,14 @@ public static class SceneCatalog
     public static string FirstScene(GameContext game, GameOptions options)
     {
         if (options.Scene != null) return options.Scene;
-        if (options.Level is not { } n) return Title;
+        if (options.Level is not { } n) return Splash;
         var count = game.Levels.Count;
         if (n > count) throw new CommandLineException($"--level takes a level number from 1 to {count}, not \"{n}\"");
         var definition = game.Levels.Definition(LevelList.PathOf(n));
         if (definition == null)
         {
-            game.Log.Error($"level {n} has no definition: opening {Title}");
-            return Title;
+            game.Log.Error($"level {n} has no definition: opening {MainMenu}");
+            return MainMenu;
         }
         return LevelStart.Prepare(game, definition);
     }

@@ -54,9 +54,19 @@ public sealed partial class TouchGame
     /// <summary>Starts the same board scene afresh.</summary>
     public void ReloadLevel() => World.LoadScene(World.ActiveSceneName);
 
-    /// <summary>Back to the level map, which opens this level's panel again; through the scene's fade when it has one.</summary>
+    /// <summary>The ad wrapper that shows interstitials on the way back to the map; none until the ads arrive.</summary>
+    public IInterstitialAds? adsManager;
+
+    /// <summary>One life spent, never below none.</summary>
+    public void RemoveLife() => Lives.Spend(Prefs);
+
+    /// <summary>The board ignores taps until the tool chooser or the rate prompt lets go.</summary>
+    public void BlockClick() => clickBlocked = true;
+
+    /// <summary>Back to the level map, which opens this level's panel again, pacing an interstitial on the way; through the scene's fade when it has one.</summary>
     public void GoToChooseLevelMenu()
     {
+        InterstitialPacing.OnReturnToMap(Prefs, levelDefinition.level, adsManager, Log);
         levelDefinition.continueButtonWasPressed = true;
         if (GameData.main is MainScript main && !main.IsDestroyed) main.fadeIn(SceneCatalog.LevelChoose);
         else World.LoadScene(SceneFallback.Resolve(World, SceneCatalog.LevelChoose));

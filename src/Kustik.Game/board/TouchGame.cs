@@ -32,10 +32,10 @@ public sealed partial class TouchGame : GameComponent
     public bool endlessLevel = true;
     public bool testmode = true;
     public string lang = "ru";
-    public int starCost = 75;
-    public int bombCost = 50;
-    public int shoveCost = 25;
-    public int fireCost = 125;
+    public int starCost = Hand.ToolKind.Rainbow.BoardPrice;
+    public int bombCost = Hand.ToolKind.Bomb.BoardPrice;
+    public int shoveCost = Hand.ToolKind.Shovel.BoardPrice;
+    public int fireCost = Hand.ToolKind.Sun.BoardPrice;
 
     // Scene objects bound at start.
     public SceneObject? bg;

@@ -37,7 +37,7 @@ public sealed partial class WinOrLoseConditionLevel
         if (prefs.Get(key) < stars) prefs.Set(key, stars);
         playerWinPanel?.Show(stars);
         var coins = WinCoins(r.chapter, stars);
-        prefs.Set(SavedKeys.boughtCoins, prefs.Get(SavedKeys.boughtCoins) + coins);
+        Wallets.AddBought(prefs, coins);
         if (bonusCoins != null) bonusCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
         touchGame?.RefreshCoin();
         if (scoreText != null) scoreText.Text = "Твой счет: " + (_score - bonus).ToString(CultureInfo.InvariantCulture);
@@ -48,13 +48,12 @@ public sealed partial class WinOrLoseConditionLevel
 
     public void Lose()
     {
-        var prefs = Prefs;
-        prefs.Set(SavedKeys.lives, Math.Clamp(prefs.Get(SavedKeys.lives) - 1, 0, 1000));
+        Lives.Spend(Prefs);
         Log.Info($"level {winOrLoseCondition.level} lost");
         onPlayerLose.Invoke(Log);
         var gameScore = GameData.getInstance(World).cScore;
         if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
-        if (InEndlessScene && gameScore > prefs.Get(SavedKeys.BestScore)) Context.NewBestScore?.Invoke((int)gameScore);
+        if (InEndlessScene && gameScore > Prefs.Get(SavedKeys.BestScore)) Context.NewBestScore?.Invoke((int)gameScore);
     }
 
     /// <summary>The speed bonus for whole minutes played (the hours dropped); never below 0.</summary>

@@ -7,4 +7,7 @@ public interface ISoundOutput
 
     /// <summary>Plays a music track; <paramref name="isforce"/> restarts the same track.</summary>
     void playMusic(string name, bool isforce);
+
+    /// <summary>Stops what plays: <paramref name="name"/> "" silences the music and every effect.</summary>
+    void stopMusic(string name);
 }

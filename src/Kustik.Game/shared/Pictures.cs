@@ -25,6 +25,31 @@ public static class Pictures
     public const string ButtonRed = "button_red";
     public const string Panel = "panel";
     public const string Attention = "attention";
+    public const string ButtonCream = "button_cream";
+    public const string ButtonBlue = "button_blue";
+    public const string IconBack = "icon_back";
+    public const string IconNext = "icon_next";
+    public const string IconClose = "icon_close";
+    public const string IconMusic = "icon_music";
+    public const string IconSound = "icon_sound";
+    public const string IconMute = "icon_mute";
+    public const string IconGear = "icon_gear";
+    public const string IconHelp = "icon_help";
+    public const string IconTrophy = "icon_trophy";
+    public const string IconShop = "icon_shop";
+    public const string IconMore = "icon_more";
+    public const string IconCheck = "icon_check";
+    public const string IconFullScreen = "icon_fullscreen";
+    public const string IconMenu = "icon_menu";
+    public const string IconPlay = "icon_play";
+    public const string IconQuit = "icon_quit";
+
+    static readonly string[] Singles =
+    [
+        Selected, Explosion, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen,
+        ButtonRed, Panel, Attention, ButtonCream, ButtonBlue, IconBack, IconNext, IconClose, IconMusic, IconSound, IconMute, IconGear,
+        IconHelp, IconTrophy, IconShop, IconMore, IconCheck, IconFullScreen, IconMenu, IconPlay, IconQuit,
+    ];
 
     public static readonly IReadOnlyList<int> Themes = [1, 2, 3];
 
@@ -49,7 +74,6 @@ public static class Pictures
             yield return Background(theme);
         }
         for (var i = 1; i <= 3; i++) yield return Opponent(i);
-        foreach (var name in new[] { Selected, Explosion, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen, ButtonRed, Panel, Attention })
-            yield return name;
+        foreach (var name in Singles) yield return name;
     }
 }

@@ -18,6 +18,13 @@ public sealed class PlainSoundOutput(World world) : ISoundOutput
         world.Audio.Play(name, 1f, loop: false);
     }
 
+    public void stopMusic(string name)
+    {
+        if (_voice < 0 || (name.Length > 0 && name != _track)) return;
+        world.Audio.Stop(_voice);
+        _voice = -1;
+    }
+
     public void playMusic(string name, bool isforce)
     {
         var audio = world.Audio;

@@ -234,7 +234,7 @@ public sealed class GameManagerTests
     public void StartedGamePlaysThroughTheManager()
     {
         using var dir = new TempDir();
-        var session = Sessions.Start(false, "--headless", "--data-dir", dir.File("game"), "--scene", SceneCatalog.Title);
+        var session = Sessions.Start(false, "--headless", "--data-dir", dir.File("game"), "--scene", SceneCatalog.MainMenu);
         var world = session.World;
         var manager = Assert.IsType<GameManager>(session.App.Context.Sound);
         world.Step(1f / 60f);

@@ -170,7 +170,7 @@ public sealed class TutorialTests
     [Fact(DisplayName = "the menu's tutorial button plays it on the first level's board and comes back to the menu; pressed again meanwhile, nothing")]
     public void FromTheMenu()
     {
-        var w = new BoardWorld(SceneCatalog.Title, before: x => GameContext.Of(x).Tutorial = new TutorialScript());
+        var w = new BoardWorld(SceneCatalog.MainMenu, before: x => GameContext.Of(x).Tutorial = new TutorialScript());
         TutorialScript.StartFromMenu(w.Context);
         w.Host.Step(2);
         Assert.Equal(SceneCatalog.Chapter_1, w.World.ActiveSceneName);
@@ -180,7 +180,7 @@ public sealed class TutorialTests
         TutorialScript.StartFromMenu(w.Context);
         w.Host.Step(2);
         Assert.Same(board, w.Board);
-        FinishAndReturn(w, SceneCatalog.Title);
+        FinishAndReturn(w, SceneCatalog.MainMenu);
     }
 
     /// <summary>Skips to the last step, taps anywhere and checks where the tutorial went.</summary>

@@ -91,7 +91,7 @@ public sealed class LevelBoardTests
         Assert.NotEqual(fresh, run.Board.BoardText());
     }
 
-    [Fact(DisplayName = "the way back to the level map marks the level and falls back to the first scene while the map is missing")]
+    [Fact(DisplayName = "the way back to the level map marks the level, so that the map opens its panel again")]
     public void BackToMap()
     {
         var run = new LevelRun(3);
@@ -102,6 +102,10 @@ public sealed class LevelBoardTests
         run.Host.TapObject(LevelPanels.MapButtonName);
         Assert.True(run.Game.CurrentLevel.continueButtonWasPressed);
         Assert.True(run.Host.StepUntil(() => run.World.ActiveSceneName != "Chapter_1", 40));
-        Assert.Equal(SceneCatalog.FirstScene(run.Game, new GameOptions()), run.World.ActiveSceneName);
+        Assert.Equal(Kustik.Game.Screens.LevelChooseScene.Name, run.World.ActiveSceneName);
+        run.Host.Step();
+        // The next level to play took the mark and opened its panel by itself.
+        Assert.False(run.Game.CurrentLevel.continueButtonWasPressed);
+        Assert.NotNull(run.World.Find(Kustik.Game.Screens.LevelChooseScene.InfoPanelName));
     }
 }

@@ -26,9 +26,9 @@ public class BrowserScenesTests
         var host = Open(SceneCatalog.Browser);
         foreach (var name in host.World.Scenes.Names)
             Assert.True(name == SceneCatalog.Browser || OlderLevelScenes.Is(name) || host.World.Find(SceneBrowserScene.ButtonName(name))?.GetComponent<UiButton>() != null, "no button for " + name);
-        host.TapObject(SceneBrowserScene.ButtonName(SceneCatalog.UiGallery));
+        host.TapObject(SceneBrowserScene.ButtonName(SceneCatalog.ArtGallery));
         host.Step();
-        Assert.Equal(SceneCatalog.UiGallery, host.World.ActiveSceneName);
+        Assert.Equal(SceneCatalog.ArtGallery, host.World.ActiveSceneName);
     }
 
     [Fact(DisplayName = "the art gallery shows every picture name once, and scrolls to its last row")]

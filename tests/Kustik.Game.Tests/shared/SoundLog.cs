@@ -8,4 +8,6 @@ sealed class SoundLog(Action<string> sfx) : ISoundOutput
     public void playSfx(string name) => sfx(name);
 
     public void playMusic(string name, bool isforce) { }
+
+    public void stopMusic(string name) { }
 }

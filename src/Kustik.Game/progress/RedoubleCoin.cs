@@ -1,0 +1,27 @@
+using System.Globalization;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Levels;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Progress;
+
+/// <summary>Doubles a shown coin reward: the shown amount goes once more into the bonus wallet, and the label shows twice as much.</summary>
+public sealed class RedoubleCoin : GameComponent
+{
+    public ICoinFigure? touchGame;
+
+    public void RedoubleCoins(UiText label)
+    {
+        if (!int.TryParse(label.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown))
+        {
+            Log.Warn($"redouble: the reward label shows \"{label.Text}\", not a number");
+            return;
+        }
+        Wallets.AddBought(Prefs, shown);
+        label.Text = (2L * shown).ToString(CultureInfo.InvariantCulture);
+        Log.Info("redouble: " + label.Text);
+        touchGame?.RefreshCoin();
+    }
+}

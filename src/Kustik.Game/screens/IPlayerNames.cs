@@ -1,0 +1,15 @@
+namespace Kustik.Game.Screens;
+
+/// <summary>What the first-launch name panel asks of the leaderboard: whether it is connected, whether a name is taken, and the registration.</summary>
+public interface IPlayerNames
+{
+    bool IsConnected { get; }
+
+    /// <summary>Asks whether <paramref name="name"/> is taken; the answer comes back through <see cref="MainMenuManager.loginExist"/>.</summary>
+    void CheckLoginExist(string name);
+
+    void Register(string name);
+
+    /// <summary>Tells the client which menu to answer and to call <see cref="MainMenuManager.Initialize"/> on its first connection.</summary>
+    void SetMenuManager(MainMenuManager manager);
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Kustik.Engine.Core;
+
+namespace Kustik.Game.Screens;
+
+/// <summary>
+/// Opens a web address with the system's default handler. Only http and https addresses are opened, and the
+/// handler is started directly with the address as its one argument, never through a shell.
+/// </summary>
+public sealed class LinkOpener(Log log, Func<ProcessStartInfo, bool>? start = null)
+{
+    readonly Func<ProcessStartInfo, bool> _start = start ?? Launch;
+
+    /// <summary>Opens <paramref name="address"/>; false (and a log line) when it is refused or cannot be opened.</summary>
+    public bool Open(string address)
+    {
+        var info = StartInfo(address);
+        if (info == null)
+        {
+            log.Warn($"link refused: \"{address}\" is not an http or https address");
+            return false;
+        }
+        try
+        {
+            return _start(info);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Warn($"link {address}: no handler could be started ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>How the address is handed to the system's handler, or none for an address that is not plain http(s).</summary>
+    public static ProcessStartInfo? StartInfo(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return null;
+        var info = new ProcessStartInfo { UseShellExecute = false, FileName = Handler() };
+        if (OperatingSystem.IsWindows())
+        {
+            info.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        return info;
+    }
+
+    static string Handler()
+    {
+        if (OperatingSystem.IsWindows()) return "rundll32";
+        if (OperatingSystem.IsMacOS()) return "open";
+        return "xdg-open";
+    }
+
+    static bool Launch(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+        return process != null;
+    }
+}

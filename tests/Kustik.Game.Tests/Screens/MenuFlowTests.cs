@@ -1,0 +1,190 @@
+using Kustik.Engine.Input;
+using Kustik.Engine.Ui;
+using Kustik.Game.Board;
+using Kustik.Game.Screens;
+
+namespace Kustik.Game.Tests.Screens;
+
+public class MenuFlowTests
+{
+    [Fact(DisplayName = "the splash leads to the main menu after two seconds at most")]
+    public void SplashTimesOut()
+    {
+        var run = new MenuRun(SplashScene.Name);
+        run.Host.StepSeconds(StartSplash.MaxSeconds - 0.1);
+        Assert.Equal(SplashScene.Name, run.Scene);
+        run.Host.StepSeconds(0.2);
+        Assert.Equal(MainMenuScene.Name, run.Scene);
+    }
+
+    [Theory(DisplayName = "a click or a key skips the splash")]
+    [InlineData("press")]
+    [InlineData("key")]
+    [InlineData("text")]
+    public void SplashSkips(string how)
+    {
+        var run = new MenuRun(SplashScene.Name);
+        run.Host.Step(3);
+        if (how == "press") run.Host.Tap(new System.Numerics.Vector2(270, 480));
+        else if (how == "key") run.Host.PressKey(Key.Enter);
+        else run.Host.Type(" ");
+        run.Host.Step();
+        Assert.Equal(MainMenuScene.Name, run.Scene);
+    }
+
+    [Fact(DisplayName = "the fade to a scene takes 31 frames: alpha 0.99 and the loading label after 30, the load on the 31st")]
+    public void FadeFrames()
+    {
+        var run = new MenuRun(MainMenuScene.Name);
+        run.Tap(MainMenuScene.PlayButtonName);
+        // The tap is released in its second frame, which starts the fade.
+        var mask = run.World.Find(FadeLayer.MaskName)!.GetComponent<UiImage>()!;
+        run.Host.Step(29);
+        Assert.False(run.Shown(FadeLayer.LoadingName));
+        run.Host.Step();
+        Assert.Equal(0.99f, mask.Color.A, 3);
+        Assert.True(run.Shown(FadeLayer.LoadingName));
+        Assert.Null(run.World.PendingScene);
+        run.Host.Step();
+        Assert.Equal(LevelChooseScene.Name, run.World.PendingScene);
+    }
+
+    [Fact(DisplayName = "the loading label shows 0, 1, 2, 3 dots and again 0, a step every half second from the start")]
+    public void LoadingDots()
+    {
+        var run = new MenuRun(MainMenuScene.Name);
+        run.World.Find("FadeCanvas")!.GetComponent<ScreenFade>()!.FadeOut(StoreScene.Name, minimumSeconds: 10);
+        run.Host.Step(30);
+        var seen = new List<string> { run.Text(FadeLayer.LoadingName) };
+        for (var i = 0; i < 4; i++)
+        {
+            run.Host.StepSeconds(LoadingText.Period);
+            seen.Add(run.Text(FadeLayer.LoadingName));
+        }
+        Assert.Equal(["Loading ", "Loading .", "Loading ..", "Loading ...", "Loading "], seen);
+    }
+
+    [Fact(DisplayName = "a locked dispatcher ignores every later click; the tutorial button does nothing while the tutorial flag is set")]
+    public void DispatcherLocks()
+    {
+        var run = new MenuRun(MainMenuScene.Name);
+        var menu = run.World.FindComponent<MainMenu>()!;
+        run.Game.GameData.isTutorial = true;
+        menu.OnClick(run.World.Find("TutorialButton")!);
+        run.Host.Step();
+        Assert.Null(run.World.PendingScene);
+        run.Game.GameData.isTutorial = false;
+        menu.OnClick(run.World.Create("btnStart"));
+        Assert.True(menu.locker);
+        run.Tap("btnQuit");
+        Assert.False(run.Shown(MainMenuScene.QuitPanelName));
+        run.Tap("TutorialButton");
+        Assert.Null(run.World.PendingScene);
+    }
+
+    [Fact(DisplayName = "the tutorial button starts the tutorial board and remembers the menu to come back to")]
+    public void TutorialButton()
+    {
+        var run = new MenuRun(MainMenuScene.Name, w =>
+        {
+            Kustik.Game.Shared.GameContext.Of(w).Tutorial = new Kustik.Game.Hand.TutorialScript();
+            w.Store.SetInt("firstPlay", 1);
+        });
+        run.Tap("TutorialButton");
+        run.Host.Step();
+        Assert.Equal((Kustik.Game.App.SceneCatalog.Chapter_1, MainMenuScene.Name), (run.Scene, run.Game.GameData.loadToTutorLevelName));
+        Assert.True(run.Game.GameData.isTutorial);
+    }
+
+    [Fact(DisplayName = "Escape opens the quit panel on the main menu, Escape again closes it; yes quits")]
+    public void QuitPanel()
+    {
+        var run = new MenuRun(MainMenuScene.Name);
+        run.Escape();
+        Assert.True(run.Shown(MainMenuScene.QuitPanelName));
+        run.Escape();
+        Assert.False(run.Shown(MainMenuScene.QuitPanelName));
+        run.Tap("btnQuit");
+        run.Tap("btnQuitYes");
+        Assert.True(run.World.QuitRequested);
+    }
+
+    [Fact(DisplayName = "the music toggle reads as a mute switch: on stores the music off, off turns it on again")]
+    public void MusicToggle()
+    {
+        var run = new MenuRun(MainMenuScene.Name);
+        run.Tap("btnSound");
+        run.Host.StepSeconds(0.4);
+        var toggle = run.World.Find("ToggleMusic")!.GetComponent<ToggleSwitch>()!;
+        Assert.False(toggle.isOn);
+        run.Tap("ToggleMusic");
+        Assert.True(toggle.isOn);
+        Assert.True(run.World.Find("ToggleMusic")!.Find("Mute")!.ActiveSelf);
+        Assert.Equal((0, 1), (run.World.Store.GetInt("music", 1), run.World.Store.GetInt("sound", 1)));
+        run.Tap("ToggleMusic");
+        Assert.Equal(1, run.World.Store.GetInt("music", 1));
+        run.Tap("ToggleSfx");
+        Assert.Equal((1, 0), (run.World.Store.GetInt("music", 1), run.World.Store.GetInt("sound", 1)));
+    }
+
+    [Fact(DisplayName = "offline the name panel never shows; with a connection on a first launch it asks, and confirms only a free name")]
+    public void NamePanel()
+    {
+        var run = new MenuRun(MainMenuScene.Name);
+        run.Host.StepSeconds(1);
+        Assert.False(run.Shown(MainMenuScene.NamePanelName));
+        var names = new NameService();
+        var manager = run.World.FindComponent<MainMenuManager>()!;
+        manager.names = names;
+        manager.Initialize();
+        Assert.True(run.Shown(MainMenuScene.NamePanelName));
+        run.Tap("nameInputField");
+        run.Host.Type("Ёжик");
+        Assert.Equal("Ёжик", names.Checked[^1]);
+        Assert.False(run.Shown("btnNameOk"));
+        manager.loginExist = false;
+        Assert.True(run.Shown("btnNameOk"));
+        names.IsConnected = false;
+        run.Host.Type("2");
+        Assert.False(run.Shown("btnNameOk"));
+        names.IsConnected = true;
+        run.Host.Type("3");
+        run.Tap("btnNameOk");
+        Assert.Equal(["Ёжик23"], names.Registered);
+        Assert.Equal((1, "Ёжик23"), (run.World.Store.GetInt("firstExecute"), run.World.Store.GetString("name")));
+        Assert.False(run.Shown(MainMenuScene.NamePanelName));
+    }
+
+    /// <summary>The leaderboard's name service as the panel sees it; the leaderboard client takes its place.</summary>
+    sealed class NameService : IPlayerNames
+    {
+        public bool IsConnected { get; set; } = true;
+        public readonly List<string> Checked = new();
+        public readonly List<string> Registered = new();
+        public void CheckLoginExist(string name) => Checked.Add(name);
+        public void Register(string name) => Registered.Add(name);
+        public void SetMenuManager(MainMenuManager manager) { }
+    }
+
+    [Theory(DisplayName = "links open only http and https addresses, handed to the handler as one argument without a shell")]
+    [InlineData("https://kustik.example/store", true)]
+    [InlineData("http://example.org/a b?x=1;rm -rf /", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void Links(string address, bool opens)
+    {
+        System.Diagnostics.ProcessStartInfo? started = null;
+        var opener = new LinkOpener(new Kustik.Engine.Core.Log(), info =>
+        {
+            started = info;
+            return true;
+        });
+        Assert.Equal(opens, opener.Open(address));
+        Assert.Equal(opens, started != null);
+        if (started == null) return;
+        Assert.False(started.UseShellExecute);
+        Assert.Equal(new Uri(address).AbsoluteUri, started.ArgumentList[^1]);
+    }
+}
