@@ -27,7 +27,7 @@ public sealed class LevelWindowTests : IDisposable
             {"version": 1, "seed": 3, "flags": ["--level", "1", "--testmode"],
              "store": {"firstPlay": {"int": 1}}, "events": []}
             """);
-        var png = Run("win", out var output, "--replay", replay, "--frames", "900");
+        var png = Run("win", out var output, "--replay", replay, "--frames", "880");
         Assert.Contains("level 1 won", output);
         // The middle star of the panel's row, raised above the other two.
         var sx = png.Width / 540.0;

@@ -24,7 +24,7 @@ public static class BoardSceneUi
     {
         BoardPanels.PauseButton(canvas, main, endless ? EndlessPauseAt : LevelPauseAt);
         if (endless) Counters(canvas, new Vector2(96, 10), new Vector2(96, 40), new Vector2(236, 64), new Vector2(344, 40), new Vector2(180, 64), 44, 34);
-        else Counters(canvas, new Vector2(16, 134), new Vector2(136, 134), new Vector2(196, 42), new Vector2(344, 134), new Vector2(180, 42), 26, 24);
+        else Counters(canvas, new Vector2(16, 134), new Vector2(146, 134), new Vector2(186, 42), new Vector2(344, 134), new Vector2(180, 42), 26, 24);
     }
 
     static readonly Vector2 EndlessPauseAt = new(16, 40);

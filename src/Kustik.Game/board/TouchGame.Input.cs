@@ -49,7 +49,10 @@ public sealed partial class TouchGame
             yield return TestStep;
             if (GameData.isWin || GameData.isFail)
             {
-                // Automatic play goes on with a fresh game once the ended one has been booked.
+                // Automatic play goes on with a fresh game once the ended one's panel has been seen.
+                var gate = Screens.EndPanelGate.Of(World);
+                var latest = Time.Time + Screens.EndPanelGate.Longest + 1;
+                yield return Wait.Until(() => gate.revealed || Time.Time > latest);
                 yield return Wait.Seconds(AutoPlayRestartDelay);
                 ReloadLevel();
                 yield break;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
@@ -35,6 +36,7 @@ public static class LevelPanels
         // A won level goes on: the map opens the next one.
         HudParts.Button(p, MapButtonName, RightButtonAt, ButtonSize, "Дальше", Pictures.Button, actions.toMap).RespondsToEscape = true;
         HudParts.PlainButton(p, RetryButtonName, LeftButtonAt, ButtonSize, "Ещё раз", actions.retry);
+        root.Attach(new RewardReveal { stars = stars.stars, coins = coins });
         return new WinParts(root, stars, score, bonus, coins);
     }
 

@@ -16,6 +16,9 @@ public sealed class EndPanelGate : GameComponent
     public const float Beat = 0.3f;
     public const float Longest = 3f;
 
+    /// <summary>An end panel of this scene has come in.</summary>
+    public bool revealed { get; private set; }
+
     public void Reveal(SceneObject panel, string sound) => StartRoutine(WhenSettled(panel, sound));
 
     IEnumerator WhenSettled(SceneObject panel, string sound)
@@ -29,6 +32,7 @@ public sealed class EndPanelGate : GameComponent
             still = board.IsSettled ? still + Time.DeltaTime : 0;
         }
         PanelMotion.Show(panel);
+        revealed = true;
         Context.Sound.playSfx(sound);
     }
 

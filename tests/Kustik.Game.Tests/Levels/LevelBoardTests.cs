@@ -75,7 +75,7 @@ public sealed class LevelBoardTests
         var run = new LevelRun(1);
         for (var i = 0; i < 60 && !run.Shown(LevelPanels.WinPanelName); i++) run.PlaceOnce();
         Assert.True(run.Shown(LevelPanels.WinPanelName));
-        Assert.True(run.Shown("Star1"));
+        Assert.True(run.Host.StepUntil(() => run.World.Find(LevelPanels.WinPanelName)!.Find("Panel/Stars/Star1")!.ActiveSelf, 60));
         Assert.True(run.World.Store.GetInt("Level1Stars") >= 1);
         Assert.True(run.Game.GameData.isWin);
         var frozen = run.Board.BoardText();

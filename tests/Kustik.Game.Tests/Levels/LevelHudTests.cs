@@ -62,7 +62,12 @@ public sealed class LevelHudTests
         h.Tracker.OnCombineObject(5);
         h.Host.StepSeconds(0.6);
         Assert.True(h.Shown(LevelPanels.WinPanelName));
-        Assert.True(h.Shown("Star2"));
+        // The stars land one by one and the coins count up.
+        bool Star(int n) => h.World.Find(LevelPanels.WinPanelName)!.Find("Panel/Stars/Star" + n)!.ActiveSelf;
+        Assert.False(Star(1));
+        h.Host.StepSeconds(1.5);
+        Assert.True(Star(2));
+        Assert.False(Star(3));
         Assert.Equal("Твой счет: 120", h.Text(LevelPanels.WinPanelName + "/Panel/ScoreText"));
         Assert.Equal("+250 бонус за скорость", h.Text(LevelPanels.WinPanelName + "/Panel/ScoreForTime"));
         Assert.Equal("100", h.Text(LevelPanels.WinPanelName + "/Panel/BonusCoins"));
