@@ -22,6 +22,10 @@ public sealed class GameWindow : IDisposable
     bool _focused = true;
     bool _screenshotFailed;
     Func<string, bool>? _capture;
+
+    // A method, not a lambda over a local: a captured local would cost the frame a closure even when the cached
+    // delegate is used.
+    bool SaveCapture(string path) => ScreenCapture.SavePng(path, _world.Log);
     Letterbox _box = Letterbox.For(DefaultWidth, DefaultHeight);
 
     GameWindow(GameOptions options, GameSession? session, World world, DataFolderException? refusal, RaylibAudioDevice audio, SceneRenderer renderer)
@@ -122,7 +126,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         _renderer.Draw(world, box);
         if (last && _options.Screenshot != null && !ScreenCapture.SavePng(_options.Screenshot, world.Log)) _screenshotFailed = true;
-        world.Captures.Serve(_capture ??= path => ScreenCapture.SavePng(path, world.Log));
+        world.Captures.Serve(_capture ??= SaveCapture);
         Raylib.EndDrawing();
         return !last;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kustik.Desktop;
 using Kustik.Desktop.Rendering;
 using Kustik.Engine.Core;
@@ -26,7 +27,12 @@ static class GameRun
             window.Renderer.Text.Glyphs = 0;
             m.Begin();
             var k = i - warmup;
-            if (burst && k >= 0 && k < BurstFrames && k % 2 == 0) window.Session!.App.Context.Sound.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Count]);
+            if (burst && k >= 0 && k < BurstFrames && k % 2 == 0)
+            {
+                var call = Stopwatch.StartNew();
+                window.Session!.App.Context.Sound.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Count]);
+                m.WorstEffectCallMs = Math.Max(m.WorstEffectCallMs, call.Elapsed.TotalMilliseconds);
+            }
             var more = window.Frame();
             m.End(i >= warmup);
             if (i == 0) m.StartupMs = Measure.StartedAgoMs();

@@ -95,10 +95,11 @@ public sealed class Synth(float seconds, bool looping = false)
     public void Slide(float at, float from, float to, float length, float volume, float decay = 30)
     {
         var phase = 0f;
+        var release = MathF.Min(0.02f, length * 0.3f);
         Each(at, length, (t, i) =>
         {
             phase += 2 * MathF.PI * (from + (to - from) * t / length) / Rate;
-            return volume * MathF.Exp(-t * decay) * Attack(t, 0.002f) * Release(t, length, 0.005f) * MathF.Sin(phase);
+            return volume * MathF.Exp(-t * decay) * Attack(t, 0.002f) * Release(t, length, release) * MathF.Sin(phase);
         });
     }
 

@@ -43,7 +43,9 @@ public sealed class musicScript : Component
     protected override void OnUpdate()
     {
         var camera = World.MainCamera;
-        if (camera != null) Owner.Position = camera.Owner.Position with { Z = 0 };
+        if (camera == null) return;
+        var listener = camera.Owner.Position with { Z = 0 };
+        if (Owner.Position != listener) Owner.Position = listener;
     }
 
     /// <summary>Plays a clip and returns its source; a looping clip reuses the source that already holds it. None for a missing clip.</summary>
