@@ -170,9 +170,6 @@ public sealed class GameManager : ISoundOutput
         if (isAuthored) _world.Log.Info("best score: " + Data.bestScore.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The leaderboard screen, for a signed-in player; nothing otherwise.</summary>
-    public void ShowLeaderboard()
-    {
-        if (_services.IsSignedIn) _services.ShowLeaderboard();
-    }
+    /// <summary>The leaderboard screen, for a signed-in player; nothing otherwise. False when no screen opened.</summary>
+    public bool ShowLeaderboard() => _services.IsSignedIn && _services.ShowLeaderboard();
 }

@@ -16,12 +16,14 @@ public sealed class MainMenu : GameComponent
     public SceneObject? quitPanel;
     public LinkOpener? links;
     public Links addresses = new();
-    /// <summary>Opens the leader table; the leaderboard fills it in. Until then the menu says that it is not there yet.</summary>
-    public Action? showLeaderTable;
     /// <summary>Tells the player something for a moment, such as a leader table that is not there yet.</summary>
     public Action<string>? notice;
 
-    protected override void OnCreated() => Context.Sound.playMusic(SoundNames.LobbyMusic, false);
+    protected override void OnCreated()
+    {
+        GameManager.getInstance(World).init();
+        Context.Sound.playMusic(SoundNames.LobbyMusic, false);
+    }
 
     public void OnClick(SceneObject button)
     {
@@ -88,15 +90,10 @@ public sealed class MainMenu : GameComponent
     /// <summary>Starts the tutorial on the first level's board, which comes back to this scene when it is done.</summary>
     public void StartTutorial() => TutorialScript.StartFromMenu(Context);
 
+    /// <summary>The game services' leaderboard screen (the leader table the leaderboard client fills); until there is one, the menu says so.</summary>
     void ShowLeaderTable()
     {
-        if (showLeaderTable != null)
-        {
-            showLeaderTable();
-            return;
-        }
-        Log.Info("leader table: no leaderboard yet");
-        notice?.Invoke("Таблица рекордов появится, когда игра подключится к серверу");
+        if (!GameManager.getInstance(World).ShowLeaderboard()) notice?.Invoke("Таблица рекордов появится, когда игра подключится к серверу");
     }
 
     public void loadLevelMenu(string level)

@@ -11,5 +11,6 @@ public interface IGameServices
 
     bool IsSignedIn { get; }
 
-    void ShowLeaderboard();
+    /// <summary>Opens the leaderboard screen; false when there is none to open.</summary>
+    bool ShowLeaderboard();
 }

@@ -21,9 +21,14 @@ public sealed class LocalGameServices(Log log) : IGameServices
 
     public void LoadPlayerData() { }
 
-    public void ShowLeaderboard()
+    public bool ShowLeaderboard()
     {
-        if (OpenLeaderTable != null) OpenLeaderTable();
-        else log.Info("no leader table to show yet");
+        if (OpenLeaderTable == null)
+        {
+            log.Info("leader table: no leaderboard yet");
+            return false;
+        }
+        OpenLeaderTable();
+        return true;
     }
 }

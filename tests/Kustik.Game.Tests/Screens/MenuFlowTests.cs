@@ -2,6 +2,7 @@ using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Screens;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Screens;
 
@@ -94,6 +95,20 @@ public class MenuFlowTests
         run.Host.Step();
         Assert.Equal((Kustik.Game.App.SceneCatalog.Chapter_1, MainMenuScene.Name), (run.Scene, run.Game.GameData.loadToTutorLevelName));
         Assert.True(run.Game.GameData.isTutorial);
+    }
+
+    [Fact(DisplayName = "\"btnGC\" opens the game services' leaderboard once the player is signed in; with no leader table yet the menu says so")]
+    public void LeaderboardButton()
+    {
+        var services = new Kustik.Game.Services.LocalGameServices(new Kustik.Engine.Core.Log());
+        var run = new MenuRun(MainMenuScene.Name, w => GameContext.Of(w).Provide<Kustik.Game.Services.IGameServices>(services));
+        Assert.True(Kustik.Game.Audio.GameManager.getInstance(run.World).isAuthored);
+        run.Tap("btnGC");
+        Assert.Contains("Таблица рекордов", run.Text("Notice/Text"));
+        var opened = 0;
+        services.OpenLeaderTable = () => opened++;
+        run.Tap("btnGC");
+        Assert.Equal(1, opened);
     }
 
     [Fact(DisplayName = "Escape opens the quit panel on the main menu, Escape again closes it; yes quits")]
