@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Kustik.Engine.Core;
 using Kustik.Engine.Store;
 
@@ -44,7 +45,7 @@ public sealed class MachineFaultTests : IDisposable
     static readonly Dictionary<string, Case> Cases = new()
     {
         ["1 a float out of range in the save"] = new(t => t.Patch("ScrollbarLastValue", "{\"float\": 1e39}"), t => [.. Board, .. t.DataDir],
-            0, ["store: key ScrollbarLastValue: a float out of range ({\"float\": 1e39}); it reads as its default"])
+            0, ["store: key ScrollbarLastValue: a float out of range ({\"float\":1e39}); it reads as its default"])
         { Check = (t, _) => Assert.DoesNotContain("ScrollbarLastValue", File.ReadAllText(t.Save)) },
         ["2 an unreadable save"] = new(t => File.SetUnixFileMode(t.Save, UnixFileMode.None), t => [.. Board, .. t.DataDir],
             0, ["store: cannot read", "moved to DATA/prefs.json.unreadable-", "store: using the backup"])
@@ -113,7 +114,21 @@ public sealed class MachineFaultTests : IDisposable
             t => ["--headless", .. t.DataDir, "--replay", t.Temp("far.json")], 2, ["\"frame\" must be a frame number from 0 to 2160000 (ten hours)"]),
         ["9 a replay typing a book"] = new(t => File.WriteAllText(t.Temp("book.json"), "{\"version\": 1, \"events\": [{\"frame\": 1, \"text\": \"" + new string('ё', 5000) + "\"}]}"),
             t => ["--headless", .. t.DataDir, "--replay", t.Temp("book.json")], 2, ["\"text\" is 5000 characters; one event types at most 1024"]),
-        ["10 values out of range in the save"] = new(t => t.Patch("PlayerNotes", "{\"string\": \"" + new string('я', 5_000_000) + "\"}"),
+        ["10 a negative wallet and a theme that does not exist"] = new(t =>
+        {
+            t.Patch("earnedCoins", "{\"int\": -2147483648}");
+            t.Patch("mapType", "{\"int\": 99}");
+        }, t => [.. Board, .. t.DataDir], 0, ["store: key earnedCoins holds -2147483648, below 0; it reads as its default", "store: key mapType holds 99, outside 1 to 3; it reads as its default"])
+        {
+            KeepsTheSave = false,
+            Check = (t, output) =>
+            {
+                Assert.DoesNotContain("no template", output);
+                Assert.Single(output.Split('\n'), l => l.Contains("store: key mapType"));
+                Assert.Equal("0", t.Reopen(t.Save).GetString("coin"));
+            },
+        },
+        ["10 a string of five million characters in the save"] = new(t => t.Patch("PlayerNotes", "{\"string\": \"" + new string('я', 5_000_000) + "\"}"),
             t => [.. Board, .. t.DataDir], 0, ["store: key PlayerNotes: a string of 5000000 characters, over the cap of 4096"])
         { Check = (t, _) => Assert.True(new FileInfo(t.Save).Length < 10_000) },
         ["11 leftovers of a write that was killed"] = new(t =>
@@ -181,12 +196,12 @@ public sealed class MachineFaultTests : IDisposable
 
     PrefStore Reopen(string file) => new(file, new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), new Log());
 
-    /// <summary>Adds a key to the save's values as a player with a text editor would: its typed value as raw JSON.</summary>
+    /// <summary>Sets a key in the save as a player with a text editor would: its typed value as raw JSON.</summary>
     void Patch(string key, string rawValue)
     {
-        var text = File.ReadAllText(Save);
-        var values = text.IndexOf("\"values\": {", StringComparison.Ordinal) + "\"values\": {".Length;
-        File.WriteAllText(Save, text[..values] + JsonSerializer.Serialize(key) + ": " + rawValue + "," + text[values..]);
+        var save = JsonNode.Parse(File.ReadAllText(Save))!;
+        save["values"]![key] = JsonNode.Parse(rawValue);
+        File.WriteAllText(Save, save.ToJsonString());
     }
 
     DataFolderLock? _held;

@@ -5,11 +5,12 @@ namespace Kustik.Game.Progress;
 
 /// <summary>
 /// The game's typed access to the preference store, key by key from <see cref="SavedKeys"/>. A key found holding
-/// another type than its own (an old or hand-edited save) reads as the reader's default, with one log line per key.
+/// another type than its own, or a value outside its range (an old or hand-edited save), reads as the reader's
+/// default, with one log line per key.
 /// </summary>
 public sealed class Prefs(PrefStore store, Log log)
 {
-    readonly HashSet<string> _mistyped = new(StringComparer.Ordinal);
+    readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     public PrefStore Store => store;
 
@@ -30,8 +31,13 @@ public sealed class Prefs(PrefStore store, Log log)
     bool Found(SavedKey key, out PrefValue value)
     {
         if (!store.Values.TryGetValue(key.Name, out value)) return false;
-        if (value.Type == key.Type) return true;
-        if (_mistyped.Add(key.Name)) log.Warn($"store: key {key.Name} holds {Article(value.Type)} where {Article(key.Type)} belongs; it reads as its default");
+        if (value.Type != key.Type)
+        {
+            if (_reported.Add(key.Name)) log.Warn($"store: key {key.Name} holds {Article(value.Type)} where {Article(key.Type)} belongs; it reads as its default");
+            return false;
+        }
+        if (key.OutOfRange(value) is not { } why) return true;
+        if (_reported.Add(key.Name)) log.Warn($"store: key {key.Name} holds {why}; it reads as its default");
         return false;
     }
 

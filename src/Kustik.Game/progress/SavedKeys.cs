@@ -15,8 +15,8 @@ public static class SavedKeys
     public static readonly IntKey firstExecute = new("firstExecute", 0);
     public static readonly StringKey name = new("name", "");
     public static readonly IntKey firstPlay = new("firstPlay", 0);
-    /// <summary>The theme as the board start, goal icons, level map and opponent screen read it.</summary>
-    public static readonly IntKey mapType = new("mapType", 2);
+    /// <summary>The theme (1 to 3) as the board start, goal icons, level map and opponent screen read it.</summary>
+    public static readonly IntKey mapType = new("mapType", 2, 1, 3);
     /// <summary>The theme as the backgrounds and borders at board start and the menu's scene loads read it.</summary>
     public static readonly IntKey mapTypeForScenes = mapType.WithDefault(1);
     public static readonly FloatKey ScrollbarLastValue = new("ScrollbarLastValue", 0);
@@ -35,11 +35,12 @@ public static class SavedKeys
     public static readonly IntKey bestjew = new("bestjew", 0);
 
     // Coins and lives.
-    public static readonly IntKey earnedCoins = new("earnedCoins", 0);
-    public static readonly IntKey boughtCoins = new("boughtCoins", 0);
+    // A wallet is never negative, lives stay within the clamp their rules apply.
+    public static readonly IntKey earnedCoins = new("earnedCoins", 0, 0);
+    public static readonly IntKey boughtCoins = new("boughtCoins", 0, 0);
     public static readonly StringKey coin = new("coin", "0");
     public static readonly IntKey earnedCoinEndless = new("earnedCoinEndless", 0);
-    public static readonly IntKey lives = new("lives", 5);
+    public static readonly IntKey lives = new("lives", 5, 0, 1000);
 
     // The saved endless game.
     public static readonly StringKey jewMap = new("jewMap", "");

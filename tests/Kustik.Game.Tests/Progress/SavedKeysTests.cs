@@ -102,4 +102,29 @@ public sealed class SavedKeysTests
         Assert.Equal(mistyped.Count, mistyped.Distinct().Count());
         Assert.InRange(w.Pieces, 1, 36);
     }
+
+    [Theory(DisplayName = "a stored value outside its key's range reads as the reader's default, with one log line; the bounds themselves are taken")]
+    [InlineData("earnedCoins", int.MinValue, false)]
+    [InlineData("earnedCoins", 0, true)]
+    [InlineData("boughtCoins", -1, false)]
+    [InlineData("lives", -1, false)]
+    [InlineData("lives", 0, true)]
+    [InlineData("lives", 1000, true)]
+    [InlineData("lives", 1001, false)]
+    [InlineData("mapType", 0, false)]
+    [InlineData("mapType", 3, true)]
+    [InlineData("mapType", 99, false)]
+    public void Ranges(string name, int stored, bool taken)
+    {
+        var log = new Engine.Core.Log { EchoToConsole = false };
+        var store = new PrefStore(log);
+        store.SetInt(name, stored);
+        var prefs = new Prefs(store, log);
+        var key = Assert.IsType<IntKey>(SavedKeys.Find(name));
+        for (var i = 0; i < 3; i++) Assert.Equal(taken ? stored : key.Default, prefs.Get(key));
+        Assert.Equal(taken ? 0 : 1, log.Recent(20).Count(l => l.Contains($"store: key {name} holds {stored},")));
+        // Each reader keeps its own default.
+        if (name == "mapType") Assert.Equal(taken ? stored : 1, prefs.Get(SavedKeys.mapTypeForScenes));
+        Assert.Equal(stored, store.GetInt(name));
+    }
 }

@@ -54,7 +54,7 @@ public sealed class OpponentScreenTests
         Assert.Equal("What?No banana in farm?\nUnhappy! Unhappy!\n", s.Text("lbCharactorDetail"));
     }
 
-    [Fact(DisplayName = "a map theme picks the first opponent shown; an index outside the three leaves the texts")]
+    [Fact(DisplayName = "a map theme picks the first opponent shown; a stored theme outside 1 to 3 reads as the default 2, the monkey")]
     public void ThemePicksOpponent()
     {
         var s = new Screen(mapType: 1);
@@ -68,7 +68,8 @@ public sealed class OpponentScreenTests
         s.World.Store.SetInt("mapType", 7);
         menu.Owner.SetActive(false);
         menu.Owner.SetActive(true);
-        Assert.Equal("Sand Tiger", s.Text("lbCharactorName"));
+        Assert.Equal(2, menu.cIndex);
+        Assert.Equal("Tailless Monkey", s.Text("lbCharactorName"));
     }
 
     [Fact(DisplayName = "choosing left shows the penguin and tints the other card; choosing right swaps back")]
