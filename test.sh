@@ -9,6 +9,9 @@ trap 'rm -f "$log"' EXIT
 dotnet build Kustik.sln -c Release -warnaserror
 dotnet format Kustik.sln --verify-no-changes --no-restore
 
+# The leaderboard tests of the .NET suites start the real server, so its packages go in first.
+(cd server && npm ci --no-audit --no-fund)
+
 run_tests() { dotnet test "$@" -c Release --no-build 2>&1 | tee -a "$log"; }
 run_tests tests/Kustik.Engine.Tests
 run_tests tests/Kustik.Game.Tests

@@ -76,6 +76,7 @@ public sealed class GameWindow : IDisposable
             try
             {
                 session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock(), log: log);
+                session.App.GoOnline();
                 world = session.World;
             }
             catch (DataFolderException e) when (e.InUse)

@@ -5,6 +5,7 @@ using Kustik.Engine.Store;
 using Kustik.Game.Audio;
 using Kustik.Game.Board;
 using Kustik.Game.Hand;
+using Kustik.Game.Leaderboard;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -77,11 +78,19 @@ public sealed class GameApp
         if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");
         world.LoadScene(first);
         log.Info($"start: seed {world.Random.Seed}, data {dataDir}");
-        return new GameApp(options, dataDir, context, folderLock);
+        var app = new GameApp(options, dataDir, context, folderLock);
+        // Only the window goes online by itself; any other run only when asked, so that it plays the same on any machine.
+        NetworkClient.instance(world);
+        if (options.Server != null) app.GoOnline();
+        return app;
     }
+
+    /// <summary>Connects the leaderboard client: to <c>--server</c>, else the stored address, else the local default.</summary>
+    public void GoOnline() => NetworkClient.instance(World).Connect(ServerAddress.Resolve(Options.Server, Context.Prefs, Log));
 
     public void Shutdown()
     {
+        NetworkClient.instance(World).Close();
         World.Store.FlushIfDirty();
         Log.Info("exit");
         Log.CloseFile();

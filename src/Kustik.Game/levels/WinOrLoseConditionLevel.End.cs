@@ -53,7 +53,9 @@ public sealed partial class WinOrLoseConditionLevel
         onPlayerLose.Invoke(Log);
         var gameScore = GameData.getInstance(World).cScore;
         if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
-        if (InEndlessScene && gameScore > Prefs.Get(SavedKeys.BestScore)) Context.NewBestScore?.Invoke((int)gameScore);
+        if (InEndlessScene && gameScore > Prefs.Get(SavedKeys.BestScore))
+            // Beyond what 32 bits hold the record stays at the top rather than wrapping to a negative best score.
+            Context.NewBestScore?.Invoke((int)Math.Min(gameScore, int.MaxValue));
     }
 
     /// <summary>The speed bonus for whole minutes played (the hours dropped); never below 0.</summary>

@@ -34,6 +34,14 @@ public static class SavedKeys
     /// <summary>Best plant tier reached; read by nothing.</summary>
     public static readonly IntKey bestjew = new("bestjew", 0);
 
+    // The online leaderboard.
+    /// <summary>The installation's handshake secret for the leaderboard server; never logged, dumped or recorded.</summary>
+    public static readonly StringKey leaderboardSecret = new("leaderboardSecret", "");
+    /// <summary>A best endless score not yet taken by the leaderboard server.</summary>
+    public static readonly IntKey pendingRecord = new("pendingRecord", 0);
+    /// <summary>The leaderboard server's address, when the player's settings name one.</summary>
+    public static readonly StringKey leaderboardServer = new("leaderboardServer", "");
+
     // Coins and lives.
     // A wallet is never negative, lives stay within the clamp their rules apply.
     public static readonly IntKey earnedCoins = new("earnedCoins", 0, 0);

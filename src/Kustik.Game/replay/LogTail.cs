@@ -1,11 +1,13 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Replay;
 
 /// <summary>
 /// The newest log lines written since the game's first frame. The host's own start-up lines (folders, fonts,
-/// the window) stay out, so that the same game dumps the same lines on any machine and in any host.
+/// the window) stay out, and so do those of the leaderboard client handling the network, so that the same game
+/// dumps the same lines on any machine, in any host and whatever the network did.
 /// </summary>
 public sealed class LogTail : IDisposable
 {
@@ -40,6 +42,7 @@ public sealed class LogTail : IDisposable
 
     void OnLine(string line)
     {
+        if (_world.Context is GameContext { HandlingNetwork: true }) return;
         lock (_lines)
         {
             _lines.Enqueue(line);

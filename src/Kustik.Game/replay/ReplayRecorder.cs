@@ -3,6 +3,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Input;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
+using Kustik.Game.Leaderboard;
 
 namespace Kustik.Game.Replay;
 
@@ -31,7 +32,8 @@ public sealed class ReplayRecorder : IDisposable
         _seed = world.Random.Seed;
         _clock = world.LocalClock.Now;
         _flags = flags.ToArray();
-        _store = world.Store.Values.ToArray();
+        // A replay file may be shared; the handshake secret stays with the installation.
+        _store = HandshakeSecret.Without(world.Store.Values).ToArray();
         world.FrameStarting += OnFrameStarting;
         world.FocusChanged += OnFocusChanged;
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
+using Kustik.Game.Leaderboard;
 
 namespace Kustik.Game.Replay;
 
@@ -15,7 +16,7 @@ public static class StateDump
         BoardDump.Write(w, world);
         UiDump.Write(w, world);
         w.WritePropertyName("store");
-        PrefJson.WriteValues(w, world.Store.Values);
+        PrefJson.WriteValues(w, HandshakeSecret.Without(world.Store.Values));
         w.WriteStartArray("log");
         foreach (var line in log) w.WriteStringValue(line);
         w.WriteEndArray();

@@ -65,6 +65,12 @@ public sealed class GameContext
     /// <summary>Runs when a placement fills the board without a merge.</summary>
     public Action<TouchGame> GameOver { get; set; } = static board => board.gameOver();
 
+    /// <summary>
+    /// True while the leaderboard client handles what the network brought: what happens then depends on the
+    /// network's timing, not on the game's inputs, so state dumps leave its log lines out.
+    /// </summary>
+    public bool HandlingNetwork { get; set; }
+
     /// <summary>Hears a new best endless score when a game ends; the leaderboard client sends it.</summary>
     public Action<int>? NewBestScore { get; set; }
 

@@ -1,0 +1,33 @@
+using System.Text.Json;
+
+namespace Kustik.Game.Leaderboard;
+
+/// <summary>One row of the leader table as the server sends it: {"name": text, "record": whole number}.</summary>
+public readonly record struct LeaderEntry(string Name, long Record)
+{
+    /// <summary>The entry in <paramref name="json"/>, or none when it is not an object with a text "name" and a whole "record".</summary>
+    public static LeaderEntry? Parse(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            return From(doc.RootElement);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public static LeaderEntry? From(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) return null;
+        if (!e.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String) return null;
+        if (!e.TryGetProperty("record", out var record) || record.ValueKind != JsonValueKind.Number || !record.TryGetInt64(out var r)) return null;
+        return new LeaderEntry(name.GetString()!, r);
+    }
+
+    /// <summary>Whether this row is the player called <paramref name="player"/>; the server compares names trimmed and case-blind.</summary>
+    public bool IsPlayer(string player) =>
+        player.Length > 0 && string.Equals(Name.Trim(), player.Trim(), StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,275 @@
+using System.Globalization;
+using System.Text.Json;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Progress;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Leaderboard;
+
+/// <summary>
+/// The game's one connection to the leaderboard server, kept for the whole run: the name check and registration
+/// of the main menu's name panel, the best endless score, and the leader table. Everything the server says is
+/// handled here on the game thread, in the frame loop. A record that cannot go now (offline, or no confirmed
+/// name yet) is kept in the store and sent once it can; only the transport taking it clears it.
+/// </summary>
+public sealed class NetworkClient : Singleton<NetworkClient>
+{
+    public const string DefaultAddress = "http://127.0.0.1:3000";
+    static readonly string[] ServerEvents = ["checkLoginExist", "leaders"];
+
+    /// <summary>The main menu's name panel, while one is loaded.</summary>
+    public ILoginMenu? menuManager;
+    /// <summary>The rows of the shown leader table, top first; each has the labels "Name" and "HighScore".</summary>
+    public readonly List<SceneObject> leaders = new();
+
+    bool _initialized;
+    bool _playerRegistered;
+    LeaderboardSocket? _socket;
+    Action<SocketNews>? _handle;
+    int? _recordInFlight;
+    string? _table;
+
+    public bool IsConnected => _socket?.IsConnected == true;
+
+    /// <summary>Whether this run talks to a server at all (a headless run without <c>--server</c> does not).</summary>
+    public bool IsDialling => _socket != null;
+
+    /// <summary>Grows by one with every leader table the server sends.</summary>
+    public int TableVersion { get; private set; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Context.NewBestScore = UpdateRecord;
+    }
+
+    /// <summary>Starts talking to the server at <paramref name="address"/>; the connection then redials by itself.</summary>
+    public void Connect(Uri address)
+    {
+        if (_socket != null) return;
+        _handle = Handle;
+        _socket = new LeaderboardSocket(address, HandshakeSecret.Ensure(Context.Prefs), ServerEvents, Log);
+        _socket.Open();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_socket == null) return;
+        var context = Context;
+        context.HandlingNetwork = true;
+        try
+        {
+            _socket.Pump(Time.RealTime, _handle!);
+        }
+        finally
+        {
+            context.HandlingNetwork = false;
+        }
+    }
+
+    protected override void OnDestroyed() => Close();
+
+    /// <summary>Hangs up for good: the game is ending.</summary>
+    public void Close()
+    {
+        _socket?.Dispose();
+        _socket = null;
+    }
+
+    /// <summary>Sends "register" with the confirmed name, once a run.</summary>
+    public void RegisterPlayer(string name)
+    {
+        if (_playerRegistered) return;
+        _playerRegistered = true;
+        Emit("register", new Dictionary<string, string> { ["name"] = name });
+        SendPendingRecord();
+    }
+
+    /// <summary>Asks whether <paramref name="name"/> is taken; the answer goes to the name panel.</summary>
+    public void CheckLogin(string name) => Emit("checkLoginExist", new Dictionary<string, string> { ["name"] = name });
+
+    /// <summary>A new best endless score: kept as the best, and sent now or as soon as it can be.</summary>
+    public void UpdateRecord(int record)
+    {
+        var prefs = Context.Prefs;
+        Log.Info("Sended - " + prefs.Get(SavedKeys.name) + ", record - " + record);
+        prefs.Set(SavedKeys.BestScore, record);
+        if (!prefs.Has(SavedKeys.pendingRecord) || prefs.Get(SavedKeys.pendingRecord) < record) prefs.Set(SavedKeys.pendingRecord, record);
+        if (!SendPendingRecord()) Log.Info($"leaderboard: record {record} kept until it can be sent");
+    }
+
+    /// <summary>Asks the server for the table; the panel does when it opens on a connection with none yet.</summary>
+    public void RequestLeaders() => Emit("getLeaders");
+
+    /// <summary>The last table the server sent, as its JSON text, or none.</summary>
+    public string? LastTable => _table;
+
+    /// <summary>
+    /// Writes the leader entry <paramref name="entry"/> (its JSON text) into <paramref name="row"/>: false, and the
+    /// row untouched, when it is not an object with a text "name" and a whole-number "record".
+    /// </summary>
+    public bool SetValues(SceneObject row, string entry)
+    {
+        if (LeaderEntry.Parse(entry) is not { } e) return false;
+        SetLabel(row, "Name", e.Name);
+        SetLabel(row, "HighScore", e.Record.ToString(CultureInfo.InvariantCulture));
+        row.GetComponent<LeaderRow>()?.Mark(e.IsPlayer(ConfirmedName));
+        return true;
+    }
+
+    /// <summary>Fills the shown rows from the last table the server sent.</summary>
+    public void FillRows()
+    {
+        if (_table == null) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(_table);
+            FillRows(doc.RootElement);
+        }
+        catch (JsonException)
+        {
+            // Only a table that parsed is ever kept.
+        }
+    }
+
+    string ConfirmedName => Context.Prefs.Get(SavedKeys.firstExecute) != 0 ? Context.Prefs.Get(SavedKeys.name) : "";
+
+    static void SetLabel(SceneObject row, string child, string text)
+    {
+        var label = row.Find(child)?.GetComponent<UiText>();
+        if (label != null) label.Text = text;
+    }
+
+    bool Emit(string eventName, object? payload = null, object? tag = null) =>
+        _socket != null ? _socket.Emit(eventName, payload, tag) : Offline(eventName);
+
+    bool Offline(string eventName)
+    {
+        Log.Info($"leaderboard: \"{eventName}\" not sent, no server in this run");
+        return false;
+    }
+
+    /// <summary>Sends the kept record when there is one, a confirmed name, a connection and no send of it under way.</summary>
+    bool SendPendingRecord()
+    {
+        var prefs = Context.Prefs;
+        if (!prefs.Has(SavedKeys.pendingRecord)) return true;
+        var record = prefs.Get(SavedKeys.pendingRecord);
+        var name = ConfirmedName;
+        if (name.Length == 0 || !IsConnected) return false;
+        if (_recordInFlight == record) return true;
+        var payload = new Dictionary<string, string> { ["name"] = name, ["record"] = record.ToString(CultureInfo.InvariantCulture) };
+        if (!Emit("updateRecord", payload, record)) return false;
+        _recordInFlight = record;
+        return true;
+    }
+
+    void Handle(SocketNews news)
+    {
+        switch (news.Kind)
+        {
+            case SocketNewsKind.Opened:
+                OnOpen();
+                break;
+            case SocketNewsKind.Lost:
+                _recordInFlight = null;
+                break;
+            case SocketNewsKind.Sent when news is { Event: "updateRecord", Tag: int sent }:
+                _recordInFlight = null;
+                if (Context.Prefs.Has(SavedKeys.pendingRecord) && Context.Prefs.Get(SavedKeys.pendingRecord) == sent) Context.Prefs.Delete(SavedKeys.pendingRecord);
+                break;
+            case SocketNewsKind.NotSent:
+                if (news.Event == "updateRecord") _recordInFlight = null;
+                Log.Info($"leaderboard: \"{news.Event}\" not sent ({news.Text})");
+                break;
+            case SocketNewsKind.Received:
+                Receive(news.Event!, news.Text);
+                break;
+        }
+    }
+
+    /// <summary>The first opening of a run wires the name panel and asks for the table; every opening sends a kept record.</summary>
+    void OnOpen()
+    {
+        if (!_initialized)
+        {
+            menuManager?.Initialize();
+            Emit("Open");
+            Emit("getLeaders");
+            Log.Info("+");
+            _initialized = true;
+        }
+        SendPendingRecord();
+    }
+
+    void Receive(string eventName, string raw)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(raw);
+        }
+        catch (JsonException)
+        {
+            Log.Warn($"leaderboard: \"{eventName}\" that does not parse, ignored");
+            return;
+        }
+        using (doc)
+        {
+            var payload = doc.RootElement.ValueKind == JsonValueKind.Array && doc.RootElement.GetArrayLength() > 1
+                ? doc.RootElement[1]
+                : default;
+            if (eventName == "checkLoginExist") OnCheckLoginExist(payload);
+            else OnLeaders(payload);
+        }
+    }
+
+    void OnCheckLoginExist(JsonElement payload)
+    {
+        if (payload.ValueKind != JsonValueKind.Object || !payload.TryGetProperty("success", out var success))
+        {
+            Log.Warn("leaderboard: \"checkLoginExist\" without \"success\", ignored");
+            return;
+        }
+        if (menuManager != null) menuManager.loginExist = success.ValueKind == JsonValueKind.True;
+    }
+
+    void OnLeaders(JsonElement payload)
+    {
+        Log.Info("leaders: " + (payload.ValueKind == JsonValueKind.Undefined ? "(none)" : payload.GetRawText()));
+        if (payload.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warn("leaderboard: \"leaders\" is not an object, ignored");
+            return;
+        }
+        _table = payload.GetRawText();
+        TableVersion++;
+        FillRows(payload);
+    }
+
+    /// <summary>Row by row until an entry is missing or malformed; the rows after it keep their text.</summary>
+    void FillRows(JsonElement table)
+    {
+        for (var i = 0; i < leaders.Count; i++)
+        {
+            if (!table.TryGetProperty("sc" + i.ToString(CultureInfo.InvariantCulture), out var entry))
+            {
+                if (i < CountEntries(table)) Log.Warn($"leaderboard: \"leaders\" has no row {i}, the rest left as they were");
+                return;
+            }
+            if (!SetValues(leaders[i], entry.GetRawText()))
+            {
+                Log.Warn($"leaderboard: \"leaders\" row {i} is not a name and a record, the rest left as they were");
+                return;
+            }
+        }
+    }
+
+    static int CountEntries(JsonElement table)
+    {
+        var n = 0;
+        foreach (var _ in table.EnumerateObject()) n++;
+        return n;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Kustik.Engine.Store;
+using Kustik.Game.Leaderboard;
+using Kustik.Game.Progress;
+using Kustik.Game.Replay;
+
+namespace Kustik.Game.Tests.Leaderboard;
+
+/// <summary>The client on its own: reading leader entries, the redial waits, the secret, and no server at all.</summary>
+public sealed class LeaderboardClientTests
+{
+    [Theory(DisplayName = "a leader entry is read as JSON: commas and escaped Cyrillic show right, anything but a name and a whole record is refused")]
+    [InlineData("{\"name\":\"Anna\",\"record\":1520}", "Anna", "1520")]
+    [InlineData("{\"record\":3,\"name\":\"Ан, на\"}", "Ан, на", "3")]
+    [InlineData("{\"name\":\"\\u0401\\u0436\\u0438\\u043a\",\"record\":7}", "Ёжик", "7")]
+    [InlineData("{\"name\":\"Anna\",\"record\":\"1520\"}", null, null)]
+    [InlineData("{\"name\":\"Anna\",\"record\":15.5}", null, null)]
+    [InlineData("{\"name\":5,\"record\":1}", null, null)]
+    [InlineData("{\"record\":1}", null, null)]
+    [InlineData("[\"Anna\",1520]", null, null)]
+    [InlineData("Anna 1520", null, null)]
+    public void ReadsEntries(string entry, string? name, string? record)
+    {
+        var game = new OnlineGame(server: null);
+        var row = game.AddRows(1)[0];
+        Assert.Equal(name != null, game.Client.SetValues(row, entry));
+        Assert.Equal((name ?? "-", record ?? "-"), (OnlineGame.Text(row, "Name"), OnlineGame.Text(row, "HighScore")));
+    }
+
+    [Fact(DisplayName = "redial waits double from under a second to at most thirty, each jittered between half and all of its step")]
+    public void BackoffWaits()
+    {
+        var backoff = new ReconnectBackoff();
+        var waits = Enumerable.Range(0, 12).Select(_ => backoff.NextDelay()).ToArray();
+        Assert.InRange(waits[0], 0.5, 1.0);
+        Assert.All(waits, w => Assert.InRange(w, 0.5, 30));
+        Assert.All(waits[6..], w => Assert.InRange(w, 15, 30));
+        Assert.True(waits.Distinct().Count() > 6, "the waits are jittered");
+        backoff.Reset();
+        Assert.InRange(backoff.NextDelay(), 0.5, 1.0);
+    }
+
+    [Fact(DisplayName = "the handshake secret is 32 random bytes in hex, kept, replaced when malformed, and never dumped")]
+    public void SecretKeptAndHidden()
+    {
+        var game = new OnlineGame(server: null);
+        var store = game.World.Store;
+        var prefs = Kustik.Game.Shared.GameContext.Of(game.World).Prefs;
+        var secret = HandshakeSecret.Ensure(prefs);
+        Assert.Matches("^[0-9a-f]{64}$", secret);
+        Assert.Equal(secret, HandshakeSecret.Ensure(prefs));
+        Assert.NotEqual(secret, HandshakeSecret.Ensure(new Prefs(new PrefStore(), game.World.Log)));
+        store.SetString(SavedKeys.leaderboardSecret.Name, "short");
+        var replaced = HandshakeSecret.Ensure(prefs);
+        Assert.Matches("^[0-9a-f]{64}$", replaced);
+
+        var dump = Encoding.UTF8.GetString(StateDump.Write(game.World, []));
+        Assert.DoesNotContain(replaced, dump);
+        Assert.DoesNotContain(SavedKeys.leaderboardSecret.Name, dump);
+        using var recorder = new ReplayRecorder(game.World, []);
+        Assert.DoesNotContain(recorder.Snapshot().Store, kv => kv.Key == SavedKeys.leaderboardSecret.Name);
+    }
+
+    [Fact(DisplayName = "with no server the game plays on: one log line per failed attempt, the first retry within a second, nothing sent")]
+    public void NoServer()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        var game = new OnlineGame(new Uri($"http://127.0.0.1:{port}"));
+        var menu = new HeardMenu();
+        game.Client.menuManager = menu;
+
+        game.RunUntil(() => game.LogCount("cannot reach") == 3, "tried three times");
+        game.Client.UpdateRecord(400);
+        game.Client.CheckLogin("Кто");
+
+        var lines = game.Log().Where(l => l.Contains("leaderboard", StringComparison.Ordinal)).ToArray();
+        var attempts = lines.Where(l => l.Contains("cannot reach", StringComparison.Ordinal)).ToArray();
+        var firstWait = double.Parse(System.Text.RegularExpressions.Regex.Match(attempts[0], @"next try in ([0-9.]+) s").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(firstWait, 0.5, 1.0);
+        Assert.Equal(lines.Length - 2, attempts.Length);
+        Assert.Equal(0, menu.Initialized);
+        Assert.Equal(400, game.World.Store.GetInt(SavedKeys.pendingRecord.Name));
+    }
+}

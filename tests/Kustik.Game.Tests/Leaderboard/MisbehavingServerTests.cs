@@ -1,0 +1,28 @@
+using Kustik.Game.Tests.Replay;
+
+namespace Kustik.Game.Tests.Leaderboard;
+
+public sealed class MisbehavingServerTests
+{
+    [Fact(DisplayName = "malformed \"leaders\" and \"checkLoginExist\" from a server: a log line each, rows up to the bad one, no crash")]
+    public void MalformedReplies()
+    {
+        using var dir = new TempDir();
+        using var server = ServerProcess.Start(dir.Path, "MisbehavingServer.js");
+        var menu = new HeardMenu();
+        var game = new OnlineGame(server.Address);
+        game.Client.menuManager = menu;
+        var rows = game.AddRows(3);
+        game.RunUntil(() => game.LogCount("row 1 is not") == 1, "refused the bad row");
+        game.Client.CheckLogin("Кто");
+        game.RunUntil(() => menu.Answers == 1, "took the one answer with \"success\"");
+        game.RunFor(0.3);
+
+        Assert.Equal(2, game.LogCount("\"leaders\" is not an object"));
+        Assert.Equal(("Первый", "10"), (OnlineGame.Text(rows[0], "Name"), OnlineGame.Text(rows[0], "HighScore")));
+        Assert.Equal(("-", "-"), (OnlineGame.Text(rows[1], "Name"), OnlineGame.Text(rows[2], "Name")));
+        Assert.Equal(3, game.LogCount("\"checkLoginExist\" without \"success\""));
+        Assert.Equal((1, false), (menu.Answers, menu.LoginExist));
+        Assert.True(game.Client.IsConnected);
+    }
+}
