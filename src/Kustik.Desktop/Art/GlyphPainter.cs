@@ -109,12 +109,13 @@ public static class GlyphPainter
 
     static void Help(PixelCanvas c)
     {
-        Stroke(c, Shape.Line(0.36f, 0.36f, 0.44f, 0.24f, 0.06f));
-        Stroke(c, Shape.Line(0.44f, 0.24f, 0.6f, 0.24f, 0.06f));
-        Stroke(c, Shape.Line(0.6f, 0.24f, 0.64f, 0.38f, 0.06f));
-        Stroke(c, Shape.Line(0.64f, 0.38f, 0.5f, 0.5f, 0.06f));
-        Stroke(c, Shape.Line(0.5f, 0.5f, 0.5f, 0.6f, 0.06f));
-        Stroke(c, Shape.Circle(0.5f, 0.76f, 0.065f));
+        // The hook: a ring open at its lower left, then the stem and the dot.
+        c.Fill(Shape.Circle(0.5f, 0.36f, 0.2f + 0.025f), Edge);
+        c.Fill(Shape.Circle(0.5f, 0.36f, 0.2f), Ink);
+        c.Erase(Shape.Circle(0.5f, 0.36f, 0.12f));
+        c.Erase(Shape.Box(0.36f, 0.52f, 0.15f, 0.12f));
+        Stroke(c, Shape.Line(0.56f, 0.52f, 0.5f, 0.6f, 0.055f));
+        Stroke(c, Shape.Circle(0.5f, 0.78f, 0.065f));
     }
 
     static void Trophy(PixelCanvas c)

@@ -39,6 +39,8 @@ public sealed class TextLayout
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
+            // Texts written with "\n\r" line ends break at the "\n"; the carriage return has no glyph to draw.
+            if (ch == '\r') continue;
             if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
                 _codepoints[_count++] = char.ConvertToUtf32(ch, text[i + 1]);
@@ -73,7 +75,8 @@ public sealed class TextLayout
                 lastSpace = i;
                 widthAtSpace = width;
             }
-            if (maxWidth > 0 && width + advance > maxWidth && lastSpace > start)
+            // A space may hang past the edge: only a glyph that does not fit breaks the line.
+            if (cp != ' ' && maxWidth > 0 && width + advance > maxWidth && lastSpace > start)
             {
                 _lines.Add((start, lastSpace - start, widthAtSpace));
                 width -= widthAtSpace + Advance(font, ' ') * k + spacing;

@@ -49,6 +49,15 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
         return Height(_measure);
     }
 
+    public float Width(string text, float fontSize, float width, bool bold)
+    {
+        _measure.Update(face.Font, text, fontSize, width, Spacing(fontSize));
+        var widest = 0f;
+        foreach (var line in _measure.Lines) widest = MathF.Max(widest, line.Width);
+        // A bold text is drawn twice, the second copy a little to the right.
+        return widest + (bold ? MathF.Max(1, fontSize * 0.025f) : 0);
+    }
+
     /// <summary>Draws a laid-out text in the box (window pixels); <paramref name="scale"/> turns layout units into window pixels.</summary>
     public unsafe void Draw(TextLayout layout, Rectangle box, float scale, TextAlign align, float verticalAlign, Color color)
     {

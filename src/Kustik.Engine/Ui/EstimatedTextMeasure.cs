@@ -17,6 +17,19 @@ public sealed class EstimatedTextMeasure : ITextMeasure
         return lines * fontSize * LineHeight;
     }
 
+    public float Width(string text, float fontSize, float width, bool bold)
+    {
+        var glyph = fontSize * GlyphWidth * (bold ? 1.06f : 1);
+        var perLine = width > 0 ? Math.Max(1, (int)(width / glyph)) : int.MaxValue;
+        var widest = 0;
+        foreach (var line in text.Split('\n'))
+            foreach (var word in line.Split(' '))
+                widest = Math.Max(widest, word.Length);
+        var longest = 0;
+        foreach (var line in text.Split('\n')) longest = Math.Max(longest, line.Length);
+        return Math.Max(widest, Math.Min(longest, perLine)) * glyph;
+    }
+
     /// <summary>Lines a paragraph takes when broken at spaces, <paramref name="perLine"/> glyphs a line at most.</summary>
     static int Wrapped(string paragraph, int perLine)
     {

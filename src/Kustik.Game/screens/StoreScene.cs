@@ -37,7 +37,7 @@ public static class StoreScene
         MenuParts.Shadowed(HudParts.Text(canvas, "ToolsTitle", new Vector2(40, 446), new Vector2(460, 40), "Инструменты", 30, Palette.ButtonText, bold: true));
         for (var i = 0; i < ToolKind.All.Count; i++) ToolRow(canvas, ToolKind.All[i], 490 + i * (RowHeight + RowGap));
         var hint = HudParts.Image(canvas, "ToolsHintBack", new Vector2(40, 910), new Vector2(460, 40), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
-        HudParts.Text(hint.Owner, "ToolsHint", new Vector2(12, 0), new Vector2(436, 40), "Покупаются в игре: нажмите на инструмент под полем", 19, Palette.InkSoft);
+        HudParts.Text(hint.Owner, "ToolsHint", new Vector2(12, 0), new Vector2(436, 40), "Их покупают в игре: нажмите на инструмент под полем", 18, Palette.InkSoft);
     }
 
     static void ToolRow(SceneObject canvas, ToolKind tool, float y)
@@ -45,7 +45,7 @@ public static class StoreScene
         var row = MenuParts.Stretched(HudParts.Image(canvas, "Tool " + tool.Name, new Vector2(40, y), new Vector2(460, RowHeight), Pictures.Panel));
         var o = row.Owner;
         HudParts.Image(o, "Icon", new Vector2(14, 12), new Vector2(72, 72), Pictures.Piece(tool.Code, 2));
-        HudParts.Text(o, "Title", new Vector2(96, 10), new Vector2(230, 34), tool.Title.Trim('"'), 26, Palette.Ink, bold: true, align: Kustik.Engine.Ui.TextAlign.Left);
+        HudParts.Text(o, "Title", new Vector2(96, 10), new Vector2(240, 34), tool.Title.Trim('"'), 24, Palette.Ink, bold: true, align: Kustik.Engine.Ui.TextAlign.Left);
         var does = HudParts.Text(o, "Does", new Vector2(96, 44), new Vector2(240, 44), tool.Does, 18, Palette.InkSoft, align: Kustik.Engine.Ui.TextAlign.Left);
         does.VerticalAlign = 0;
         var price = HudParts.Image(o, "Price", new Vector2(344, 24), new Vector2(100, 48), "", Palette.Cream, corner: 24);

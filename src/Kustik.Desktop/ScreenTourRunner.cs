@@ -1,0 +1,60 @@
+using Kustik.Engine.Core;
+using Kustik.Engine.Store;
+using Kustik.Game.App;
+
+namespace Kustik.Desktop;
+
+/// <summary>
+/// Visits screens in a real window, one after another from an empty store: prepares each, lets it settle, does
+/// what the stop asks, then writes a screenshot and checks its layout with the window's own font.
+/// </summary>
+public static class ScreenTourRunner
+{
+    const double SettleSeconds = 0.9;
+    const double OpenSeconds = 1.6;
+
+    /// <summary>Writes <paramref name="folder"/>/NAME.png for every stop; the layout faults of each stop, by name.</summary>
+    public static Dictionary<string, List<string>> Run(string folder, IEnumerable<ScreenStop> stops, Log log)
+    {
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("kustik-screens-").FullName;
+        var faults = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        try
+        {
+            var options = CommandLine.Parse(["--data-dir", data, "--scene", SceneCatalog.Splash]);
+            using var window = GameWindow.Open(options, log) ?? throw new InvalidOperationException("no window");
+            var session = window.Session ?? throw new InvalidOperationException("the data folder is in use");
+            var world = session.World;
+            foreach (var stop in stops)
+            {
+                world.Store.ReplaceAll(Array.Empty<KeyValuePair<string, PrefValue>>());
+                stop.Prepare?.Invoke(session.App.Context);
+                world.LoadScene(stop.Scene);
+                Wait(window, SettleSeconds);
+                if (stop.Open != null)
+                {
+                    stop.Open(world);
+                    Wait(window, OpenSeconds);
+                }
+                faults[stop.Name] = LayoutCheck.Faults(world);
+                bool? written = null;
+                world.Captures.Request(Path.Combine(folder, stop.Name + ".png"), ok => written = ok);
+                while (written == null && window.Frame()) { }
+                if (written != true) faults[stop.Name].Add("no screenshot was written");
+            }
+            window.Finish();
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        return faults;
+    }
+
+    static void Wait(GameWindow window, double seconds)
+    {
+        var world = window.Session!.World;
+        var until = world.Clock.RealTime + seconds;
+        while (world.Clock.RealTime < until && window.Frame()) { }
+    }
+}

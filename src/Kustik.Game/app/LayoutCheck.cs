@@ -1,0 +1,102 @@
+using System.Globalization;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+
+namespace Kustik.Game.App;
+
+/// <summary>
+/// Looks at what a screen shows, as a player would: no two visible texts or buttons overlap unless one holds the
+/// other, and no text runs out of its box. Anything under a later full-cover layer (a panel's shade, a fade) is
+/// out of sight and left alone.
+/// </summary>
+public static class LayoutCheck
+{
+    /// <summary>Overlaps and overflows smaller than this, in reference pixels, are antialiasing, not faults.</summary>
+    const float Slack = 1.5f;
+
+    /// <summary>One visible text or button: where it stands and what it is.</summary>
+    readonly record struct Shown(UiElement Element, UiRect Rect, string What);
+
+    /// <summary>Every fault on the screen now, one line each; none when the screen is clean.</summary>
+    public static List<string> Faults(World world)
+    {
+        var order = new List<UiElement>();
+        world.Ui.CollectDrawOrder(order);
+        var measure = world.Ui.TextMeasure;
+        var faults = new List<string>();
+        var shown = new List<Shown>();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var e = order[i];
+            var visible = e.VisibleRect;
+            if (visible.Width <= Slack || visible.Height <= Slack || Covered(order, i, visible)) continue;
+            if (e is UiButton) shown.Add(new Shown(e, visible, "button " + Path(e.Owner)));
+            else if (e is UiText { Text.Length: > 0 } t && t.Color.A > 0.05f)
+            {
+                var box = t.ScreenRect;
+                var width = measure.Width(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold);
+                var height = InkHeight(measure.Height(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold), t.FontSize);
+                if (width > box.Width + Slack || height > box.Height + Slack)
+                    faults.Add($"text {Path(t.Owner)} \"{t.Text}\" needs {Size(width, height)} in a box of {Size(box.Width, box.Height)}");
+                var ink = Ink(t, box, width, height).Intersect(visible);
+                if (ink.Width > Slack && ink.Height > Slack) shown.Add(new Shown(t, ink, $"text {Path(t.Owner)} \"{t.Text}\""));
+            }
+        }
+        for (var a = 0; a < shown.Count; a++)
+            for (var b = a + 1; b < shown.Count; b++)
+            {
+                var (x, y) = (shown[a], shown[b]);
+                if (Holds(x.Element.Owner, y.Element.Owner) || Holds(y.Element.Owner, x.Element.Owner)) continue;
+                var both = x.Rect.Intersect(y.Rect);
+                if (both.Width > Slack && both.Height > Slack) faults.Add($"{x.What} overlaps {y.What}");
+            }
+        return faults;
+    }
+
+    /// <summary>The height the glyphs take: the line spacing between lines, but not above the first or under the last.</summary>
+    static float InkHeight(float measured, float fontSize)
+    {
+        var lines = Math.Max(1, (int)MathF.Round(measured / (fontSize * EstimatedTextMeasure.LineHeight)));
+        return (lines - 1) * fontSize * EstimatedTextMeasure.LineHeight + fontSize;
+    }
+
+    /// <summary>Where the text's lines stand in its box, by its alignment.</summary>
+    static UiRect Ink(UiText t, UiRect box, float width, float height)
+    {
+        var w = Math.Min(width, box.Width);
+        var h = Math.Min(height, box.Height);
+        var x = t.Align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.Right - w,
+            _ => box.X + (box.Width - w) / 2,
+        };
+        return new UiRect(x, box.Y + (box.Height - h) * t.VerticalAlign, w, h);
+    }
+
+    /// <summary>Whether something drawn later takes the pointer over all of <paramref name="rect"/> and holds none of it: a shade or a mask.</summary>
+    static bool Covered(List<UiElement> order, int index, UiRect rect)
+    {
+        var owner = order[index].Owner;
+        for (var j = index + 1; j < order.Count; j++)
+        {
+            var e = order[j];
+            if (!e.TakesPointer || e is UiButton || Holds(e.Owner, owner)) continue;
+            if (e is UiImage { Color.A: < 0.05f }) continue;
+            var over = e.VisibleRect;
+            if (over.X <= rect.X && over.Y <= rect.Y && over.Right >= rect.Right && over.Bottom >= rect.Bottom) return true;
+        }
+        return false;
+    }
+
+    static bool Holds(SceneObject holder, SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p == holder) return true;
+        return false;
+    }
+
+    static string Path(SceneObject o) => o.Parent == null ? o.Name : Path(o.Parent) + "/" + o.Name;
+
+    static string Size(float w, float h) => w.ToString("0", CultureInfo.InvariantCulture) + " × " + h.ToString("0", CultureInfo.InvariantCulture);
+}

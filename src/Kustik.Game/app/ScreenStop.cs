@@ -1,0 +1,10 @@
+using Kustik.Engine.Scene;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.App;
+
+/// <summary>
+/// One screen or panel to look at: the scene, what the store holds before it loads, and what a player does once
+/// it shows (opens a panel, turns a page) before the picture is taken.
+/// </summary>
+public sealed record ScreenStop(string Name, string Scene, Action<GameContext>? Prepare = null, Action<World>? Open = null);

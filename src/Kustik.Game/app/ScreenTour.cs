@@ -1,0 +1,71 @@
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Board;
+using Kustik.Game.Levels;
+using Kustik.Game.Progress;
+using Kustik.Game.Screens;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.App;
+
+/// <summary>Every screen and panel of the game, each in a state a player meets it in, for the screenshots and the layout check.</summary>
+public static class ScreenTour
+{
+    public static readonly IReadOnlyList<ScreenStop> Stops =
+    [
+        new("splash", SceneCatalog.Splash),
+        new("main-menu", SceneCatalog.MainMenu, Playing),
+        new("main-menu-sound", SceneCatalog.MainMenu, Playing, w => Click(w, "btnSound")),
+        new("main-menu-quit", SceneCatalog.MainMenu, Playing, w => Click(w, "btnQuit")),
+        new("main-menu-refill", SceneCatalog.MainMenu, Playing, w => Click(w, "livesAddButton")),
+        new("main-menu-records", SceneCatalog.MainMenu, Playing, w => Click(w, "btnGC")),
+        new("main-menu-name", SceneCatalog.MainMenu, null, w => w.Find("Canvas")?.Find(MainMenuScene.NamePanelName)?.SetActive(true)),
+        new("level-map-first-run", SceneCatalog.LevelChoose),
+        new("level-map", SceneCatalog.LevelChoose, Playing),
+        new("level-map-info", SceneCatalog.LevelChoose, Playing, w => Click(w, SetLevelBtnIndex.ButtonName(7))),
+        new("level-map-endless", SceneCatalog.LevelChoose, Playing, w => Click(w, LevelChooseScene.EndlessButtonName)),
+        new("level-map-menu", SceneCatalog.LevelChoose, Playing, w => Click(w, "btnMenu")),
+        new("level-map-autumn", SceneCatalog.LevelChoose, g => Progressed(g, 26, 0.45f)),
+        new("level-map-winter", SceneCatalog.LevelChoose, g => Progressed(g, 60, 1f)),
+        new("store", SceneCatalog.Store, Playing),
+        new("store-full-lives", SceneCatalog.Store),
+        new("settings", SceneCatalog.Setting, g => g.Prefs.Set(SavedKeys.sound, 0)),
+        .. Enumerable.Range(1, 6).Select(page => new ScreenStop("how-to-play-" + page, SceneCatalog.GameTip, null, w => Turn(w, page - 1))),
+        new("endless-board", SceneCatalog.EndlessLevel, Playing),
+        new("level-board", SceneCatalog.Chapter_1, g => Level(g, 7)),
+        new("level-board-pause", SceneCatalog.Chapter_1, g => Level(g, 7), w => Click(w, MainScript.PauseButton)),
+        new("level-board-won", SceneCatalog.Chapter_1, g => Level(g, 7), w => WinOrLoseConditionLevel.instance(w).EndGame(true)),
+        new("level-board-lost", SceneCatalog.Chapter_2, g => Level(g, 23), w => WinOrLoseConditionLevel.instance(w).EndGame(false)),
+        new("endless-board-full", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.gameOver()),
+        new("opponent", SceneCatalog.LevelMenu, Playing),
+    ];
+
+    /// <summary>A player some way into the game: six levels won, coins to spend, two lives spent.</summary>
+    static void Playing(GameContext game) => Progressed(game, 7, 0);
+
+    /// <summary>Levels before <paramref name="next"/> won with one to three stars, the map scrolled to <paramref name="scroll"/> (0 the bottom).</summary>
+    static void Progressed(GameContext game, int next, float scroll)
+    {
+        var p = game.Prefs;
+        for (var n = 1; n < next; n++) p.Set(SavedKeys.LevelStars(n), 1 + n % 3);
+        p.Set(SavedKeys.earnedCoins, 1250);
+        p.Set(SavedKeys.boughtCoins, 600);
+        p.Set(SavedKeys.lives, 3);
+        p.Set(SavedKeys.BestScore, 1520);
+        p.Set(SavedKeys.ScrollbarLastValue, scroll);
+        p.Set(SavedKeys.firstPlay, 1);
+    }
+
+    static void Level(GameContext game, int n)
+    {
+        Playing(game);
+        if (game.Levels.Definition(LevelList.PathOf(n)) is { } definition) LevelStart.Prepare(game, definition);
+    }
+
+    static void Click(World world, string name) => world.Find(name)?.GetComponent<UiButton>()?.Click();
+
+    static void Turn(World world, int times)
+    {
+        for (var i = 0; i < times; i++) world.FindComponent<GameTipPages>()?.Turn(1);
+    }
+}

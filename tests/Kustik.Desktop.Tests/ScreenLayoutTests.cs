@@ -1,0 +1,25 @@
+using Kustik.Engine.Core;
+using Kustik.Game.App;
+
+namespace Kustik.Desktop.Tests;
+
+public sealed class ScreenLayoutTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("kustik-screens-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact(DisplayName = "every screen and panel, drawn in the window with its font: no overlapping texts or buttons, no text out of its box")]
+    public void EveryScreenIsClean()
+    {
+        var faults = ScreenTourRunner.Run(_dir, ScreenTour.Stops, new Log { EchoToConsole = false });
+        Assert.Equal(ScreenTour.Stops.Select(s => s.Name), faults.Keys);
+        var report = string.Join("\n", faults.Where(f => f.Value.Count > 0).SelectMany(f => f.Value.Select(line => f.Key + ": " + line)));
+        Assert.True(report.Length == 0, report);
+        foreach (var stop in ScreenTour.Stops)
+        {
+            var png = PngImage.Load(Path.Combine(_dir, stop.Name + ".png"));
+            Assert.True(png.DistinctColours() > 20, stop.Name + " is nearly blank");
+        }
+    }
+}

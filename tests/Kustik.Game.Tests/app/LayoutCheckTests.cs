@@ -1,0 +1,83 @@
+using System.Numerics;
+using Kustik.Engine.Hosting;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.App;
+
+namespace Kustik.Game.Tests.App;
+
+public class LayoutCheckTests
+{
+    static (World World, SceneObject Canvas) Screen()
+    {
+        var world = new World();
+        var canvas = world.Create("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        return (world, canvas);
+    }
+
+    static UiText Text(SceneObject parent, string name, float x, float y, float w, float h, string text, float size = 22)
+    {
+        var t = parent.World.Create(name, parent).AddComponent<UiText>();
+        (t.Offset, t.Size, t.Text, t.FontSize) = (new Vector2(x, y), new Vector2(w, h), text, size);
+        return t;
+    }
+
+    [Fact(DisplayName = "the level header as it was: a score counter running into the coin counter is an overlap")]
+    public void CountersOverlap()
+    {
+        var (world, canvas) = Screen();
+        Text(canvas, "scoreTxtTitle", 18, 172, 140, 28, "Счёт:", 20);
+        Text(canvas, "scoreTxt", 150, 172, 220, 28, "1520", 22).Align = TextAlign.Right;
+        var money = world.Create("money", canvas).AddComponent<UiImage>();
+        (money.Offset, money.Size) = (new Vector2(350, 172), new Vector2(176, 28));
+        Text(money.Owner, "text", 0, 0, 176, 28, "12000", 22).Align = TextAlign.Left;
+        var faults = LayoutCheck.Faults(world);
+        Assert.Contains(faults, f => f.Contains("scoreTxt ") && f.Contains("overlaps") && f.Contains("money/text"));
+    }
+
+    [Fact(DisplayName = "a text longer than its box, or a word wider than it, runs out of its box")]
+    public void Overflow()
+    {
+        var (world, canvas) = Screen();
+        Text(canvas, "Long", 0, 0, 200, 30, "Зарабатывайте очки в рейтинговой игре");
+        Text(canvas, "Wide", 0, 100, 60, 200, "Рейтинговая");
+        Text(canvas, "Fits", 0, 400, 300, 40, "Играть");
+        var faults = LayoutCheck.Faults(world);
+        Assert.Equal(2, faults.Count);
+        Assert.Contains(faults, f => f.StartsWith("text Canvas/Long "));
+        Assert.Contains(faults, f => f.StartsWith("text Canvas/Wide "));
+    }
+
+    [Fact(DisplayName = "a label on its button, and whatever a panel's shade covers, are no overlap")]
+    public void HeldAndCovered()
+    {
+        var (world, canvas) = Screen();
+        var button = world.Create("btnPlay", canvas).AddComponent<UiButton>();
+        (button.Offset, button.Size) = (new Vector2(100, 100), new Vector2(300, 100));
+        Text(button.Owner, "Label", 0, 0, 300, 100, "Играть", 30);
+        Text(canvas, "Under", 100, 100, 300, 100, "Под панелью", 30);
+        var shade = world.Create("Shade", canvas).AddComponent<UiImage>();
+        (shade.Size, shade.TakesPointer) = (new Vector2(540, 960), true);
+        Assert.Empty(LayoutCheck.Faults(world));
+        shade.Owner.SetActive(false);
+        Assert.Equal(2, LayoutCheck.Faults(world).Count);
+    }
+
+    [Fact(DisplayName = "every stop of the screen tour opens its scene and plays its action on the headless host")]
+    public void TourIsClean()
+    {
+        foreach (var stop in ScreenTour.Stops)
+        {
+            var world = new World();
+            var host = new HeadlessHost(world);
+            SceneCatalog.RegisterAll(world, new GameOptions());
+            stop.Prepare?.Invoke(Kustik.Game.Shared.GameContext.Of(world));
+            world.LoadScene(stop.Scene);
+            host.StepSeconds(0.9);
+            Assert.Equal(stop.Scene, world.ActiveSceneName);
+            stop.Open?.Invoke(world);
+            host.StepSeconds(1.6);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using Kustik.Desktop;
+using Kustik.Engine.Core;
+using Kustik.Game.App;
+
+// Writes a screenshot of every screen and panel to the folder given (docs/screens by default) and prints what
+// the layout check finds on each; exits 1 when it finds anything.
+var folder = args.Length > 0 ? args[0] : Path.Combine("docs", "screens");
+var log = new Log { EchoToConsole = false };
+var faults = ScreenTourRunner.Run(folder, ScreenTour.Stops, log);
+var bad = 0;
+foreach (var (name, list) in faults)
+{
+    Console.WriteLine($"{name}.png" + (list.Count == 0 ? "" : $": {list.Count} layout faults"));
+    foreach (var fault in list) Console.WriteLine("    " + fault);
+    bad += list.Count;
+}
+Console.WriteLine($"{faults.Count} screens in {folder}, {bad} layout faults");
+return bad == 0 ? 0 : 1;
