@@ -32,7 +32,7 @@ public sealed class LevelWindowTests : IDisposable
         // The middle star of the panel's row, raised above the other two.
         var sx = png.Width / 540.0;
         var sy = png.Height / 960.0;
-        Assert.True(Golden(png[(int)(271 * sx), (int)(290 * sy)]), "no star in the win panel");
+        Assert.True(Golden(png[(int)(271 * sx), (int)(340 * sy)]), "no star in the win panel");
     }
 
     [Theory(DisplayName = "a level opened from the command line shows its goal icons above the board")]

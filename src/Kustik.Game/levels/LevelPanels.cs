@@ -58,7 +58,7 @@ public static class LevelPanels
         var shade = HudParts.Image(canvas, name, Vector2.Zero, new Vector2(540, 960), "", Palette.Shade);
         shade.TakesPointer = true;
         var root = shade.Owner;
-        var panel = HudParts.Image(root, "Panel", new Vector2(40, 190), PanelSize, Pictures.Panel);
+        var panel = HudParts.Image(root, "Panel", new Vector2(40, (960 - PanelSize.Y) / 2), PanelSize, Pictures.Panel);
         panel.PreserveAspect = false;
         var band = HudParts.Image(panel.Owner, "Ribbon", new Vector2(50, -24), new Vector2(360, 72), "", ribbon, corner: 24);
         var caption = HudParts.Text(band.Owner, "Title", Vector2.Zero, band.Size, title, 34, Palette.ButtonText, bold: true);
