@@ -10,13 +10,13 @@ namespace Kustik.Game.Screens;
 
 /// <summary>
 /// The panels of a board scene over the board and its header: the pause button, the pause panel with the ways out,
-/// and the black mask of the fades. They sit on a canvas of their own above everything else of the scene.
+/// and the screen's fade. They sit on canvases of their own above everything else of the scene.
 /// </summary>
 public static class BoardPanels
 {
     public const string PausePanelName = "PausePanel";
-    public const string MaskName = "mask";
-    public const string LoadingName = "loadingText";
+    public const string MaskName = FadeLayer.MaskName;
+    public const string LoadingName = FadeLayer.LoadingName;
     public const int SortOrder = 100;
 
     static readonly Vector2 PauseButtonSize = new(64, 64);
@@ -41,12 +41,8 @@ public static class BoardPanels
         root.AddComponent<UiCanvas>().SortOrder = SortOrder;
         var main = new MainScript();
         main.pausePanel = PausePanel(root, main, endless);
-        var mask = HudParts.Image(root, MaskName, Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), color: Rgba.Black);
-        var loading = HudParts.Text(mask.Owner, LoadingName, new Vector2(0, 440), new Vector2(Camera2D.ScreenWidth, 80), "Загрузка…", 34, Palette.Cream, bold: true);
-        loading.Owner.SetActive(false);
-        mask.Owner.SetActive(false);
-        main.mask = mask;
-        main.loadingText = loading.Owner;
+        // Made after the panels' canvas, so the black covers the pause panel too.
+        main.fade = FadeLayer.Build(world);
         root.Attach(main);
         return main;
     }

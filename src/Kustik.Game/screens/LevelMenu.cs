@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
-using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
 using Kustik.Game.Progress;
@@ -19,13 +17,12 @@ public sealed class LevelMenu : GameComponent
     public UiImage? btnRight;
     /// <summary>Tint of the choice not taken.</summary>
     public Rgba color = Rgba.White;
-    /// <summary>The black panel that fades the screen in, and out before another scene loads.</summary>
-    public UiImage? PanelFade;
+    /// <summary>The fade that brings the screen in, and takes it out before another scene loads.</summary>
+    public ScreenFade? PanelFade;
     public int cIndex;
     public string lang = "";
 
     UiText? _title, _totalScore, _totalCoin, _name, _detail, _start, _back;
-    string? _leaving;
 
     static readonly (string Name, string Detail)[] Opponents =
     [
@@ -61,7 +58,7 @@ public sealed class LevelMenu : GameComponent
     protected override void OnStart()
     {
         OnRightPage();
-        Fade(null);
+        PanelFade?.FadeIn();
     }
 
     public void OnLeftPage() => Choose(1, chosen: btnLeft, other: btnRight);
@@ -88,35 +85,11 @@ public sealed class LevelMenu : GameComponent
     public void backMain() => Context.Sound.playSfx(SoundNames.Click);
 
     /// <summary>Fades out to the main menu.</summary>
-    public void loadMainScene() => Fade(MainScript.MainMenuScene);
+    public void loadMainScene() => PanelFade?.FadeOut(SceneFallback.Resolve(World, MainScript.MainMenuScene));
 
     public void loadGameScene() => World.LoadScene(SceneFallback.Resolve(World, OlderLevelScenes.Name(Context.GameData.cLevel + 1)));
 
     public void loadnewlevel(string name) => World.LoadScene(SceneFallback.Resolve(World, name));
-
-    /// <summary>Shows the fade panel: from black when <paramref name="scene"/> is none, else to black and then that scene.</summary>
-    void Fade(string? scene)
-    {
-        if (PanelFade == null || _leaving != null) return;
-        _leaving = scene;
-        StopAllRoutines();
-        StartRoutine(Fading(scene));
-    }
-
-    IEnumerator Fading(string? scene)
-    {
-        var mask = PanelFade!;
-        mask.Owner.SetActive(true);
-        mask.TakesPointer = scene != null;
-        for (var i = 0; i <= MainScript.FadeSteps; i++)
-        {
-            var t = (float)i / MainScript.FadeSteps;
-            mask.Color = Rgba.Black with { A = scene == null ? 1 - t : t };
-            yield return Wait.NextFrame;
-        }
-        if (scene == null) mask.Owner.SetActive(false);
-        else World.LoadScene(SceneFallback.Resolve(World, scene));
-    }
 
     UiText? TextNamed(string name) => World.Find(name)?.GetComponent<UiText>();
 }

@@ -51,9 +51,7 @@ public static class LevelMenuScene
             menu.loadGameScene();
         });
 
-        var fade = HudParts.Image(canvas, "PanelFade", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), color: Rgba.Black);
-        fade.Owner.SetActive(false);
-        menu.PanelFade = fade;
+        menu.PanelFade = FadeLayer.Build(world);
         world.Create(nameof(LevelMenu)).Attach(menu);
     }
 

@@ -38,8 +38,10 @@ public sealed partial class MainScript : GameComponent
 
     GameData GameData => Context.GameData;
 
-    public UiImage? mask;
-    public SceneObject? loadingText;
+    /// <summary>The scene's fade; <see cref="mask"/> and <see cref="loadingText"/> are its parts.</summary>
+    public ScreenFade? fade;
+    public UiImage? mask => fade?.mask;
+    public SceneObject? loadingText => fade?.loadingText;
     /// <summary>Hidden with the boost offer before another scene loads; the boost issue fills it.</summary>
     public SceneObject? subscribed;
     /// <summary>The pause panel that "btnPause" opens over the board.</summary>
@@ -67,7 +69,7 @@ public sealed partial class MainScript : GameComponent
         Time.TimeScale = 1;
         gameContainer = World.Find("gameContainer");
         StartRoutine(PlayTime());
-        StartRoutine(FadeFromBlack());
+        FadeFromBlack();
     }
 
     IEnumerator PlayTime()
@@ -80,19 +82,13 @@ public sealed partial class MainScript : GameComponent
         }
     }
 
-    IEnumerator FadeFromBlack()
+    void FadeFromBlack()
     {
-        if (mask == null) yield break;
-        mask.Owner.SetActive(true);
-        var alpha = 1f;
-        mask.Color = Rgba.Black with { A = alpha };
-        for (var i = 0; i < FadeSteps; i++)
-        {
-            yield return Wait.NextFrame;
-            alpha -= FadeOutStep;
-            mask.Color = Rgba.Black with { A = alpha };
-        }
-        mask.Owner.SetActive(false);
+        if (fade == null) return;
+        fade.step = FadeOutStep;
+        // The board can be played while it clears; only the way out takes no clicks.
+        if (fade.mask != null) fade.mask.TakesPointer = false;
+        fade.FadeIn();
     }
 
     /// <summary>Fades to black over 30 frames, then loads <paramref name="levelname"/> a frame later. It cannot be called back.</summary>
@@ -101,26 +97,22 @@ public sealed partial class MainScript : GameComponent
         if (_leaving) return;
         _leaving = true;
         StopAllRoutines();
-        StartRoutine(FadeToBlack(SceneFallback.Resolve(World, levelname)));
+        var scene = SceneFallback.Resolve(World, levelname);
+        if (fade == null)
+        {
+            World.LoadScene(scene);
+            return;
+        }
+        fade.step = FadeInStep;
+        if (fade.mask != null) fade.mask.TakesPointer = true;
+        fade.FadeOut(scene);
+        StartRoutine(HideOfferWhenBlack());
     }
 
-    IEnumerator FadeToBlack(string scene)
+    /// <summary>The boost offer goes once the screen is black; a scene without one loses nothing.</summary>
+    IEnumerator HideOfferWhenBlack()
     {
-        if (mask != null)
-        {
-            mask.Owner.SetActive(true);
-            // The mask takes the pointer, so nothing under it is pressed on the way out.
-            mask.TakesPointer = true;
-            var alpha = 0f;
-            mask.Color = Rgba.Black with { A = alpha };
-            for (var i = 0; i < FadeSteps; i++)
-            {
-                yield return Wait.NextFrame;
-                alpha += FadeInStep;
-                mask.Color = Rgba.Black with { A = alpha };
-            }
-        }
-        loadingText?.SetActive(true);
+        for (var i = 0; i < FadeSteps; i++) yield return Wait.NextFrame;
         try
         {
             subscribed?.SetActive(false);
@@ -129,11 +121,10 @@ public sealed partial class MainScript : GameComponent
         {
             Log.Warn("fade: " + e.Message);
         }
-        yield return Wait.NextFrame;
-        // A pause must not freeze the next screen.
-        Time.TimeScale = 1;
-        World.LoadScene(scene);
     }
+
+    // A pause ends with its board: the next screen runs on time again.
+    protected override void OnDestroyed() => Time.TimeScale = 1;
 
     /// <summary>What a scene button does, by the name of the pressed button's object.</summary>
     public void buttonHandler(SceneObject g)

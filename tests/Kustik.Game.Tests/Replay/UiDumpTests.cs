@@ -28,7 +28,7 @@ public sealed class UiDumpTests
         Assert.True(names.IndexOf("PausePanel") < names.IndexOf("btnPauseClose"));
         Assert.DoesNotContain("Face", names);
         Assert.DoesNotContain("Label", names);
-        Assert.DoesNotContain("mask", names);
+        Assert.DoesNotContain(Kustik.Game.Screens.BoardPanels.MaskName, names);
         Assert.DoesNotContain("buyItemPanel", names);
         Assert.DoesNotContain(Kustik.Game.Screens.PanelScoreBoard.ObjectName, names);
     }

@@ -33,6 +33,9 @@ public sealed class OpponentScreenTests
             Host.Step();
         }
 
+        /// <summary>Past the fade from black, which takes no clicks.</summary>
+        public void Clear() => Host.Step(MainScript.FadeSteps + 1);
+
         public LevelMenu Menu => World.FindComponent<LevelMenu>()!;
         public string Text(string name) => World.Find(name)!.GetComponentInChildren<UiText>()!.Text;
     }
@@ -76,6 +79,7 @@ public sealed class OpponentScreenTests
     public void Choose()
     {
         var s = new Screen();
+        s.Clear();
         s.Host.TapObject("btnLeft");
         Assert.Equal(1, s.Menu.cIndex);
         Assert.Equal("Snow Penguin", s.Text("lbCharactorName"));
@@ -91,6 +95,7 @@ public sealed class OpponentScreenTests
     public void StartAndReturn()
     {
         var s = new Screen();
+        s.Clear();
         s.Context.GameData.cLevel = 4;
         s.Host.TapObject("btnStart");
         s.Host.Step();
@@ -98,7 +103,7 @@ public sealed class OpponentScreenTests
         Assert.Equal(5, s.Context.CurrentLevel.level);
 
         var back = new Screen();
-        back.Host.Step(MainScript.FadeSteps + 2);
+        back.Clear();
         back.Host.PressKey(Key.Escape);
         Assert.True(back.Host.StepUntil(() => back.World.ActiveSceneName == MainScript.MainMenuScene, MainScript.FadeSteps + 3));
     }
