@@ -1,14 +1,15 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Leaderboard;
 
 /// <summary>One row of the leader table; the player's own row stands out.</summary>
 public sealed class LeaderRow : Component
 {
-    public Rgba plain = new(255, 255, 255, 40);
-    public Rgba own = new(255, 214, 102, 140);
+    public Rgba plain = Palette.PanelEdge.WithAlpha(0.18f);
+    public Rgba own = Palette.Sun.WithAlpha(0.75f);
 
     public bool IsOwn { get; private set; }
 

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
+using Kustik.Game.Screens;
+using Kustik.Game.Services;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Leaderboard;
@@ -13,7 +15,7 @@ namespace Kustik.Game.Leaderboard;
 /// handled here on the game thread, in the frame loop. A record that cannot go now (offline, or no confirmed
 /// name yet) is kept in the store and sent once it can; only the transport taking it clears it.
 /// </summary>
-public sealed class NetworkClient : Singleton<NetworkClient>
+public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
 {
     public const string DefaultAddress = "http://127.0.0.1:3000";
     static readonly string[] ServerEvents = ["checkLoginExist", "leaders"];
@@ -23,8 +25,14 @@ public sealed class NetworkClient : Singleton<NetworkClient>
     /// <summary>The rows of the shown leader table, top first; each has the labels "Name" and "HighScore".</summary>
     public readonly List<SceneObject> leaders = new();
 
+    /// <summary>Seconds after which an unanswered name check counts as lost.</summary>
+    const double CheckAnswerWait = 3;
+
     bool _initialized;
     bool _playerRegistered;
+    string? _checkOut;
+    string? _checkNext;
+    double _checkSentAt;
     LeaderboardSocket? _socket;
     Action<SocketNews>? _handle;
     int? _recordInFlight;
@@ -42,6 +50,8 @@ public sealed class NetworkClient : Singleton<NetworkClient>
     {
         base.OnCreated();
         Context.NewBestScore = UpdateRecord;
+        // On the desktop the game services' leaderboard screen is the game's own leader table.
+        if (Context.One<IGameServices>(static c => new LocalGameServices(c.Log)) is LocalGameServices local) local.OpenLeaderTable = OpenLeaderTable;
     }
 
     /// <summary>Starts talking to the server at <paramref name="address"/>; the connection then redials by itself.</summary>
@@ -56,6 +66,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>
     protected override void OnUpdate()
     {
         if (_socket == null) return;
+        if (_checkNext != null && !CheckOut) AskName(_checkNext);
         var context = Context;
         context.HandlingNetwork = true;
         try
@@ -86,8 +97,47 @@ public sealed class NetworkClient : Singleton<NetworkClient>
         SendPendingRecord();
     }
 
-    /// <summary>Asks whether <paramref name="name"/> is taken; the answer goes to the name panel.</summary>
-    public void CheckLogin(string name) => Emit("checkLoginExist", new Dictionary<string, string> { ["name"] = name });
+    /// <summary>
+    /// Asks whether <paramref name="name"/> is taken; the answer goes to the name panel. Until it comes the name
+    /// counts as taken. One question is out at a time, and while it is, only the latest spelling waits its turn:
+    /// an answer about an earlier spelling never lets the panel confirm this one, and fast typing never floods
+    /// the server.
+    /// </summary>
+    public void CheckLogin(string name)
+    {
+        if (CheckOut) _checkNext = name;
+        else AskName(name);
+        if (menuManager != null) menuManager.loginExist = true;
+    }
+
+    /// <summary>Whether a name check is waiting for its answer.</summary>
+    public bool IsChecking => CheckOut || _checkNext != null;
+
+    /// <summary>A question unanswered for long was dropped on the way; the next one may go.</summary>
+    bool CheckOut => _checkOut != null && Time.RealTime - _checkSentAt < CheckAnswerWait;
+
+    void AskName(string name)
+    {
+        _checkNext = null;
+        if (!Emit("checkLoginExist", new Dictionary<string, string> { ["name"] = name })) return;
+        _checkOut = name;
+        _checkSentAt = Time.RealTime;
+    }
+
+    void IPlayerNames.CheckLoginExist(string name) => CheckLogin(name);
+
+    void IPlayerNames.Register(string name) => RegisterPlayer(name);
+
+    /// <summary>
+    /// The main menu's name panel arrives (each main menu brings its own). On a connection already open it is
+    /// initialised at once: the first launch that connects asks for a name wherever the game started.
+    /// </summary>
+    public void SetMenuManager(MainMenuManager manager)
+    {
+        if (ReferenceEquals(menuManager, manager)) return;
+        menuManager = manager;
+        if (_initialized && IsConnected) manager.Initialize();
+    }
 
     /// <summary>A new best endless score: kept as the best, and sent now or as soon as it can be.</summary>
     public void UpdateRecord(int record)
@@ -98,6 +148,9 @@ public sealed class NetworkClient : Singleton<NetworkClient>
         if (!prefs.Has(SavedKeys.pendingRecord) || prefs.Get(SavedKeys.pendingRecord) < record) prefs.Set(SavedKeys.pendingRecord, record);
         if (!SendPendingRecord()) Log.Info($"leaderboard: record {record} kept until it can be sent");
     }
+
+    /// <summary>Opens the leader table of the scene, when it has one.</summary>
+    public void OpenLeaderTable() => World.FindComponent<LeaderTable>()?.Open();
 
     /// <summary>Asks the server for the table; the panel does when it opens on a connection with none yet.</summary>
     public void RequestLeaders() => Emit("getLeaders");
@@ -192,6 +245,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>
     /// <summary>The first opening of a run wires the name panel and asks for the table; every opening sends a kept record.</summary>
     void OnOpen()
     {
+        _checkOut = null;
         if (!_initialized)
         {
             menuManager?.Initialize();
@@ -227,6 +281,15 @@ public sealed class NetworkClient : Singleton<NetworkClient>
 
     void OnCheckLoginExist(JsonElement payload)
     {
+        var answered = _checkOut;
+        _checkOut = null;
+        if (_checkNext != null && _checkNext != answered)
+        {
+            // The answer is about an earlier spelling: ask about the one typed since.
+            AskName(_checkNext);
+            return;
+        }
+        _checkNext = null;
         if (payload.ValueKind != JsonValueKind.Object || !payload.TryGetProperty("success", out var success))
         {
             Log.Warn("leaderboard: \"checkLoginExist\" without \"success\", ignored");

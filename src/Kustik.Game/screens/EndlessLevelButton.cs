@@ -22,6 +22,7 @@ public sealed class EndlessLevelButton : GameComponent
         if (levelInfoPanel == null) return;
         var parts = new LevelInfoParts(levelInfoPanel);
         levelInfoPanel.SetActive(true);
+        parts.Leaders?.SetActive(true);
         if (parts.Title is { } title) title.Text = "Рейтинговая игра";
         if (IsOpen(Prefs))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Leaderboard;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
@@ -108,6 +109,13 @@ public static class LevelChooseScene
             loader.Load();
         });
         start.Owner.Attach(loader);
+        var table = LeaderTablePanel.Build(canvas);
+        var leaders = MenuParts.IconButton(root, LevelInfoParts.LeadersPath, at + new Vector2(18, 326), 76, Pictures.Button, Pictures.IconTrophy, () =>
+        {
+            MenuParts.Click(canvas);
+            table.Open();
+        });
+        leaders.Owner.SetActive(false);
         var close = MenuParts.IconButton(root, "btnInfoClose", at + new Vector2(size.X - 62, -22), 56, Pictures.ButtonRed, Pictures.IconClose, () => root.SetActive(false));
         close.RespondsToEscape = true;
         root.SetActive(false);

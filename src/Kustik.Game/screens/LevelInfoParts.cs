@@ -11,11 +11,14 @@ readonly record struct LevelInfoParts(SceneObject Panel)
     public const string Goal1Path = "LevelDescription/CombineLevel1";
     public const string Goal2Path = "LevelDescription/CombineLevel2";
     public const string StartPath = "StartLevel";
+    /// <summary>The endless panel's way to the leader table.</summary>
+    public const string LeadersPath = "btnLeaders";
 
     public UiText? Title => Panel.Find(TitlePath)?.GetComponent<UiText>();
     public UiText? Description => Panel.Find(DescriptionPath)?.GetComponent<UiText>();
     public SceneObject? Goal1 => Panel.Find(Goal1Path);
     public SceneObject? Goal2 => Panel.Find(Goal2Path);
     public SceneObject? Start => Panel.Find(StartPath);
+    public SceneObject? Leaders => Panel.Find(LeadersPath);
     public LoadLevel? Loader => Start?.GetComponent<LoadLevel>();
 }

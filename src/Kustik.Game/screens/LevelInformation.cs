@@ -88,6 +88,7 @@ public sealed class LevelInformation : GameComponent
         var parts = new LevelInfoParts(levelInfoPanel);
         levelInfoPanel.SetActive(true);
         parts.Start?.SetActive(true);
+        parts.Leaders?.SetActive(false);
         if (parts.Title is { } title) title.Text = "Уровень " + definition.level.ToString(CultureInfo.InvariantCulture);
         if (parts.Description is { } description) description.Text = definition.levelDescription;
         if (parts.Loader is { } loader) loader.levelName = definition.levelToLoad;

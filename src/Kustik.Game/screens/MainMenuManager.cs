@@ -9,13 +9,15 @@ namespace Kustik.Game.Screens;
 /// The main menu's scene changes and the first-launch name panel: the name is checked with the leaderboard while
 /// it is typed and registered when confirmed. Without a leaderboard connection the panel never shows.
 /// </summary>
-public sealed class MainMenuManager : GameComponent
+public sealed class MainMenuManager : GameComponent, Leaderboard.ILoginMenu
 {
     public ScreenFade? fadeImage;
     public SceneObject? loadingText;
     public SceneObject? nameInputPanel;
     public UiButton? nameInputPanelOkButton;
     public UiInputField? nameInputField;
+    /// <summary>Says that the typed name is taken (or one the leaderboard cannot take).</summary>
+    public SceneObject? nameTakenText;
     /// <summary>The leaderboard's name service, once one exists.</summary>
     public IPlayerNames? names;
 
@@ -53,8 +55,10 @@ public sealed class MainMenuManager : GameComponent
 
     public void SetOkButtonVisible(UiInputField input)
     {
-        var show = input.Text.Length > 0 && !loginExist && names is { IsConnected: true };
+        var connected = names is { IsConnected: true };
+        var show = input.Text.Length > 0 && !loginExist && connected;
         nameInputPanelOkButton?.Owner.SetActive(show);
+        nameTakenText?.SetActive(input.Text.Length > 0 && loginExist && connected && !names!.IsChecking);
     }
 
     public void CheckLogin(UiInputField input)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Audio;
+using Kustik.Game.Leaderboard;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
@@ -73,6 +74,10 @@ public static class MainMenuScene
 
         menu.quitPanel = QuitPanel(canvas, Click);
         NamePanel(canvas, manager);
+        LeaderTablePanel.Build(canvas);
+        var leaderboard = NetworkClient.instance(world);
+        manager.names = leaderboard;
+        leaderboard.SetMenuManager(manager);
         RefillPanel.Modal(canvas, header);
         var fade = FadeLayer.Build(world);
         menu.mask = fade;
@@ -155,16 +160,26 @@ public static class MainMenuScene
     /// <summary>The first-launch name panel; the leaderboard shows it through <see cref="MainMenuManager.Initialize"/>.</summary>
     static void NamePanel(SceneObject canvas, MainMenuManager manager)
     {
-        var (root, panel) = MenuParts.Modal(canvas, NamePanelName, new Vector2(460, 360), "Ваше имя", Palette.Leaf);
-        HudParts.Text(panel, "Hint", new Vector2(30, 64), new Vector2(400, 70), "Под этим именем вас увидят в таблице рекордов", 24, Palette.InkSoft);
+        var (root, panel) = MenuParts.Modal(canvas, NamePanelName, new Vector2(460, 400), "Ваше имя", Palette.Leaf);
+        HudParts.Text(panel, "Hint", new Vector2(30, 60), new Vector2(400, 100),
+            "Под этим именем ваши рекорды рейтинговой игры попадут в таблицу лидеров. Имя нельзя будет сменить.", 23, Palette.InkSoft);
         var field = canvas.World.Create("nameInputField", panel).AddComponent<UiInputField>();
-        field.Offset = new Vector2(40, 150);
+        field.Offset = new Vector2(40, 170);
         field.Size = new Vector2(380, 64);
         field.Placeholder = "Имя";
         field.CharacterLimit = 16;
         field.TextColor = Palette.Ink;
-        var ok = HudParts.Button(panel, "btnNameOk", new Vector2(130, 250), new Vector2(200, 80), "Готово", Pictures.ButtonGreen, () => { });
+        var taken = HudParts.Text(panel, "NameTaken", new Vector2(30, 240), new Vector2(400, 36), "Это имя занято или не подходит", 22, Palette.Berry, bold: true);
+        taken.Owner.SetActive(false);
+        var ok = HudParts.Button(panel, "btnNameOk", new Vector2(130, 290), new Vector2(200, 80), "Готово", Pictures.ButtonGreen, () => { });
         ok.Owner.SetActive(false);
+        manager.nameTakenText = taken.Owner;
+        // Naming can wait: the panel asks again on the next launch that connects.
+        MenuParts.CloseButton(panel, "btnNameLater", () =>
+        {
+            MenuParts.Click(canvas);
+            root.SetActive(false);
+        });
         manager.nameInputPanel = root;
         manager.nameInputField = field;
         manager.nameInputPanelOkButton = ok;

@@ -37,7 +37,7 @@ public sealed class LeaderboardServerTests : IDisposable
         var a = Connected(menu);
         a.RunUntil(() => menu.Initialized == 1, "initialised the menu");
         a.Client.CheckLogin("Ёжик");
-        a.RunUntil(() => menu.Answers == 1, "answered the name check");
+        a.RunUntil(() => !a.Client.IsChecking, "answered the name check");
         Assert.False(menu.LoginExist);
 
         a.ConfirmName("Ёжик");
@@ -45,10 +45,10 @@ public sealed class LeaderboardServerTests : IDisposable
 
         var other = new HeardMenu();
         var b = Connected(other);
-        foreach (var (name, answers) in new[] { ("Ёжик", 1), (" ёжик ", 2) })
+        foreach (var name in new[] { "Ёжик", " ёжик " })
         {
             b.Client.CheckLogin(name);
-            b.RunUntil(() => other.Answers == answers, "answered " + name);
+            b.RunUntil(() => !b.Client.IsChecking, "answered " + name);
             Assert.True(other.LoginExist, name);
         }
         Assert.DoesNotContain(a.Log(), l => l.Contains(a.World.Store.GetString(SavedKeys.leaderboardSecret.Name), StringComparison.Ordinal));

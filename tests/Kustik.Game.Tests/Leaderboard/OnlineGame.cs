@@ -93,16 +93,11 @@ sealed class HeardMenu : ILoginMenu
 {
     public int Initialized;
     public bool? LoginExist;
-    public int Answers;
 
     public void Initialize() => Initialized++;
 
     public bool loginExist
     {
-        set
-        {
-            LoginExist = value;
-            Answers++;
-        }
+        set => LoginExist = value;
     }
 }

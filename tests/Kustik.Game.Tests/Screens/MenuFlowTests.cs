@@ -97,14 +97,15 @@ public class MenuFlowTests
         Assert.True(run.Game.GameData.isTutorial);
     }
 
-    [Fact(DisplayName = "\"btnGC\" opens the game services' leaderboard once the player is signed in; with no leader table yet the menu says so")]
+    [Fact(DisplayName = "\"btnGC\" opens the game services' leaderboard once the player is signed in: on the desktop the game's own leader table")]
     public void LeaderboardButton()
     {
         var services = new Kustik.Game.Services.LocalGameServices(new Kustik.Engine.Core.Log());
         var run = new MenuRun(MainMenuScene.Name, w => GameContext.Of(w).Provide<Kustik.Game.Services.IGameServices>(services));
         Assert.True(Kustik.Game.Audio.GameManager.getInstance(run.World).isAuthored);
         run.Tap("btnGC");
-        Assert.Contains("Таблица рекордов", run.Text("Notice/Text"));
+        Assert.True(run.Shown(Kustik.Game.Leaderboard.LeaderTablePanel.Name));
+        run.Escape();
         var opened = 0;
         services.OpenLeaderTable = () => opened++;
         run.Tap("btnGC");
@@ -174,6 +175,7 @@ public class MenuFlowTests
     sealed class NameService : IPlayerNames
     {
         public bool IsConnected { get; set; } = true;
+        public bool IsChecking => false;
         public readonly List<string> Checked = new();
         public readonly List<string> Registered = new();
         public void CheckLoginExist(string name) => Checked.Add(name);

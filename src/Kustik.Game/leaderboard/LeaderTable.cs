@@ -1,0 +1,78 @@
+using System.Globalization;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Progress;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Leaderboard;
+
+/// <summary>
+/// The leader table panel: the top ten of the endless game, the player's own row marked, filled from the last
+/// table the server sent and again whenever it pushes one. It says when it is waiting and when there is no server.
+/// </summary>
+public sealed class LeaderTable : GameComponent
+{
+    public const string Waiting = "Загрузка…";
+    public const string Offline = "Нет связи с сервером";
+    public const string Empty = "Здесь пока никого нет. Сыграйте первым!";
+
+    public readonly List<SceneObject> rows = new();
+    public UiText? status;
+    public UiText? ownBest;
+
+    NetworkClient? _client;
+    int _shownVersion = -1;
+    bool _shownConnected;
+
+    NetworkClient Client => _client ??= NetworkClient.instance(World);
+
+    public void Open()
+    {
+        Owner.SetActive(true);
+        var client = Client;
+        client.leaders.Clear();
+        client.leaders.AddRange(rows);
+        if (client.IsConnected && client.LastTable == null) client.RequestLeaders();
+        _shownVersion = -1;
+        Refresh();
+    }
+
+    public void Close()
+    {
+        Owner.SetActive(false);
+        Client.leaders.Clear();
+    }
+
+    protected override void OnUpdate()
+    {
+        var client = Client;
+        if (client.TableVersion != _shownVersion || client.IsConnected != _shownConnected) Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var row in rows) _client?.leaders.Remove(row);
+    }
+
+    void Refresh()
+    {
+        var client = Client;
+        if (client.TableVersion != _shownVersion)
+        {
+            client.FillRows();
+            _shownVersion = client.TableVersion;
+            if (ownBest != null) ownBest.Text = "Ваш рекорд: " + Prefs.Get(SavedKeys.BestScore).ToString(CultureInfo.InvariantCulture);
+        }
+        _shownConnected = client.IsConnected;
+        var filled = 0;
+        foreach (var row in rows)
+        {
+            var shown = row.Find("Name")?.GetComponent<UiText>()?.Text.Length > 0;
+            row.SetActive(shown);
+            if (shown) filled++;
+        }
+        if (status == null) return;
+        status.Text = client.LastTable == null ? (client.IsConnected ? Waiting : Offline) : filled == 0 ? Empty : "";
+        status.Owner.SetActive(status.Text.Length > 0);
+    }
+}
