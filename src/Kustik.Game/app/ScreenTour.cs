@@ -34,6 +34,8 @@ public static class ScreenTour
         new("endless-board", SceneCatalog.EndlessLevel, Playing),
         new("level-board", SceneCatalog.Chapter_1, g => Level(g, 7)),
         new("level-board-pause", SceneCatalog.Chapter_1, g => Level(g, 7), w => Click(w, MainScript.PauseButton)),
+        new("level-board-rules", SceneCatalog.Chapter_2, g => Level(g, 30)),
+        new("endless-board-pause", SceneCatalog.EndlessLevel, Playing, w => Click(w, MainScript.PauseButton)),
         new("level-board-won", SceneCatalog.Chapter_1, g => Level(g, 7), w => WinOrLoseConditionLevel.instance(w).EndGame(true)),
         new("level-board-lost", SceneCatalog.Chapter_2, g => Level(g, 23), w => WinOrLoseConditionLevel.instance(w).EndGame(false)),
         new("endless-board-full", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.gameOver()),
