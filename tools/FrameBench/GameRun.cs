@@ -31,7 +31,7 @@ static class GameRun
             {
                 var call = Stopwatch.StartNew();
                 window.Session!.App.Context.Sound.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Count]);
-                m.WorstEffectCallMs = Math.Max(m.WorstEffectCallMs, call.Elapsed.TotalMilliseconds);
+                m.EffectCallsMs.Add(call.Elapsed.TotalMilliseconds);
             }
             var more = window.Frame();
             m.End(i >= warmup);

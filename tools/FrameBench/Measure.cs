@@ -16,8 +16,8 @@ sealed class Measure
     public double Glyphs { get; set; }
     public double Area { get; set; }
 
-    /// <summary>The longest a single call starting an effect took, in a burst run.</summary>
-    public double WorstEffectCallMs { get; set; }
+    /// <summary>How long each call starting an effect took, in a burst run.</summary>
+    public List<double> EffectCallsMs { get; } = new();
 
     public void Begin()
     {
@@ -36,12 +36,20 @@ sealed class Measure
 
     public static double StartedAgoMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
+    string EffectCalls()
+    {
+        if (EffectCallsMs.Count == 0) return "-";
+        var sorted = new List<double>(EffectCallsMs);
+        sorted.Sort();
+        return string.Create(CultureInfo.InvariantCulture, $"{Percentile(sorted, 0.5):F3}/{sorted[^1]:F3}");
+    }
+
     static double Percentile(List<double> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
 
     /// <summary>Measured frames that count for the worst of the first second.</summary>
     public const int FirstSecond = 60;
 
-    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, start-up ms, quads, glyphs, pixels covered, worst ms of the first measured second, worst effect call ms.</summary>
+    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, start-up ms, quads, glyphs, pixels covered, worst ms of the first measured second, effect calls (median/worst ms).</summary>
     public string Line()
     {
         var sorted = new List<double>(_ms);
@@ -49,6 +57,6 @@ sealed class Measure
         var mean = _bytes.Count == 0 ? 0 : _bytes.Average();
         var allocating = _bytes.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {Quads:F0} {Glyphs:F0} {Area:F0} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {WorstEffectCallMs:F3}");
+            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {Quads:F0} {Glyphs:F0} {Area:F0} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()}");
     }
 }

@@ -48,7 +48,7 @@ var lines = new List<string>
     "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's;",
     "with 30 effects started in one second, no frame of that second over 16.7 ms (worst of the first measured second).",
     "",
-    "| run | median ms | p99 ms | worst ms, first second | worst effect call ms | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
+    "| run | median ms | p99 ms | worst ms, first second | effect call ms, median/worst | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
     "|---|---|---|---|---|---|---|---|---|---|---|",
 };
 foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[11]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");

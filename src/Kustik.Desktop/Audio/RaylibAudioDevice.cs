@@ -91,7 +91,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             // An effect already played has been loaded then.
             if (!_made.TryGetValue(_toWarm.Peek(), out var made)) _toWarm.Dequeue();
-            else if (made.IsCompleted) FreeAlias(_toWarm.Dequeue());
+            else if (made.IsCompleted) Voices(_toWarm.Dequeue());
         }
         foreach (var m in _music.Values)
             if (Raylib.IsMusicStreamPlaying(m.Music)) Raylib.UpdateMusicStream(m.Music);
@@ -112,26 +112,27 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     Sound? FreeAlias(string clip)
     {
-        if (!_sounds.TryGetValue(clip, out var list))
-        {
-            var samples = Samples(clip);
-            if (samples == null) return null;
-            var wav = WavFile.Encode(samples, Synth.Rate);
-            var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-            var first = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            list = [first];
-            _sounds[clip] = list;
-        }
+        var list = Voices(clip);
+        if (list == null) return null;
         foreach (var s in list)
             if (!Raylib.IsSoundPlaying(s)) return s;
-        if (list.Count < AliasesPerClip)
-        {
-            var alias = Raylib.LoadSoundAlias(list[0]);
-            list.Add(alias);
-            return alias;
-        }
         return list[0];
+    }
+
+    /// <summary>The clip's sound and its aliases, made together: making an alias waits on the mixer, which a busy moment can't afford.</summary>
+    List<Sound>? Voices(string clip)
+    {
+        if (_sounds.TryGetValue(clip, out var list)) return list;
+        var samples = Samples(clip);
+        if (samples == null) return null;
+        var wav = WavFile.Encode(samples, Synth.Rate);
+        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        var first = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        list = [first];
+        while (list.Count < AliasesPerClip) list.Add(Raylib.LoadSoundAlias(first));
+        _sounds[clip] = list;
+        return list;
     }
 
     bool TryMusic(string clip, out Music music)
