@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test: the .NET suites (the window tests under a virtual X server when there is no display)
-# and the leaderboard server's suites. Ends with one "N passed, N failed" line for all of them.
+# Runs every test: the .NET suites (the window tests under a virtual X server when there is no display),
+# the leaderboard server's suites and the smoke test of the published package. Ends with one
+# "N passed, N failed" line for all of them.
 set -euo pipefail
 cd "$(dirname "$0")"
 log=$(mktemp)
@@ -23,6 +24,8 @@ fi
 if [ -f server/test.sh ]; then
   bash server/test.sh 2>&1 | tee -a "$log"
 fi
+# What players download: the published package, unpacked and run as a player would.
+bash packaging/smoke.sh 2>&1 | tee -a "$log"
 passed=$(( $(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}') + $(grep -E '^# pass [0-9]+' "$log" | awk '{s+=$3} END {print s+0}') ))
 failed=$(( $(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}') + $(grep -E '^# fail [0-9]+' "$log" | awk '{s+=$3} END {print s+0}') ))
 echo "$passed passed, $failed failed"

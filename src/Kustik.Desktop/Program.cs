@@ -24,6 +24,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("kustik " + BuildVersion.Text);
+            return 0;
+        }
         var log = new Log();
         try
         {

@@ -8,7 +8,7 @@ public static class CommandLine
     public const int UsageExitCode = 2;
 
     public const string Usage = """
-        Usage: Kustik [options]
+        Usage: kustik [options]
           --data-dir DIR      keep the save file, the log and recordings in DIR
           --scene NAME        open the scene NAME instead of the first one
           --level N           open level N's board (1 to 60, as many as the level list holds)
@@ -24,6 +24,7 @@ public static class CommandLine
           --font FILE         TrueType font to draw text with
           --store-page URL    the game's store page, opened by the menu's review button
           --more-games URL    the page of more games, opened by the menu's button
+          --version           print the game's version
           --help              show this text
         """;
 
@@ -56,6 +57,7 @@ public static class CommandLine
                 "--store-page" => o with { StorePage = WebPage(flag, Value()) },
                 "--more-games" => o with { MoreGames = WebPage(flag, Value()) },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ => throw new CommandLineException($"unknown flag {flag}"),
             };
         }

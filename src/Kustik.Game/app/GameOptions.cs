@@ -18,6 +18,7 @@ public sealed record GameOptions
     public string? StorePage { get; init; }
     public string? MoreGames { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>The flags as given, for recordings.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];

@@ -23,6 +23,7 @@ public class CommandLineTests
         Assert.Equal(("r.json", "out/d.json"), (o.Replay, o.Dump));
         Assert.Equal("EndlessLevel", CommandLine.Parse(["--scene", "EndlessLevel"]).Scene);
         Assert.True(CommandLine.Parse(["--help"]).Help);
+        Assert.True(CommandLine.Parse(["--version"]).Version);
     }
 
     [Theory(DisplayName = "an unknown flag or a bad value is refused with a clear message")]

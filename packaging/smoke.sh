@@ -1,0 +1,58 @@
+#!/usr/bin/env bash
+# The smoke test of what players get: builds the linux-x64 package, unpacks it into an empty folder and runs
+# it there with a clean HOME and no .NET SDK on the PATH. Prints "ok"/"not ok" per check and "# pass N",
+# "# fail N" at the end (test.sh counts them); exits non-zero when a check failed.
+set -uo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+root=$(dirname "$here")
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+pass=0 fail=0
+check() { # check NAME COMMAND...: runs the command, its output kept in $work/NAME.out
+  local name=$1; shift
+  if "$@" >"$work/last.out" 2>&1; then echo "ok - $name"; pass=$((pass + 1))
+  else echo "not ok - $name"; sed 's/^/    /' "$work/last.out" | tail -20; fail=$((fail + 1)); fi
+}
+finish() { echo "# pass $pass"; echo "# fail $fail"; [ "$fail" -eq 0 ]; exit $?; }
+
+if ! bash "$here/build.sh" --rid linux-x64 --out "$work/dist" >"$work/build.out" 2>&1; then
+  cat "$work/build.out"; echo "not ok - the linux-x64 package builds"; fail=1; finish
+fi
+echo "ok - the linux-x64 package builds"; pass=1
+tarball=$(ls "$work"/dist/kustik-*-linux-x64.tar.gz)
+
+# The player's machine: an empty folder, an empty HOME, and a PATH that holds only what the game may call.
+mkdir -p "$work/run" "$work/home" "$work/bin"
+tar -C "$work/run" -xzf "$tarball"
+game=$(ls -d "$work"/run/kustik-*-linux-x64)
+for tool in fc-match xdg-open; do
+  if command -v "$tool" >/dev/null; then ln -s "$(command -v "$tool")" "$work/bin/$tool"; fi
+done
+printf 'pcm.!default { type null }\n' >"$work/asound.conf"
+# Runs a command in the game's folder as the player would: nothing of this shell's environment but the display.
+cat >"$work/player" <<PLAYER
+#!/bin/sh
+cd "$game" && exec env -i HOME="$work/home" PATH="$work/bin" LANG=C.UTF-8 ALSA_CONFIG_PATH="$work/asound.conf" \\
+  \${DISPLAY:+DISPLAY=\$DISPLAY} \${XAUTHORITY:+XAUTHORITY=\$XAUTHORITY} "\$@"
+PLAYER
+chmod +x "$work/player"
+data="$work/home/.local/share/Kustik"
+[ -n "${DISPLAY:-}" ] && xserver=() || xserver=(xvfb-run -a -s "-screen 0 1280x1024x24")
+
+check "no SDK on the player's PATH" bash -c "! env -i PATH='$work/bin' bash -c 'command -v dotnet'"
+check "the folder holds the executable, the data, the README and the licences, and nothing of the build" bash -c "
+  cd '$game' && test -x kustik && test -f libraylib.so && test -f data/Levels/LevelList.json && test -f README.txt &&
+  test -f licenses/dotnet-runtime.txt && test -f licenses/raylib.txt && test -z \"\$(find . -name '*.pdb' -o -name '*.deps.json')\""
+check "--version prints the build's version" bash -c "'$work/player' ./kustik --version | grep -qE '^kustik [0-9]+\.[0-9]+\.[0-9]+'"
+check "a headless run of 120 frames from the splash, with a fresh store in the user's data folder" bash -c "
+  '$work/player' ./kustik --headless --frames 120 >'$work/headless.out' 2>&1; code=\$?; cat '$work/headless.out'
+  test \$code -eq 0 && grep -q 'start: seed .*, data $data\$' '$work/headless.out' && grep -q 'scene Splash' '$work/headless.out' &&
+  test -f '$data/kustik.log'"
+check "with no display: one line and exit code 2" bash -c "
+  env -u DISPLAY '$work/player' ./kustik >'$work/nodisplay.out' 2>&1; code=\$?; cat '$work/nodisplay.out'
+  test \$code -eq 2 && test \$(wc -l <'$work/nodisplay.out') -eq 1"
+check "a windowed run goes from the splash to the main menu and takes its screenshot" bash -c "
+  ${xserver[*]@Q} '$work/player' ./kustik --frames 240 --screenshot '$work/menu.png' >'$work/window.out' 2>&1; code=\$?
+  cat '$work/window.out'; test \$code -eq 0 && grep -q 'scene MainMenu' '$work/window.out' && test -s '$work/menu.png'"
+
+finish
