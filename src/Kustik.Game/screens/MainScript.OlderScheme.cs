@@ -39,6 +39,7 @@ public sealed partial class MainScript
         long sum = 0;
         for (var i = 0; i < GameData.totalLevel; i++) sum += prefs.Get(SavedKeys.levelScore_(i));
         data.bestScore = sum;
+        Audio.GameManager.getInstance(World).submitGameCenter();
         var starKey = SavedKeys.levelStar_(data.cLevel);
         if (prefs.Get(starKey) < stars) prefs.Set(starKey, stars);
         if (!directWin) return;

@@ -71,6 +71,7 @@ public sealed class PanelScoreBoard : GameComponent
             data.bestScore = data.gameStep;
             Prefs.Set(SavedKeys.bestScore, Decimal(data.bestScore));
         }
+        Audio.GameManager.getInstance(World).submitGameCenter();
     }
 
     /// <summary>"btnAgain" starts the board afresh.</summary>
