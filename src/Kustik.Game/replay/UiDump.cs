@@ -6,7 +6,8 @@ namespace Kustik.Game.Replay;
 
 /// <summary>
 /// The state dump's "ui": every active named user-interface object of the scene in hierarchy order, with the text
-/// it shows. A button is one entry: its face and label are parts of it, and its label's text is its text.
+/// it shows. A button is one entry: its face and label are parts of it, and its label's text is its text; of what
+/// else it holds, only texts and buttons are listed.
 /// </summary>
 static class UiDump
 {
@@ -19,13 +20,15 @@ static class UiDump
         w.WriteEndArray();
     }
 
-    static void Walk(Utf8JsonWriter w, SceneObject o)
+    static void Walk(Utf8JsonWriter w, SceneObject o, bool inButton = false)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        if (o.GetComponent<UiElement>() != null && o.Name.Length > 0) StableJson.WriteOneLine(w, o, WriteEntry, ownLine: true);
         var button = o.GetComponent<UiButton>() != null;
+        // Inside a button only what tells something more is listed: its caption is the button's own text.
+        var listed = o.GetComponent<UiElement>() != null && o.Name.Length > 0 && (!inButton || button || Shown(o).Length > 0);
+        if (listed) StableJson.WriteOneLine(w, o, WriteEntry, ownLine: true);
         foreach (var child in o.Children)
-            if (!button || Array.IndexOf(ButtonParts, child.Name) < 0) Walk(w, child);
+            if (!button || Array.IndexOf(ButtonParts, child.Name) < 0) Walk(w, child, inButton || button);
     }
 
     static void WriteEntry(Utf8JsonWriter w, SceneObject o)

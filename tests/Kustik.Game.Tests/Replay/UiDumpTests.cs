@@ -28,6 +28,9 @@ public sealed class UiDumpTests
         Assert.True(names.IndexOf("PausePanel") < names.IndexOf("btnPauseClose"));
         Assert.DoesNotContain("Face", names);
         Assert.DoesNotContain("Label", names);
+        // The pause button's two bars are its picture, not things on screen of their own.
+        Assert.Contains(("btnPause", null), ui);
+        Assert.DoesNotContain("BarLeft", names);
         Assert.DoesNotContain(Kustik.Game.Screens.BoardPanels.MaskName, names);
         Assert.DoesNotContain("buyItemPanel", names);
         Assert.DoesNotContain(Kustik.Game.Screens.PanelScoreBoard.ObjectName, names);
