@@ -73,6 +73,9 @@ public static class BoardSceneUi
 
     public static SceneObject BuyPanel(SceneObject canvas)
     {
+        PanelBuyItem? owner = null;
+        // Saying no loses nothing, so a click beside the panel says it.
+        var dim = PanelShade.Make(canvas, "buyItemShade", () => owner?.OnClick(owner.btnNo!));
         var panel = HudParts.Image(canvas, "buyItemPanel", new Vector2(40, 330), new Vector2(460, 360), Pictures.Panel, Palette.Panel, 28);
         panel.PreserveAspect = false;
         panel.TakesPointer = true;
@@ -91,15 +94,19 @@ public static class BoardSceneUi
         HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, "Нет", Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!)).RespondsToEscape = true;
         panel.Owner.Attach(buy);
         buy.Bind();
+        owner = buy;
+        PanelShade.Tie(panel.Owner, dim);
         return panel.Owner;
     }
 
     public static SceneObject ToolChooser(SceneObject canvas)
     {
+        // A pick pays coins: the dim beside it closes nothing.
+        var dim = PanelShade.Make(canvas, "chooseItemShade", null);
         var panel = HudParts.Image(canvas, "panelChooseItem", new Vector2(30, 300), new Vector2(480, 330), Pictures.Panel, Palette.Panel, 28);
         panel.PreserveAspect = false;
         panel.TakesPointer = true;
-        HudParts.Text(panel.Owner, "title", new Vector2(0, 18), new Vector2(480, 40), "Выбери бустер", 30, Palette.Leaf, bold: true);
+        HudParts.Text(panel.Owner, "title", new Vector2(0, 18), new Vector2(480, 40), "Выберите бустер", 30, Palette.Leaf, bold: true);
         var chooser = new ChoosedItem();
         var buttons = new SceneObject[4];
         string[] names = ["allfitChooseBtn", "bombChooseBtn", "shovelChooseBtn", "fireChooseBtn"];
@@ -120,6 +127,7 @@ public static class BoardSceneUi
         chooser.shovelChooseBtn = buttons[2];
         chooser.fireChooseBtn = buttons[3];
         panel.Owner.Attach(chooser);
+        PanelShade.Tie(panel.Owner, dim);
         panel.Owner.SetActive(false);
         return panel.Owner;
     }

@@ -50,6 +50,23 @@ public sealed class BoardPanelTests
         Assert.True(Shown(b, "buyItemPanel"));
     }
 
+    [Fact(DisplayName = "the buy panel dims the board; Escape or a click beside it says no")]
+    public void BuyPanelCloses()
+    {
+        var b = Board();
+        foreach (var close in new Action[] { () => b.Host.PressKey(Key.Escape), () => b.Host.Tap(new System.Numerics.Vector2(270, 900)) })
+        {
+            b.Host.TapObject("bomb");
+            Assert.True(Shown(b, "buyItemPanel"));
+            Assert.True(Shown(b, "buyItemShade"));
+            close();
+            Assert.False(Shown(b, "buyItemPanel"));
+            Assert.False(Shown(b, "buyItemShade"));
+            Assert.False(Shown(b, BoardPanels.PausePanelName));
+            Assert.Equal(0, b.Data.isLock);
+        }
+    }
+
     [Theory(DisplayName = "the pause panel's ways out fade to black over 30 frames and load their scene a frame later, unpaused")]
     [InlineData(MainScript.MapButton, MainScript.LevelMapScene)]
     [InlineData(MainScript.MainMenuButton, MainScript.MainMenuScene)]
