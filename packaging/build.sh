@@ -5,6 +5,7 @@
 #   bash packaging/build.sh                      # linux-x64, win-x64 and osx-arm64
 #   bash packaging/build.sh --rid linux-x64      # one runtime (repeatable)
 #   bash packaging/build.sh --out DIR            # somewhere else than dist/
+# The .deb needs dpkg-deb (Debian's dpkg); without it the folders and archives are still built.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 root=$(dirname "$here")
@@ -21,7 +22,60 @@ done
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')
 mkdir -p "$out"
+icons="$out/.icons"
+rm -rf "$icons"
+dotnet run --project "$root/tools/AppIcons" -c Release -v quiet -- "$icons" >/dev/null
 version=$(dotnet msbuild "$root/src/Kustik.Desktop" -t:VersionFromGit -getProperty:InformationalVersion -p:Configuration=Release)
+
+# The Debian package of a linux-x64 folder: the game in /usr/lib/kustik, the command /usr/bin/kustik, the menu
+# entry and the icons in the system's folders.
+debian_package() {
+  local folder=$1 root_dir="$out/.deb" deb="$out/kustik_${version}_amd64.deb"
+  rm -rf "$root_dir" "$deb"
+  mkdir -p "$root_dir/DEBIAN" "$root_dir/usr/lib" "$root_dir/usr/bin" "$root_dir/usr/share/applications" \
+    "$root_dir/usr/share/doc/kustik"
+  cp -R "$folder" "$root_dir/usr/lib/kustik"
+  # The user's install scripts have no business in a system install.
+  rm -f "$root_dir/usr/lib/kustik/"{install.sh,uninstall.sh,kustik.desktop}
+  rm -rf "$root_dir/usr/lib/kustik/icons"
+  # Games go in /usr/games; /usr/bin too, for PATHs without it (root's).
+  mkdir -p "$root_dir/usr/games"
+  ln -s ../lib/kustik/kustik "$root_dir/usr/games/kustik"
+  ln -s ../lib/kustik/kustik "$root_dir/usr/bin/kustik"
+  # The .NET runtime inside the executable carries its own zlib; that is how the runtime is built, not a copy of ours.
+  install -D -m 644 "$here/debian/lintian-overrides" "$root_dir/usr/share/lintian/overrides/kustik"
+  cp "$here/kustik.desktop" "$root_dir/usr/share/applications/"
+  for icon in "$icons"/kustik-*.png; do
+    local size; size=$(basename "$icon" .png | cut -d- -f2)
+    install -D -m 644 "$icon" "$root_dir/usr/share/icons/hicolor/${size}x$size/apps/kustik.png"
+  done
+  cp "$here/debian/copyright" "$root_dir/usr/share/doc/kustik/"
+  printf 'kustik (%s) unstable; urgency=medium\n\n  * Build of %s.\n\n -- %s  %s\n' "$version" \
+    "$(git -C "$root" rev-parse --short HEAD 2>/dev/null || echo "an unknown commit")" "$maintainer" "$(date -R)" \
+    | gzip -9n >"$root_dir/usr/share/doc/kustik/changelog.gz"
+  find "$root_dir" -type d -exec chmod 755 {} +
+  find "$root_dir/usr/lib/kustik" -type f -exec chmod 644 {} +
+  chmod 755 "$root_dir/usr/lib/kustik/kustik"
+  cat >"$root_dir/DEBIAN/control" <<CONTROL
+Package: kustik
+Version: $version
+Architecture: amd64
+Maintainer: $maintainer
+Installed-Size: $(du -sk --exclude=DEBIAN "$root_dir" | cut -f1)
+Depends: libc6, libgcc-s1, libstdc++6, libicu72 | libicu76 | libicu74 | libicu71 | libicu70, libssl3 | libssl3t64, libgl1, libgl1-mesa-dri, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libxext6, libasound2 | libasound2t64, fontconfig, fonts-dejavu-core | fonts-noto-core
+Section: games
+Priority: optional
+Description: puzzle game: plants on a 6 x 6 garden bed grow as they merge
+ Kustik fills a garden bed from a hand of plants: three or more equal
+ plants that touch grow into the next tier. Animals walk the bed and
+ become tombs when trapped. Sixty levels on a map, an endless game with
+ an online leaderboard, a shop, a tutorial, music and sound. In Russian.
+CONTROL
+  dpkg-deb --root-owner-group -Zxz --build "$root_dir" "$deb" >/dev/null
+  rm -rf "$root_dir"
+  echo "built $deb ($(du -h "$deb" | cut -f1))"
+}
+maintainer="Kustik developers <kustik@example.org>"
 
 for rid in "${rids[@]}"; do
   stage="$out/.publish-$rid"
@@ -37,7 +91,11 @@ for rid in "${rids[@]}"; do
   mv "$stage" "$dir"
   mv "$dir/$exe" "$dir/$(echo "$exe" | tr '[:upper:]' '[:lower:]')"
   rm -f "$dir"/*.pdb
+  # The graphics library comes with its symbols; players need none of them.
+  if [[ "$rid" == linux-* ]] && command -v strip >/dev/null; then strip --strip-unneeded "$dir/libraylib.so"; fi
   cp "$here/README.players.txt" "$dir/README.txt"
+  cp -R "$icons" "$dir/icons"
+  if [[ "$rid" == linux-* ]]; then cp "$here/kustik.desktop" "$here/install.sh" "$here/uninstall.sh" "$dir/"; fi
   mkdir -p "$dir/licenses"
   cp "$here"/licenses/*.txt "$dir/licenses/"
   runtime_pack="$packages/microsoft.netcore.app.runtime.$rid"
@@ -45,5 +103,6 @@ for rid in "${rids[@]}"; do
   cp "$runtime_pack/LICENSE.TXT" "$dir/licenses/dotnet-runtime.txt"
   cp "$runtime_pack/THIRD-PARTY-NOTICES.TXT" "$dir/licenses/dotnet-runtime-third-party-notices.txt"
   tar -C "$out" -czf "$dir.tar.gz" "$name"
+  if [ "$rid" = linux-x64 ] && command -v dpkg-deb >/dev/null; then debian_package "$dir"; fi
   echo "built $dir ($(du -sh "$dir" | cut -f1)) and $dir.tar.gz ($(du -h "$dir.tar.gz" | cut -f1))"
 done

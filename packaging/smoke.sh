@@ -55,4 +55,41 @@ check "a windowed run goes from the splash to the main menu and takes its screen
   ${xserver[*]@Q} '$work/player' ./kustik --frames 240 --screenshot '$work/menu.png' >'$work/window.out' 2>&1; code=\$?
   cat '$work/window.out'; test \$code -eq 0 && grep -q 'scene MainMenu' '$work/window.out' && test -s '$work/menu.png'"
 
+# The user's install into ~/.local, and its uninstall, next to a save and a command of the player's own.
+ihome="$work/install-home"
+mkdir -p "$ihome/.local/share/Kustik" "$ihome/.local/bin"
+echo '{}' >"$ihome/.local/share/Kustik/prefs.json"
+touch "$ihome/.local/bin/own-tool"
+(cd "$ihome" && find . | sort) >"$work/before.txt"
+check "the install script puts the game, the menu entry \"Кустик\" and the icons under ~/.local; the entry is valid" bash -c "
+  env -i HOME='$ihome' PATH=/usr/bin:/bin sh '$game/install.sh' &&
+  entry='$ihome/.local/share/applications/kustik.desktop' && desktop-file-validate \"\$entry\" &&
+  grep -qx 'Name=Кустик' \"\$entry\" && grep -qx 'Exec=\"$ihome/.local/lib/kustik/kustik\"' \"\$entry\" &&
+  for size in 16 24 32 48 64 128 256 512; do test -s '$ihome'/.local/share/icons/hicolor/\${size}x\$size/apps/kustik.png || exit 1; done &&
+  env -i HOME='$ihome' PATH=/usr/bin:/bin '$ihome/.local/bin/kustik' --version"
+check "the uninstall removes exactly what the install put there" bash -c "
+  env -i HOME='$ihome' PATH=/usr/bin:/bin sh '$ihome/.local/lib/kustik/uninstall.sh' &&
+  (cd '$ihome' && find . | sort) | diff '$work/before.txt' -"
+
+# The Debian package: lintian, then a real install with apt, a run from the PATH and the removal. The install
+# needs root and apt; runs of this test on one machine take turns.
+deb=$(ls "$work"/dist/kustik_*_amd64.deb)
+check "lintian reports no error on the .deb" bash -c "lintian '$deb'; test \$? -eq 0"
+if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null; then
+  exec 9>/var/lock/kustik-smoke.lock
+  flock 9
+  check "apt installs the .deb with what it depends on" apt-get install -y -o DPkg::Lock::Timeout=600 "$deb"
+  mkdir -p "$work/deb-home"
+  check "kustik from the PATH runs 120 frames headless" bash -c "
+    cd / && test \"\$(command -v kustik)\" = /usr/bin/kustik && test -f /usr/share/applications/kustik.desktop &&
+    test -f /usr/share/icons/hicolor/512x512/apps/kustik.png &&
+    env -i HOME='$work/deb-home' PATH=/usr/bin:/bin kustik --headless --frames 120"
+  check "apt removes it again" bash -c "
+    apt-get remove -y -o DPkg::Lock::Timeout=600 kustik && test ! -e /usr/lib/kustik && test ! -e /usr/bin/kustik &&
+    test ! -e /usr/share/applications/kustik.desktop"
+  flock -u 9
+else
+  echo "# skip: installing the .deb needs root and apt-get"
+fi
+
 finish

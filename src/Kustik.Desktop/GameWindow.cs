@@ -63,6 +63,7 @@ public sealed class GameWindow : IDisposable
             pictures.Dispose();
             return null;
         }
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         // Escape belongs to the game (back and pause buttons), not to closing the window.

@@ -79,6 +79,21 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Lays another picture over this one with its top left corner at pixel (x, y).</summary>
+    public void Draw(PixelCanvas picture, int x, int y)
+    {
+        for (var py = Math.Max(0, -y); py < picture.Height && py + y < Height; py++)
+        {
+            for (var px = Math.Max(0, -x); px < picture.Width && px + x < Width; px++)
+            {
+                var src = (py * picture.Width + px) * 4;
+                var dst = ((py + y) * Width + px + x) * 4;
+                var keep = 1 - picture._px[src + 3];
+                for (var k = 0; k < 4; k++) _px[dst + k] = picture._px[src + k] + _px[dst + k] * keep;
+            }
+        }
+    }
+
     static float Smooth(float t)
     {
         t = Math.Clamp(t, 0, 1);

@@ -1,0 +1,37 @@
+using Kustik.Desktop.Art;
+using Raylib_cs;
+
+namespace Kustik.Desktop;
+
+/// <summary>Gives the open window the game's icon, in the sizes title bars and task switchers pick from.</summary>
+public static class WindowIcon
+{
+    static readonly int[] Sizes = [16, 32, 48, 64, 128];
+
+    public static unsafe void Set()
+    {
+        var pixels = Sizes.Select(size => AppIconPainter.Paint(size).ToRgba8()).ToArray();
+        var images = stackalloc Image[Sizes.Length];
+        var pins = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            for (var i = 0; i < Sizes.Length; i++)
+            {
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = Sizes[i],
+                    Height = Sizes[i],
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The window system copies the pixels.
+            Raylib.SetWindowIcons(images, Sizes.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins) pin.Free();
+        }
+    }
+}
