@@ -8,6 +8,31 @@ const limits = require('./limits');
 const namePattern = new RegExp(`^[\\p{L}\\p{Nd} ._-]{1,${limits.nameMaxChars}}$`, 'u');
 const recordPattern = /^(0|[1-9][0-9]{0,9})$/;
 
+// A name writes its letters in one script, so that a Cyrillic "А" cannot
+// pass for a Latin "A" beside Latin letters. Japanese and Korean mix Han
+// with their own scripts by nature, which counts as one.
+const scripts = [
+  'Latin', 'Cyrillic', 'Greek', 'Armenian', 'Georgian', 'Hebrew', 'Arabic', 'Syriac', 'Thaana',
+  'Devanagari', 'Bengali', 'Gurmukhi', 'Gujarati', 'Oriya', 'Tamil', 'Telugu', 'Kannada', 'Malayalam',
+  'Sinhala', 'Thai', 'Lao', 'Tibetan', 'Myanmar', 'Khmer', 'Mongolian', 'Ethiopic', 'Cherokee',
+  'Han', 'Hiragana', 'Katakana', 'Hangul', 'Bopomofo', 'Yi', 'Tifinagh', 'Canadian_Aboriginal',
+].map((script) => [script, new RegExp(`\\p{Script=${script}}`, 'u')]);
+const oneWritingSystem = [['Han', 'Hiragana', 'Katakana'], ['Han', 'Hangul'], ['Han', 'Bopomofo']];
+
+function scriptOf(letter) {
+  return scripts.find(([, pattern]) => pattern.test(letter))?.[0] ?? 'other';
+}
+
+// Letters shared by every script (the Japanese long-vowel mark) go with any.
+const anyScript = /[\p{Script=Common}\p{Script=Inherited}]/u;
+
+function mixesScripts(name) {
+  const used = new Set();
+  for (const letter of name.match(/\p{L}/gu) ?? []) if (!anyScript.test(letter)) used.add(scriptOf(letter));
+  if (used.size <= 1) return false;
+  return !oneWritingSystem.some((system) => [...used].every((script) => system.includes(script)));
+}
+
 function isObject(payload) {
   return payload !== null && typeof payload === 'object' && !Array.isArray(payload);
 }
@@ -22,6 +47,7 @@ function parseName(payload) {
   if (!namePattern.test(normalized) || name === '') {
     return { error: `name ${JSON.stringify(payload.name)} breaks the name rules` };
   }
+  if (mixesScripts(name)) return { error: `name ${JSON.stringify(payload.name)} mixes scripts` };
   return { name, key: name.toLowerCase() };
 }
 

@@ -33,6 +33,15 @@ forEachMode((mode) => {
     }
   });
 
+  test('control, bidi and line-breaking characters reach the log escaped', async () => {
+    const client = await world.connect();
+    client.emit('register', { name: 'evil\u202Etxt.exe' });
+    await world.server.log.waitFor(/register refused: name "evil\\u202etxt\.exe" breaks the name rules/);
+    client.emit('checkLoginExist', { name: 'a\u2028b\u0085c' });
+    await world.server.log.waitFor(/name "a\\u2028b\\u0085c" breaks the name rules/);
+    assert.ok(!world.server.log.all.some((line) => /[\u202e\u2028\u0085]/.test(line)), 'no raw character in the log');
+  });
+
   test('checkLoginExist calls a name that breaks the rules taken', async () => {
     const client = await world.connect();
     assert.deepEqual(await client.ask('checkLoginExist', { name: 'a,b' }), { success: true });

@@ -12,6 +12,10 @@ test('names: allowed ones and the key they compare by', () => {
     ['Sixteen_chars-16', 'sixteen_chars-16'],
     ['Мария', 'мария'],
     ['Jose\u0301', 'jos\u00e9'], // a combining accent is folded into one letter
+    ['Ελένη 2', 'ελένη 2'],
+    ['山田タロウ', '山田タロウ'], // Japanese mixes Han and kana by nature
+    ['ラーメン', 'ラーメン'], // the long-vowel mark belongs to every script
+    ['김철수', '김철수'],
   ];
   for (const [name, key] of cases) {
     assert.deepEqual(parseName({ name }), { name: name.normalize('NFC').trim(), key }, name);
@@ -33,6 +37,11 @@ test('names: refused ones', () => {
     ['a control character', { name: 'An\nna' }],
     ['a tab', { name: 'An\tna' }],
     ['an emoji', { name: 'Anna\u{1F600}' }],
+    ['a bidi control', { name: 'An\u202Ena' }],
+    ['a Cyrillic letter among Latin ones', { name: '\u0410nna' }],
+    ['Latin and Cyrillic words', { name: 'Maria Мария' }],
+    ['Greek among Latin', { name: 'Ann\u03b1' }],
+    ['Latin beside Han', { name: 'Tom東京' }],
   ];
   for (const [label, payload] of cases) {
     assert.ok(parseName(payload).error, label);

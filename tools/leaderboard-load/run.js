@@ -1,9 +1,19 @@
 'use strict';
 
-// Load test: N clients post rising records to a leaderboard server and time
-// each "updateRecord" until the "leaders" push it causes; the same clients and
-// schedule against a bare socket.io echo server give the baseline.
-// Loopback only; every phase is bounded by its post count and a deadline.
+// Load test of the leaderboard server over loopback. Every client posts
+// rising records and times each "updateRecord" until the "leaders" push
+// that answers it.
+//
+// One node (the default): the same clients and schedule against a bare
+// socket.io echo server give the baseline. Both servers run side by side and
+// the blocks of posts alternate between them (echo, board, board, echo, ...),
+// so a machine that gets busier or quieter during the run weighs on both
+// alike.
+//
+// Two nodes (--nodes 2): two server processes share a redis-server that the
+// tool starts on a free loopback port and stops by its process id; client i
+// talks to node i % 2, so the posts alternate between the nodes and the
+// pushes have to cross from one to the other.
 const fs = require('node:fs');
 const os = require('node:os');
 const path = require('node:path');
@@ -12,92 +22,164 @@ const { parseArgs } = require('node:util');
 const { serverDir } = require('./serverModules');
 const { Histogram } = require('./histogram');
 const { startServer } = require(path.join(serverDir, 'test', 'helpers', 'serverProcess'));
+const { startRedis } = require(path.join(serverDir, 'test', 'helpers', 'redisProcess'));
 
 const { values } = parseArgs({
   options: {
-    clients: { type: 'string', default: '1000' },
-    posts: { type: 'string', default: '5' },
-    rate: { type: 'string', default: '100' },
+    nodes: { type: 'string', default: '1' },
+    clients: { type: 'string' },
+    posts: { type: 'string' },
+    rate: { type: 'string' },
     profile: { type: 'string' },
     workers: { type: 'string', default: String(Math.max(1, Math.min(8, Math.floor(os.cpus().length / 2)))) },
   },
 });
+const nodes = Number(values.nodes);
+if (nodes !== 1 && nodes !== 2) throw new Error('--nodes is 1 or 2');
+const defaults = nodes === 1 ? { clients: 1000, posts: 5, rate: 100 } : { clients: 10000, posts: 1, rate: 200 };
 const settings = {
-  clients: Number(values.clients),
-  posts: Number(values.posts),
-  rate: Number(values.rate),
+  nodes,
+  clients: Number(values.clients ?? defaults.clients),
+  posts: Number(values.posts ?? defaults.posts),
+  rate: Number(values.rate ?? defaults.rate),
   workers: Number(values.workers),
   drainMs: 5000,
 };
-const phaseLimitMs = 60000 + (settings.clients * settings.posts * 1000) / settings.rate;
+const blockMs = (settings.clients * 1000) / settings.rate;
+const profileArgs = values.profile ? ['--cpu-prof', `--cpu-prof-dir=${path.resolve(values.profile)}`] : [];
+// Every client comes from loopback, one address.
+const caps = { MAX_CONNECTIONS: String(2 * settings.clients), MAX_CONNECTIONS_PER_ADDRESS: String(2 * settings.clients) };
 
-function runWorkers(url, mode) {
-  const shares = [];
+function startWorkers(urls) {
   const per = Math.ceil(settings.clients / settings.workers);
+  const children = [];
   for (let first = 0; first < settings.clients; first += per) {
-    shares.push({ ...settings, url, mode, first, count: Math.min(per, settings.clients - first) });
+    const job = { ...settings, urls, first, count: Math.min(per, settings.clients - first) };
+    children.push(fork(path.join(__dirname, 'worker.js'), [JSON.stringify(job)]));
   }
-  const children = shares.map((job) => fork(path.join(__dirname, 'worker.js'), [JSON.stringify(job)]));
-  return new Promise((resolve, reject) => {
-    const own = new Histogram();
-    const fanOut = new Histogram();
-    let ready = 0;
-    let done = 0;
-    let lost = 0;
-    const finish = (err) => {
+  // Resolves with the next message of the type from every worker.
+  const fromAll = (type, limitMs) => new Promise((resolve, reject) => {
+    const got = [];
+    const timer = setTimeout(() => done(new Error(`no "${type}" from every client process within ${limitMs} ms`)), limitMs);
+    const listeners = children.map((child) => {
+      const listener = (message) => {
+        if (message.type === 'error') return done(new Error(message.message));
+        if (message.type !== type) return;
+        got.push(message);
+        if (got.length === children.length) done();
+      };
+      child.on('message', listener);
+      return listener;
+    });
+    const done = (err) => {
       clearTimeout(timer);
-      for (const child of children) child.kill();
+      children.forEach((child, i) => child.off('message', listeners[i]));
       if (err) reject(err);
-      else resolve({ own, fanOut, lost });
+      else resolve(got);
     };
-    const timer = setTimeout(() => finish(new Error(`${mode} phase passed ${phaseLimitMs} ms`)), phaseLimitMs);
-    for (const child of children) {
-      child.on('message', (message) => {
-        if (message.type === 'error') return finish(new Error(message.message));
-        if (message.type === 'ready' && ++ready === children.length) {
-          const startAt = Number(process.hrtime.bigint()) / 1e6 + 1000;
-          for (const each of children) each.send({ type: 'go', startAt });
-        }
-        if (message.type === 'done') {
-          own.merge(Histogram.fromPairs(message.own));
-          fanOut.merge(Histogram.fromPairs(message.fanOut));
-          lost += message.lost;
-          if (++done === children.length) finish();
-        }
-      });
-    }
   });
+  return {
+    ready: fromAll('ready', 120000),
+    async block(target, block) {
+      const answers = fromAll('blockDone', 2000 + blockMs + settings.drainMs + 30000);
+      const startAt = Number(process.hrtime.bigint()) / 1e6 + 1000;
+      for (const child of children) child.send({ type: 'block', target, block, startAt });
+      return (await answers).reduce((sum, message) => sum + message.lost, 0);
+    },
+    async report() {
+      const answers = fromAll('report', 30000);
+      for (const child of children) child.send({ type: 'report' });
+      return answers;
+    },
+    stop: () => children.forEach((child) => child.kill()),
+  };
 }
 
-async function phase(mode, env, script, nodeArgs) {
-  const server = await startServer(env, script, nodeArgs);
+// Echo and board take turns in the order A B B A, which cancels a steady
+// drift in the machine's load between the two.
+function blockOrder(targets) {
+  const order = [];
+  for (let i = 0; i < settings.posts; i++) {
+    const pair = i % 2 === 0 ? targets : [...targets].reverse();
+    for (const target of pair) order.push({ target, block: i });
+  }
+  return order;
+}
+
+async function measure(urls) {
+  const workers = startWorkers(urls);
   try {
-    return await runWorkers(server.url, mode);
+    await workers.ready;
+    const lost = Object.fromEntries(Object.keys(urls).map((target) => [target, 0]));
+    for (const { target, block } of blockOrder(Object.keys(urls))) lost[target] += await workers.block(target, block);
+    const own = Object.fromEntries(Object.keys(urls).map((target) => [target, new Histogram()]));
+    const pushes = { sameNode: new Histogram(), otherNode: new Histogram() };
+    for (const message of await workers.report()) {
+      for (const target of Object.keys(urls)) own[target].merge(Histogram.fromPairs(message.own[target]));
+      for (const kind of Object.keys(pushes)) pushes[kind].merge(Histogram.fromPairs(message.pushes[kind]));
+    }
+    return { own, pushes, lost };
   } finally {
-    await server.stop();
+    workers.stop();
   }
 }
 
 const ms = (value) => `${value.toFixed(2)} ms`;
+const line = (label, h, lost) => `${label}: p50 ${ms(h.percentile(50))}, p99 ${ms(h.percentile(99))}, answered ${h.total}` +
+  (lost === undefined ? '' : `, lost ${lost}`);
+
+// A lost post is explained, if at all, by the server's warnings.
+function showWarnings(servers) {
+  for (const [i, server] of servers.entries()) {
+    const warnings = server.log.all.filter((text) => text.includes(' WARN '));
+    console.log(`server ${i + 1}: ${warnings.length} warnings${warnings.length > 0 ? ', the first:' : ''}`);
+    for (const text of warnings.slice(0, 10)) console.log(`  ${text}`);
+  }
+}
+
+async function oneNode(dbDir, started) {
+  const echo = await started(startServer({}, path.join(__dirname, 'echoServer.js')));
+  const board = await started(startServer({ LEADERBOARD_DB: path.join(dbDir, 'load.db'), ...caps }, undefined, profileArgs));
+  const { own, pushes, lost } = await measure({ echo: [echo.url], board: [board.url] });
+  console.log(line('echo       ', own.echo, lost.echo));
+  console.log(line('leaderboard', own.board, lost.board));
+  console.log(line('leaderboard push to the other clients', pushes.sameNode));
+  const ratio = own.board.percentile(99) / own.echo.percentile(99);
+  console.log(`p99 ratio leaderboard / echo: ${ratio.toFixed(2)} (target at most 1.2): ${ratio <= 1.2 ? 'met' : 'missed'}`);
+  if (lost.board > 0) showWarnings([board]);
+  return lost.echo + lost.board;
+}
+
+async function twoNodes(started) {
+  const redis = await started(startRedis());
+  const env = { REDIS_URL: redis.url, ...caps };
+  const servers = await Promise.all([0, 1].map(() => started(startServer(env, undefined, profileArgs))));
+  const { own, pushes, lost } = await measure({ board: servers.map((server) => server.url) });
+  console.log(line('poster hears its record', own.board, lost.board));
+  console.log(line('push to a client of the same node', pushes.sameNode));
+  console.log(line('push to a client of the other node', pushes.otherNode));
+  const p99 = pushes.otherNode.percentile(99);
+  console.log(`p99 from a post on one node to a client of the other: ${ms(p99)} (target under 50 ms): ${p99 < 50 ? 'met' : 'missed'}`);
+  if (lost.board > 0) showWarnings(servers);
+  return lost.board;
+}
 
 async function main() {
   const dbDir = fs.mkdtempSync(path.join(os.tmpdir(), 'kustik-load-'));
+  // Whatever the run started is stopped however it ends, newest first.
+  const running = [];
+  const started = async (starting) => {
+    const part = await starting;
+    running.push(part);
+    return part;
+  };
   try {
-    console.log(`${settings.clients} clients, ${settings.posts} posts each, ${settings.rate} posts/s, ${settings.workers} client processes`);
-    const echo = await phase('echo', {}, path.join(__dirname, 'echoServer.js'));
-    const profile = values.profile ? ['--cpu-prof', `--cpu-prof-dir=${path.resolve(values.profile)}`] : [];
-    // Every client comes from loopback, one address.
-    const caps = { MAX_CONNECTIONS: String(settings.clients), MAX_CONNECTIONS_PER_ADDRESS: String(settings.clients) };
-    const board = await phase('leaderboard', { LEADERBOARD_DB: path.join(dbDir, 'load.db'), ...caps }, undefined, profile);
-    const echoP99 = echo.own.percentile(99);
-    const boardP99 = board.own.percentile(99);
-    console.log(`echo:        p50 ${ms(echo.own.percentile(50))}, p99 ${ms(echoP99)}, answered ${echo.own.total}, lost ${echo.lost}`);
-    console.log(`leaderboard: p50 ${ms(board.own.percentile(50))}, p99 ${ms(boardP99)}, answered ${board.own.total}, lost ${board.lost}`);
-    console.log(`leaderboard push to the other clients: p50 ${ms(board.fanOut.percentile(50))}, p99 ${ms(board.fanOut.percentile(99))} (${board.fanOut.total} pushes)`);
-    const ratio = boardP99 / echoP99;
-    console.log(`p99 ratio leaderboard / echo: ${ratio.toFixed(2)} (target at most 1.5): ${ratio <= 1.5 ? 'met' : 'missed'}`);
-    process.exitCode = echo.lost + board.lost > 0 ? 1 : 0;
+    console.log(`${settings.nodes} node(s), ${settings.clients} clients, ${settings.posts} posts each, ` +
+      `${settings.rate} posts/s, ${settings.workers} client processes`);
+    const lost = settings.nodes === 1 ? await oneNode(dbDir, started) : await twoNodes(started);
+    process.exitCode = lost > 0 ? 1 : 0;
   } finally {
+    for (const part of running.reverse()) await part.stop();
     fs.rmSync(dbDir, { recursive: true, force: true });
   }
 }

@@ -1,7 +1,9 @@
 'use strict';
 
 // One share of the load's clients, in a process of its own so that reading
-// the pushes does not slow the clock the other shares measure with.
+// the pushes does not slow the clock the other shares measure with. Client i
+// posts record r when (r - 1) % clients is i: records rise across the run and
+// each post beats all before it, so each one changes the top.
 const crypto = require('node:crypto');
 const { requireFromServer } = require('./serverModules');
 const { Histogram } = require('./histogram');
@@ -9,79 +11,115 @@ const { io } = requireFromServer('socket.io-client');
 
 const job = JSON.parse(process.argv[2]);
 const nowMs = () => Number(process.hrtime.bigint()) / 1e6;
-const own = new Histogram();
-const fanOut = new Histogram();
+const targets = Object.keys(job.urls);
+const own = Object.fromEntries(targets.map((target) => [target, new Histogram()]));
+const pushes = { sameNode: new Histogram(), otherNode: new Histogram() };
 const pending = new Map();
-let startAt = 0;
+const blockStarts = new Map();
+let clients = [];
 
-// Record r is post r - 1 of the global schedule: records rise for every
-// client and each post beats all before it, so each one changes the top.
-const scheduledAt = (record) => startAt + ((record - 1) * 1000) / job.rate;
+const blockOf = (record) => Math.floor((record - 1) / job.clients);
+const scheduledAt = (record, startAt) => startAt + (((record - 1) % job.clients) * 1000) / job.rate;
+// Which node a client talks to in the two-node mode (one node otherwise).
+const nodeOf = (index) => index % job.nodes;
 
-function answered(record) {
+function answered(target, record) {
   const sentAt = pending.get(record);
   if (sentAt === undefined) return;
   pending.delete(record);
-  own.add(nowMs() - sentAt);
+  own[target].add(nowMs() - sentAt);
 }
 
-function connectClient(i) {
-  const name = `load-${String(i).padStart(5, '0')}`;
-  const socket = io(job.url, {
+// A push that shows someone else's record on top counts from when that
+// record was due to be posted until it arrived here.
+function pushed(index, name, table) {
+  const top = table.sc0;
+  if (!top || top.name === name) return;
+  const startAt = blockStarts.get(blockOf(top.record));
+  if (startAt === undefined) return;
+  const poster = (top.record - 1) % job.clients;
+  const kind = nodeOf(poster) === nodeOf(index) ? 'sameNode' : 'otherNode';
+  pushes[kind].add(nowMs() - scheduledAt(top.record, startAt));
+}
+
+function connectSocket(url, target, index, name) {
+  const socket = io(url, {
     transports: ['websocket'],
     reconnection: false,
     forceNew: true,
     auth: { token: crypto.randomBytes(24).toString('hex') },
   });
-  socket.on('leaders', (table) => {
-    const top = table.sc0;
-    if (top && top.name !== name) fanOut.add(nowMs() - scheduledAt(top.record));
-    for (const entry of Object.values(table)) if (entry.name === name) answered(entry.record);
-  });
-  socket.on('echo', (payload) => answered(Number(payload.record)));
-  return new Promise((resolve, reject) => {
-    socket.once('connect', () => {
-      if (job.mode === 'leaderboard') socket.emit('register', { name });
-      resolve({ name, socket });
+  if (target === 'echo') {
+    socket.on('echo', (payload) => answered(target, Number(payload.record)));
+  } else {
+    socket.on('leaders', (table) => {
+      pushed(index, name, table);
+      for (const entry of Object.values(table)) if (entry.name === name) answered(target, entry.record);
     });
+  }
+  return new Promise((resolve, reject) => {
     socket.once('connect_error', (err) => reject(new Error(`${name}: ${err.message}`)));
+    socket.once('connect', () => {
+      if (target === 'echo') return resolve(socket);
+      // Events on one connection are handled in order, so the answer to
+      // this check means the name is stored.
+      socket.emit('register', { name });
+      socket.once('checkLoginExist', () => resolve(socket));
+      socket.emit('checkLoginExist', { name });
+    });
   });
 }
 
-function post(client, record) {
+async function connectClient(index) {
+  const name = `load-${String(index).padStart(5, '0')}`;
+  const sockets = {};
+  for (const target of targets) {
+    const urls = job.urls[target];
+    sockets[target] = await connectSocket(urls[nodeOf(index) % urls.length], target, index, name);
+  }
+  return { index, name, sockets };
+}
+
+function post(client, target, record) {
   pending.set(record, nowMs());
-  client.socket.emit('updateRecord', { name: client.name, record: String(record) });
+  client.sockets[target].emit('updateRecord', { name: client.name, record: String(record) });
 }
 
-async function run(go) {
-  startAt = go.startAt;
-  const total = job.clients * job.posts;
-  for (let j = 0; j < total; j++) {
-    const index = j % job.clients;
-    if (index < job.first || index >= job.first + job.count) continue;
-    const client = clients[index - job.first];
-    setTimeout(() => post(client, j + 1), Math.max(0, scheduledAt(j + 1) - nowMs()));
+// One block: every client posts once, in order, at the job's rate; done
+// when every post is answered or the drain time after the last is up.
+async function runBlock({ target, block, startAt }) {
+  if (target !== 'echo') blockStarts.set(block, startAt);
+  const first = block * job.clients + 1;
+  for (const client of clients) {
+    const record = first + client.index;
+    setTimeout(() => post(client, target, record), Math.max(0, scheduledAt(record, startAt) - nowMs()));
   }
-  const deadline = scheduledAt(total + 1) + job.drainMs;
-  while (nowMs() < deadline && (pending.size > 0 || nowMs() < scheduledAt(total))) {
-    await new Promise((resolve) => setTimeout(resolve, 50));
+  const last = scheduledAt(first + job.clients - 1, startAt);
+  while (nowMs() < last + job.drainMs && (pending.size > 0 || nowMs() < last)) {
+    await new Promise((resolve) => setTimeout(resolve, 20));
   }
+  const lost = pending.size;
+  pending.clear();
+  process.send({ type: 'blockDone', lost });
+}
+
+function report() {
   process.send({
-    type: 'done',
-    own: own.toPairs(),
-    fanOut: fanOut.toPairs(),
-    lost: pending.size,
+    type: 'report',
+    own: Object.fromEntries(targets.map((target) => [target, own[target].toPairs()])),
+    pushes: { sameNode: pushes.sameNode.toPairs(), otherNode: pushes.otherNode.toPairs() },
   });
-  for (const client of clients) client.socket.close();
+  for (const client of clients) for (const socket of Object.values(client.sockets)) socket.close();
 }
 
-let clients = [];
+const fail = (err) => process.send({ type: 'error', message: err.message });
 process.on('message', (message) => {
-  if (message.type === 'go') run(message).catch((err) => process.send({ type: 'error', message: err.message }));
+  if (message.type === 'block') runBlock(message).catch(fail);
+  if (message.type === 'report') report();
 });
 Promise.all(Array.from({ length: job.count }, (_, k) => connectClient(job.first + k)))
   .then((connected) => {
     clients = connected;
     process.send({ type: 'ready' });
   })
-  .catch((err) => process.send({ type: 'error', message: err.message }));
+  .catch(fail);

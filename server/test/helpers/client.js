@@ -10,7 +10,7 @@ function newToken() {
 // A real socket.io client that keeps every event it receives, so a test can
 // take them in order or check that none came.
 class TestClient {
-  constructor(url, { token = newToken(), extraHeaders, transports = ['websocket'] } = {}) {
+  constructor(url, { token = newToken(), extraHeaders, transports = ['websocket'], localAddress } = {}) {
     this.token = token;
     this._queues = new Map();
     this._waiters = new Map();
@@ -20,6 +20,7 @@ class TestClient {
       forceNew: true,
       auth: token === null ? {} : { token },
       extraHeaders,
+      localAddress,
     });
     this.socket.onAny((event, payload) => this._receive(event, payload));
   }

@@ -36,4 +36,4 @@ function forEachMode(body) {
   }
 }
 
-module.exports = { forEachMode };
+module.exports = { forEachMode, sqliteMode: modes[0] };

@@ -20,14 +20,15 @@ async function freePort() {
   return port;
 }
 
-// A private redis-server for one group of tests: loopback only, its own
-// temporary folder, no persistence to clean up.
-async function startRedis() {
-  const dir = fs.mkdtempSync(path.join(os.tmpdir(), 'kustik-redis-'));
-  const port = await freePort();
+// A private redis-server: loopback only, its own temporary folder, stopped by
+// its process id. With `persist` it keeps its data in that folder across a
+// stop and a start on the same port and folder (an outage, not a wipe).
+async function startRedis({ port, dir, persist = false } = {}) {
+  dir ??= fs.mkdtempSync(path.join(os.tmpdir(), 'kustik-redis-'));
+  port ??= await freePort();
   const child = spawn('redis-server', [
     '--port', String(port), '--bind', '127.0.0.1', '--dir', dir,
-    '--save', '', '--appendonly', 'no',
+    '--save', '', '--appendonly', persist ? 'yes' : 'no', '--appendfsync', 'always',
   ], { stdio: ['ignore', 'pipe', 'pipe'] });
   const log = new Lines(child.stdout, child.stderr);
   const exited = once(child, 'exit');
@@ -37,12 +38,16 @@ async function startRedis() {
   ]);
   return {
     url: `redis://127.0.0.1:${port}`,
-    async stop() {
-      if (child.exitCode === null) child.kill('SIGTERM');
+    port,
+    dir,
+    pid: child.pid,
+    // keepData leaves the folder for a start after it.
+    async stop({ keepData = false } = {}) {
+      if (child.exitCode === null) process.kill(child.pid, 'SIGTERM');
       await exited;
-      fs.rmSync(dir, { recursive: true, force: true });
+      if (!keepData) fs.rmSync(dir, { recursive: true, force: true });
     },
   };
 }
 
-module.exports = { redisAvailable, startRedis };
+module.exports = { redisAvailable, startRedis, freePort };

@@ -33,4 +33,18 @@ async function startServer(env, script = mainPath, nodeArgs = []) {
   };
 }
 
-module.exports = { startServer };
+// For a server that must not start: its exit code and every line it wrote.
+async function runUntilExit(env, timeoutMs = 60000) {
+  const child = spawn(process.execPath, [mainPath], {
+    env: { ...process.env, HOST: '127.0.0.1', PORT: '0', ...env },
+    stdio: ['ignore', 'pipe', 'pipe'],
+  });
+  const log = new Lines(child.stdout, child.stderr);
+  const timer = setTimeout(() => child.kill('SIGKILL'), timeoutMs);
+  // "close" comes after the last output is read, "exit" may come before.
+  const [code] = await once(child, 'close');
+  clearTimeout(timer);
+  return { code, lines: log.all };
+}
+
+module.exports = { startServer, runUntilExit };

@@ -1,0 +1,31 @@
+'use strict';
+
+const { test } = require('node:test');
+const assert = require('node:assert/strict');
+const { TopRows } = require('../src/stores/topRows');
+
+// The kept table must always equal a full sort of every player: best record
+// first, among equal records the one reached first.
+test('the top table kept in step matches a full sort after every post', () => {
+  let seed = 7;
+  const random = (n) => {
+    seed = (seed * 1103515245 + 12345) % 2 ** 31;
+    return seed % n;
+  };
+  const players = new Map();
+  const top = new TopRows(5, []);
+  for (let moment = 1; moment <= 3000; moment++) {
+    const key = `p${random(40)}`;
+    const record = random(60);
+    const kept = players.get(key);
+    if (kept && kept.record >= record) continue;
+    players.set(key, { key, name: key.toUpperCase(), record, moment });
+    const changed = top.improve(key, key.toUpperCase(), record);
+    const expected = [...players.values()]
+      .sort((a, b) => b.record - a.record || a.moment - b.moment)
+      .slice(0, 5)
+      .map(({ key: k, name, record: r }) => ({ key: k, name, record: r }));
+    assert.deepEqual(top.rows, expected, `after post ${moment}`);
+    assert.equal(changed, expected.some((row) => row.key === key), `change reported at post ${moment}`);
+  }
+});
