@@ -25,17 +25,17 @@ function waitUntilReady(clients, label, seconds, log) {
 }
 
 // Says once when Redis goes away and once when it is back; the clients
-// reconnect on their own, so serving resumes with no restart.
-function watchHealth(store, label, log) {
-  let down = false;
+// reconnect on their own, so serving resumes with no restart. In between,
+// their failed attempts to reconnect would only repeat the first line.
+function watchHealth(store, label, log, health) {
   store.on('close', () => {
-    if (down) return;
-    down = true;
+    if (health.down) return;
+    health.down = true;
     log.warn(`Redis at ${label} is down: events fail until it is back`);
   });
   store.on('ready', () => {
-    if (!down) return;
-    down = false;
+    if (!health.down) return;
+    health.down = false;
     log.info(`Redis at ${label} is back: serving again`);
   });
 }
@@ -46,14 +46,19 @@ async function openRedis(url, label, waitSeconds, log, now) {
   const sub = pub.duplicate();
   const clients = [store, pub, sub];
   const errors = new ThrottledLog(log, now);
-  for (const client of clients) client.on('error', (err) => errors.warn(`redis: ${err.message}`));
+  const health = { down: false };
+  for (const client of clients) {
+    client.on('error', (err) => {
+      if (!health.down) errors.warn(`redis: ${err.message}`);
+    });
+  }
   try {
     await waitUntilReady(clients, label, waitSeconds, log);
   } catch (err) {
     for (const client of clients) client.disconnect();
     throw err;
   }
-  watchHealth(store, label, log);
+  watchHealth(store, label, log, health);
   const close = (client) => client.quit().catch(() => client.disconnect());
   return { store, pub, sub, close: () => Promise.all(clients.map(close)) };
 }

@@ -89,26 +89,32 @@ class RedisStore {
     return `redis ${this._label}`;
   }
 
+  // Fails at once, and says so plainly, while the connection is away.
+  _up() {
+    if (this._redis.status !== 'ready') throw new Error(`Redis at ${this._label} is down`);
+    return this._redis;
+  }
+
   async ownerOf(key) {
-    return this._redis.hget(keys.owners, key);
+    return this._up().hget(keys.owners, key);
   }
 
   async register(key, name, owner) {
-    const [outcome, own] = await this._redis.kustikRegister(keys.owners, keys.names, keys.secrets, key, name, owner);
+    const [outcome, own] = await this._up().kustikRegister(keys.owners, keys.names, keys.secrets, key, name, owner);
     if (outcome === 'taken') return { refused: 'name taken' };
     if (outcome === 'has') return { refused: `the secret already has the name ${JSON.stringify(own)}` };
     return {};
   }
 
   async postRecord(key, owner, record) {
-    const [outcome, flat] = await this._redis.kustikPostRecord(...this._keys, key, owner, record, this._topSize);
+    const [outcome, flat] = await this._up().kustikPostRecord(...this._keys, key, owner, record, this._topSize);
     if (outcome === 'unknown') return { refused: 'name not registered' };
     if (outcome === 'wrong') return { refused: 'wrong secret' };
     return { rows: outcome === 'top' ? rowsOf(flat) : null };
   }
 
   async top() {
-    return rowsOf(await this._redis.kustikTop(...this._keys, this._topSize));
+    return rowsOf(await this._up().kustikTop(...this._keys, this._topSize));
   }
 }
 
