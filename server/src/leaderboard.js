@@ -52,11 +52,21 @@ const handlers = new Map([
     if (refusal) return c.log.warn(`${c.id} updateRecord refused: ${refusal}`);
     const refuse = (why) => c.log.warn(`${c.id} updateRecord refused for ${JSON.stringify(name)}: ${why}`);
     if (!c.owner) return refuse('no secret');
-    const { refused, rows } = await c.store.postRecord(key, c.owner, record);
-    if (refused) return refuse(refused);
-    // The poster hears first; the log line and the others can wait.
-    if (rows) c.fanOut.changed(leadersPayload(rows), c.socket);
-    c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${rows ? ', top changed' : ''}`);
+    let changed = false;
+    const announce = (rows) => {
+      changed = true;
+      c.fanOut.changed(leadersPayload(rows), c.socket);
+    };
+    let outcome;
+    try {
+      outcome = await c.store.postRecord(key, c.owner, record, announce);
+    } catch (err) {
+      // The table went out before the write failed: put the true one in its place.
+      if (changed) c.fanOut.changed(leadersPayload(await c.store.top()), c.socket);
+      throw err;
+    }
+    if (outcome.refused) return refuse(outcome.refused);
+    c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${changed ? ', top changed' : ''}`);
   }],
 ]);
 

@@ -13,12 +13,31 @@ function clean(message) {
   });
 }
 
+// Lines are written together once the current turn's work is done: one
+// write per turn instead of one per line keeps the log off the players'
+// answers. Whatever is left is written on the way out.
+let pending = [];
+
+function flush() {
+  if (pending.length === 0) return;
+  const text = pending.join('');
+  pending = [];
+  process.stdout.write(text);
+}
+
+process.on('exit', flush);
+
+function write(line) {
+  if (pending.length === 0) setImmediate(flush);
+  pending.push(`${new Date().toISOString()} ${clean(line)}\n`);
+}
+
 function info(message) {
-  process.stdout.write(`${new Date().toISOString()} ${clean(message)}\n`);
+  write(message);
 }
 
 function warn(message) {
-  process.stdout.write(`${new Date().toISOString()} WARN ${clean(message)}\n`);
+  write(`WARN ${message}`);
 }
 
 module.exports = { info, warn, clean };

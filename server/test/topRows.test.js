@@ -20,12 +20,13 @@ test('the top table kept in step matches a full sort after every post', () => {
     const kept = players.get(key);
     if (kept && kept.record >= record) continue;
     players.set(key, { key, name: key.toUpperCase(), record, moment });
-    const changed = top.improve(key, key.toUpperCase(), record);
+    const next = top.after(key, key.toUpperCase(), record);
+    if (next) top.rows = next;
     const expected = [...players.values()]
       .sort((a, b) => b.record - a.record || a.moment - b.moment)
       .slice(0, 5)
       .map(({ key: k, name, record: r }) => ({ key: k, name, record: r }));
     assert.deepEqual(top.rows, expected, `after post ${moment}`);
-    assert.equal(changed, expected.some((row) => row.key === key), `change reported at post ${moment}`);
+    assert.equal(next !== null, expected.some((row) => row.key === key), `change reported at post ${moment}`);
   }
 });

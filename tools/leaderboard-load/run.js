@@ -5,9 +5,10 @@
 // that answers it.
 //
 // One node (the default): the same clients and schedule against a bare
-// socket.io echo server give the baseline. Both servers run side by side and
-// the blocks of posts alternate between them (echo, board, board, echo, ...),
-// so a machine that gets busier or quieter during the run weighs on both
+// socket.io echo server give the baseline. Both servers run side by side,
+// every client connected to both, and the posts alternate between them one
+// by one, so whatever else the machine does in the meantime (and what the
+// client processes spend on reading the leaderboard's pushes) weighs on both
 // alike.
 //
 // Two nodes (--nodes 2): two server processes share a redis-server that the
@@ -80,11 +81,11 @@ function startWorkers(urls) {
   });
   return {
     ready: fromAll('ready', 120000),
-    async block(target, block) {
+    async block(block) {
       const answers = fromAll('blockDone', 2000 + blockMs + settings.drainMs + 30000);
       const startAt = Number(process.hrtime.bigint()) / 1e6 + 1000;
-      for (const child of children) child.send({ type: 'block', target, block, startAt });
-      return (await answers).reduce((sum, message) => sum + message.lost, 0);
+      for (const child of children) child.send({ type: 'block', block, startAt });
+      return answers;
     },
     async report() {
       const answers = fromAll('report', 30000);
@@ -95,23 +96,18 @@ function startWorkers(urls) {
   };
 }
 
-// Echo and board take turns in the order A B B A, which cancels a steady
-// drift in the machine's load between the two.
-function blockOrder(targets) {
-  const order = [];
-  for (let i = 0; i < settings.posts; i++) {
-    const pair = i % 2 === 0 ? targets : [...targets].reverse();
-    for (const target of pair) order.push({ target, block: i });
-  }
-  return order;
-}
-
+// Each client posts `posts` times to each target.
 async function measure(urls) {
+  const blocks = settings.posts * Object.keys(urls).length;
   const workers = startWorkers(urls);
   try {
     await workers.ready;
     const lost = Object.fromEntries(Object.keys(urls).map((target) => [target, 0]));
-    for (const { target, block } of blockOrder(Object.keys(urls))) lost[target] += await workers.block(target, block);
+    for (let block = 0; block < blocks; block++) {
+      for (const message of await workers.block(block)) {
+        for (const target of Object.keys(urls)) lost[target] += message.lost[target];
+      }
+    }
     const own = Object.fromEntries(Object.keys(urls).map((target) => [target, new Histogram()]));
     const pushes = { sameNode: new Histogram(), otherNode: new Histogram() };
     for (const message of await workers.report()) {

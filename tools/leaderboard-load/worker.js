@@ -19,15 +19,17 @@ const blockStarts = new Map();
 let clients = [];
 
 const blockOf = (record) => Math.floor((record - 1) / job.clients);
-const scheduledAt = (record, startAt) => startAt + (((record - 1) % job.clients) * 1000) / job.rate;
+// The rate is per server: with two targets the posts come twice as often.
+const pace = job.rate * targets.length;
+const scheduledAt = (record, startAt) => startAt + (((record - 1) % job.clients) * 1000) / pace;
 // Which node a client talks to in the two-node mode (one node otherwise).
 const nodeOf = (index) => index % job.nodes;
 
-function answered(target, record) {
-  const sentAt = pending.get(record);
-  if (sentAt === undefined) return;
+function answered(record) {
+  const sent = pending.get(record);
+  if (sent === undefined) return;
   pending.delete(record);
-  own[target].add(nowMs() - sentAt);
+  own[sent.target].add(nowMs() - sent.at);
 }
 
 // A push that shows someone else's record on top counts from when that
@@ -50,11 +52,11 @@ function connectSocket(url, target, index, name) {
     auth: { token: crypto.randomBytes(24).toString('hex') },
   });
   if (target === 'echo') {
-    socket.on('echo', (payload) => answered(target, Number(payload.record)));
+    socket.on('echo', (payload) => answered(Number(payload.record)));
   } else {
     socket.on('leaders', (table) => {
       pushed(index, name, table);
-      for (const entry of Object.values(table)) if (entry.name === name) answered(target, entry.record);
+      for (const entry of Object.values(table)) if (entry.name === name) answered(entry.record);
     });
   }
   return new Promise((resolve, reject) => {
@@ -81,24 +83,28 @@ async function connectClient(index) {
 }
 
 function post(client, target, record) {
-  pending.set(record, nowMs());
+  pending.set(record, { target, at: nowMs() });
   client.sockets[target].emit('updateRecord', { name: client.name, record: String(record) });
 }
 
 // One block: every client posts once, in order, at the job's rate; done
-// when every post is answered or the drain time after the last is up.
-async function runBlock({ target, block, startAt }) {
-  if (target !== 'echo') blockStarts.set(block, startAt);
+// when every post is answered or the drain time after the last is up. With
+// two targets, client i posts to target (i + block) % 2, so the posts to the
+// two alternate one by one and each client takes turns between them.
+async function runBlock({ block, startAt }) {
+  blockStarts.set(block, startAt);
   const first = block * job.clients + 1;
   for (const client of clients) {
     const record = first + client.index;
+    const target = targets[(client.index + block) % targets.length];
     setTimeout(() => post(client, target, record), Math.max(0, scheduledAt(record, startAt) - nowMs()));
   }
   const last = scheduledAt(first + job.clients - 1, startAt);
   while (nowMs() < last + job.drainMs && (pending.size > 0 || nowMs() < last)) {
     await new Promise((resolve) => setTimeout(resolve, 20));
   }
-  const lost = pending.size;
+  const lost = Object.fromEntries(targets.map((target) => [target, 0]));
+  for (const { target } of pending.values()) lost[target]++;
   pending.clear();
   process.send({ type: 'blockDone', lost });
 }

@@ -106,11 +106,13 @@ class RedisStore {
     return {};
   }
 
-  async postRecord(key, owner, record) {
+  // { refused } or {}; a changed top table goes to `announce`.
+  async postRecord(key, owner, record, announce) {
     const [outcome, flat] = await this._up().kustikPostRecord(...this._keys, key, owner, record, this._topSize);
     if (outcome === 'unknown') return { refused: 'name not registered' };
     if (outcome === 'wrong') return { refused: 'wrong secret' };
-    return { rows: outcome === 'top' ? rowsOf(flat) : null };
+    if (outcome === 'top') announce(rowsOf(flat));
+    return {};
   }
 
   async top() {

@@ -79,14 +79,20 @@ class SqliteStore {
     return {};
   }
 
-  // { refused } or { rows }: the new top table when the record changed it, else null.
-  async postRecord(key, owner, record) {
+  // { refused } or {}. A changed top table goes to `announce` before the
+  // record is written, so the poster's answer never waits for the disk; the
+  // table kept changes only once the write is done (the caller corrects
+  // what it announced if the write fails).
+  async postRecord(key, owner, record, announce) {
     const player = this._player.get(key);
     if (!player) return { refused: 'name not registered' };
     if (player.owner !== owner) return { refused: 'wrong secret' };
-    if (player.record !== null && player.record >= record) return { rows: null };
+    if (player.record !== null && player.record >= record) return {};
+    const rows = this._top.after(key, player.name, record);
+    if (rows) announce(rows);
     this._improve.run({ key, record, reached: ++this._reached });
-    return { rows: this._top.improve(key, player.name, record) ? this._top.rows : null };
+    if (rows) this._top.rows = rows;
+    return {};
   }
 
   async top() {

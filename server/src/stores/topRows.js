@@ -13,17 +13,21 @@ class TopRows {
     return this._rows;
   }
 
-  // Returns true when the player is in the top table after the record, which
-  // then has changed. Among equal records the one reached first ranks higher,
-  // so a new record goes below those equal to it.
-  improve(key, name, record) {
+  set rows(rows) {
+    this._rows = rows;
+  }
+
+  // The table after a better record, or null when the player stays out of
+  // it (then it has not changed); the table kept is left as it is. Among
+  // equal records the one reached first ranks higher, so a new record goes
+  // below those equal to it.
+  after(key, name, record) {
     const rows = this._rows.filter((row) => row.key !== key);
     let at = rows.findIndex((row) => row.record < record);
     if (at < 0) at = rows.length;
-    if (at >= this._size) return false;
+    if (at >= this._size) return null;
     rows.splice(at, 0, { key, name, record });
-    this._rows = rows.slice(0, this._size);
-    return true;
+    return rows.slice(0, this._size);
   }
 }
 
