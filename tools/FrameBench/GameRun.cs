@@ -13,13 +13,21 @@ static class GameRun
     /// <summary>A burst starts an effect every other frame of the first measured second: 30 in all.</summary>
     const int BurstFrames = Measure.FirstSecond;
 
-    public static string Run(string[] flags, int warmup, int frames, bool burst)
+    /// <summary>What a run does besides its frames: nothing, a burst of effects, the map scrolled every frame, or a scene change every two seconds.</summary>
+    public enum Mode { Plain, Burst, Scroll, Scenes }
+
+    /// <summary>The map scrolls this far a frame, back and forth over its whole height.</summary>
+    const float ScrollStep = 9;
+    const int SceneEvery = 120;
+
+    public static string Run(string[] flags, int warmup, int frames, Mode mode)
     {
         var options = CommandLine.Parse(flags);
         var m = new Measure();
         using var window = GameWindow.Open(options, new Log(), vsync: false) ?? throw new InvalidOperationException("no window");
         long quads = 0, glyphs = 0;
         double area = 0;
+        var direction = 1f;
         for (var i = 0; i < warmup + frames; i++)
         {
             Draw.Quads = 0;
@@ -27,7 +35,14 @@ static class GameRun
             window.Renderer.Text.Glyphs = 0;
             m.Begin();
             var k = i - warmup;
-            if (burst && k >= 0 && k < BurstFrames && k % 2 == 0)
+            var world = window.Session!.World;
+            if (mode == Mode.Scroll) direction = Scroll(world, direction);
+            if (mode == Mode.Scenes && k >= 0 && k % SceneEvery == SceneEvery - 1)
+            {
+                world.LoadScene(world.ActiveSceneName == SceneCatalog.LevelChoose ? SceneCatalog.MainMenu : SceneCatalog.LevelChoose);
+                m.Change();
+            }
+            if (mode == Mode.Burst && k >= 0 && k < BurstFrames && k % 2 == 0)
             {
                 var call = Stopwatch.StartNew();
                 window.Session!.App.Context.Sound.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Count]);
@@ -50,5 +65,15 @@ static class GameRun
         if (window.Session?.World.Audio.IsReady != true) Console.Error.WriteLine("no sound device: measured without sound");
         window.Finish();
         return m.Line();
+    }
+
+    /// <summary>Scrolls the level map by a step, turning round at either end, as a finger dragging it would; the direction to go on in.</summary>
+    static float Scroll(Kustik.Engine.Scene.World world, float direction)
+    {
+        if (world.Find(Kustik.Game.Screens.LevelChooseScene.MapName)?.GetComponent<Kustik.Engine.Ui.UiScrollView>() is not { } view) return direction;
+        if (view.Position <= 0) direction = 1;
+        else if (view.Position >= 1) direction = -1;
+        view.ScrollBy(direction * ScrollStep);
+        return direction;
     }
 }

@@ -6,9 +6,16 @@ using FrameBench;
 // draws as many textured quads and glyphs. Each run is its own process, so each start-up is measured cold.
 // Usage: FrameBench [FRAMES] [REPORT.md]
 const int Warmup = 120;
-if (args.Length > 0 && args[0] is "--game" or "--burst")
+if (args.Length > 0 && args[0] is "--game" or "--burst" or "--scroll" or "--scenes")
 {
-    Console.WriteLine(GameRun.Run(args[3..], int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), burst: args[0] == "--burst"));
+    var mode = args[0] switch
+    {
+        "--burst" => GameRun.Mode.Burst,
+        "--scroll" => GameRun.Mode.Scroll,
+        "--scenes" => GameRun.Mode.Scenes,
+        _ => GameRun.Mode.Plain,
+    };
+    Console.WriteLine(GameRun.Run(args[3..], int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), mode));
     return 0;
 }
 if (args.Length > 0 && args[0] == "--bare")
@@ -52,6 +59,27 @@ var lines = new List<string>
     "|---|---|---|---|---|---|---|---|---|---|---|",
 };
 foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[11]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
+// The level map: scrolled every frame, and left for the main menu and back every two seconds.
+// Played as a replay, like the steady board, so that no recording grows while it is measured.
+var mapReplay = Path.Combine(data, "map.json");
+File.WriteAllText(mapReplay, """
+    {"version": 1, "seed": 5, "flags": ["--scene", "LevelChoose"],
+     "store": {"Level1Stars": {"int": 3}, "Level2Stars": {"int": 2}, "Level3Stars": {"int": 1}, "earnedCoins": {"int": 1250}}}
+    """);
+var map = Child(["--scroll", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000"]);
+var scenes = Child(["--scenes", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000"]);
+lines.AddRange(
+[
+    "",
+    "The level map scrolled 9 px every frame over its whole height, and a scene change (map to main menu and back)",
+    "every 120 frames, played as replays. Targets: no bytes in a frame of scrolling; a scene change adds at most one",
+    "frame over twice the median (the load frame).",
+    "",
+    "| run | median ms | p99 ms | bytes/frame | frames allocating | frames over 2 × median (the worst scene change's first 5 frames, against the new scene's settled median) | scene changes |",
+    "|---|---|---|---|---|---|---|",
+    $"| level map, scrolling | {map[1]} | {map[2]} | {map[3]} | {map[4]} of {map[5]} | {map[12]} | {map[13]} |",
+    $"| level map and main menu, a change every 2 s | {scenes[1]} | {scenes[2]} | {scenes[3]} | {scenes[4]} of {scenes[5]} | {scenes[12]} | {scenes[13]} |",
+]);
 foreach (var l in lines) Console.WriteLine(l);
 if (report != null) File.WriteAllLines(report, lines);
 return 0;

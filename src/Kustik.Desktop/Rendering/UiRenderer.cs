@@ -19,7 +19,11 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
     {
         world.Ui.CollectDrawOrder(_order);
         foreach (var e in _order)
+        {
             if (e is UiImage { Picture.Length: > 0 } img) pictures.Want(img.Picture);
+            // Laid out even while out of view, so that scrolling it into view costs no layout (and no allocation).
+            else if (e is UiText { Text.Length: > 0 } t) text.Layout(t, t.Text, t.FontSize, t.Wrap ? t.Size.X : 0);
+        }
     }
 
     public void Draw(World world, Letterbox box, Rectangle screen)
@@ -28,8 +32,11 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
         var now = world.Clock.RealTime;
         foreach (var e in _order)
         {
-            SetClip(ClipOf(e), box, screen);
+            var clip = ClipOf(e);
             var r = e.ScreenRect;
+            // Out of its clip it would cost the pixels and show nothing: a long scrolled list draws only what is in view.
+            if (clip is { } c && r.Intersect(c) is { Width: <= 0 } or { Height: <= 0 }) continue;
+            SetClip(clip, box, screen);
             var rect = new Rectangle(box.ToWindow(new Vector2(r.X, r.Y)), r.Width * box.Scale, r.Height * box.Scale);
             switch (e)
             {
