@@ -1,6 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
+using Kustik.Game.Hand;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens;
@@ -36,6 +37,8 @@ public static class ScreenTour
         new("level-board-pause", SceneCatalog.Chapter_1, g => Level(g, 7), w => Click(w, MainScript.PauseButton)),
         new("level-board-rules", SceneCatalog.Chapter_2, g => Level(g, 30)),
         new("endless-board-pause", SceneCatalog.EndlessLevel, Playing, w => Click(w, MainScript.PauseButton)),
+        new("endless-board-buy", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.touchItems(ToolKind.Bomb.Name)),
+        new("endless-board-chooser", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.panelChooseItem?.SetActive(true)),
         new("level-board-won", SceneCatalog.Chapter_1, g => Level(g, 7), w => WinOrLoseConditionLevel.instance(w).EndGame(true)),
         new("level-board-lost", SceneCatalog.Chapter_2, g => Level(g, 23), w => WinOrLoseConditionLevel.instance(w).EndGame(false)),
         new("endless-board-full", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.gameOver()),
