@@ -66,6 +66,8 @@ public sealed partial class TouchGame
     /// <summary>Back to the level map, which opens this level's panel again, pacing an interstitial on the way; through the scene's fade when it has one.</summary>
     public void GoToChooseLevelMenu()
     {
+        // Once on the way out, a second press (Escape during the fade) must not pace the interstitials again.
+        if (GameData.main is MainScript { IsDestroyed: false, leaving: true }) return;
         InterstitialPacing.OnReturnToMap(Prefs, levelDefinition.level, adsManager, Log);
         levelDefinition.continueButtonWasPressed = true;
         if (GameData.main is MainScript main && !main.IsDestroyed) main.fadeIn(SceneCatalog.LevelChoose);

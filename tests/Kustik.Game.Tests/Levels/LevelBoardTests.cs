@@ -101,7 +101,10 @@ public sealed class LevelBoardTests
         Assert.Equal(4, run.World.Store.GetInt("lives", 5));
         run.Host.TapObject(LevelPanels.MapButtonName);
         Assert.True(run.Game.CurrentLevel.continueButtonWasPressed);
+        // Escape during the fade presses the way out again: the return is paced once.
+        run.Host.PressKey(Kustik.Engine.Input.Key.Escape);
         Assert.True(run.Host.StepUntil(() => run.World.ActiveSceneName != "Chapter_1", 40));
+        Assert.Equal(1, run.World.Store.GetInt("ShowAdd"));
         Assert.Equal(Kustik.Game.Screens.LevelChooseScene.Name, run.World.ActiveSceneName);
         run.Host.Step();
         // The next level to play took the mark and opened its panel by itself.
