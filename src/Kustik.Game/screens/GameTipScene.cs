@@ -20,16 +20,7 @@ public static class GameTipScene
 
     public static void Build(World world)
     {
-        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
-        MenuParts.Background(canvas, Theme);
-        var fade = FadeLayer.Build(world);
-        var back = ScreenReturn.Take(world);
-        HeaderBar.Back(canvas, () =>
-        {
-            MenuParts.Click(canvas);
-            fade.FadeOut(back);
-        });
-        MenuParts.Title(canvas, "Как играть");
+        var canvas = MenuParts.SideScreen(world, "Как играть");
 
         var pages = new[]
         {

@@ -52,6 +52,7 @@ static class LevelButtons
         }
         starsBack.Owner.SetActive(false);
         var marker = HudParts.Image(o, MarkerName, new Vector2(18, -66), new Vector2(60, 64), Pictures.Piece(1001, theme));
+        marker.Owner.AddComponent<MarkerHop>();
         marker.Owner.SetActive(false);
 
         info.levelInfoPanel = infoPanel;

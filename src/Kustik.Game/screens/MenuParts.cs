@@ -47,6 +47,25 @@ static class MenuParts
         return text;
     }
 
+    /// <summary>
+    /// A screen that the menus open and leave again: the meadow, the fade, the back button (and Escape) to the
+    /// screen that opened it, and the title. Returns its canvas.
+    /// </summary>
+    public static SceneObject SideScreen(World world, string title)
+    {
+        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
+        Background(canvas, 2);
+        var fade = FadeLayer.Build(world);
+        var back = ScreenReturn.Take(world);
+        HeaderBar.Back(canvas, () =>
+        {
+            Click(canvas);
+            fade.FadeOut(back);
+        });
+        Title(canvas, title);
+        return canvas;
+    }
+
     /// <summary>The screen's title in the header band, between the back button and the counters.</summary>
     public static UiText Title(SceneObject canvas, string text, float width = 300) =>
         Shadowed(HudParts.Text(canvas, "ScreenTitle", new Vector2((Screen.X - width) / 2, 116), new Vector2(width, 56), text, 44, Palette.ButtonText, bold: true));

@@ -18,16 +18,7 @@ public static class SettingScene
 
     public static void Build(World world)
     {
-        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
-        MenuParts.Background(canvas, 2);
-        var fade = FadeLayer.Build(world);
-        var back = ScreenReturn.Take(world);
-        HeaderBar.Back(canvas, () =>
-        {
-            MenuParts.Click(canvas);
-            fade.FadeOut(back);
-        });
-        MenuParts.Title(canvas, "Настройки");
+        var canvas = MenuParts.SideScreen(world, "Настройки");
 
         var switches = canvas.World.Create("SFXManager", canvas);
         var music = Row(canvas, 0, "Музыка", MusicButtonName, Pictures.IconMusic, out var musicMark);

@@ -16,20 +16,11 @@ public static class StoreScene
 
     public static void Build(World world)
     {
-        var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
-        MenuParts.Background(canvas, 2);
-        var fade = FadeLayer.Build(world);
-        var back = ScreenReturn.Take(world);
-        HeaderBar.Back(canvas, () =>
-        {
-            MenuParts.Click(canvas);
-            fade.FadeOut(back);
-        });
+        var canvas = MenuParts.SideScreen(world, "Магазин");
         var header = HeaderBar.Counters(canvas, () => { });
         header.livesAddButton?.SetActive(false);
         // The refill is on this screen itself; the header's "+" has nothing more to offer here.
         header.livesAddButton = null;
-        MenuParts.Title(canvas, "Магазин");
 
         var card = MenuParts.Stretched(HudParts.Image(canvas, "BuyHeartsPanel", new Vector2(40, 186), RefillPanel.CardSize, Pictures.Panel));
         RefillPanel.Content(card.Owner, header);
