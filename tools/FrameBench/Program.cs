@@ -44,6 +44,12 @@ var runs = new List<(string Name, string[] Line)>
     ("board, automatic play (--testmode)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9"])),
     ("board, steady, 30 effects in its first second", Child(["--burst", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000"])),
 };
+using (var server = LocalServer.Start(data))
+{
+    // The leaderboard client: redialling a server that is not there, and connected with nothing to say.
+    runs.Add(("board, steady, leaderboard server away (redialling)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", LocalServer.Nowhere()])));
+    runs.Add(("board, steady, idle and connected to the leaderboard", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address])));
+}
 var game = runs[0].Line;
 runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8], game[9], Warmup.ToString(), frames.ToString()])));
 var lines = new List<string>
@@ -53,7 +59,8 @@ var lines = new List<string>
     "bytes are those the main thread allocated in the frame. The bare loop draws as many textured quads and glyphs,",
     "covering as many pixels, as the steady board drew on average. Targets: the board's median at most 2 × the bare",
     "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's;",
-    "with 30 effects started in one second, no frame of that second over 16.7 ms (worst of the first measured second).",
+    "with 30 effects started in one second, no frame of that second over 16.7 ms (worst of the first measured second);",
+    "with the leaderboard server away or idle, no bytes and frame times as in steady play (the worst frame of all measured).",
     "",
     "| run | median ms | p99 ms | worst ms, first second | effect call ms, median/worst | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
     "|---|---|---|---|---|---|---|---|---|---|---|",
