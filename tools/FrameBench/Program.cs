@@ -60,12 +60,12 @@ var lines = new List<string>
     "covering as many pixels, as the steady board drew on average. Targets: the board's median at most 2 × the bare",
     "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's;",
     "with 30 effects started in one second, no frame of that second over 16.7 ms (worst of the first measured second);",
-    "with the leaderboard server away or idle, no bytes and frame times as in steady play (the worst frame of all measured).",
+    "with the leaderboard server away or idle, no bytes and no more frames over twice the median than in steady play.",
     "",
-    "| run | median ms | p99 ms | worst ms, first second | effect call ms, median/worst | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
-    "|---|---|---|---|---|---|---|---|---|---|---|",
+    "| run | median ms | p99 ms | worst ms, first second | frames over 2 × median | effect call ms, median/worst | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
+    "|---|---|---|---|---|---|---|---|---|---|---|---|",
 };
-foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[11]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
+foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[12]} | {l[11]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
 // The level map: scrolled every frame, and left for the main menu and back every two seconds.
 // Played as a replay, like the steady board, so that no recording grows while it is measured.
 var mapReplay = Path.Combine(data, "map.json");

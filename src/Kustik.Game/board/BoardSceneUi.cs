@@ -23,7 +23,11 @@ public static class BoardSceneUi
     public static void Header(SceneObject canvas, bool endless, MainScript main)
     {
         BoardPanels.PauseButton(canvas, main, endless ? EndlessPauseAt : LevelPauseAt);
-        if (endless) Counters(canvas, new Vector2(96, 10), new Vector2(96, 40), new Vector2(236, 64), new Vector2(344, 40), new Vector2(180, 64), 44, 34);
+        if (endless)
+        {
+            Counters(canvas, new Vector2(96, 10), new Vector2(96, 40), new Vector2(236, 64), new Vector2(344, 40), new Vector2(180, 64), 44, 34);
+            Leaderboard.BestScoreLabel.Build(canvas, new Vector2(100, 108), new Vector2(232, 28));
+        }
         else Counters(canvas, new Vector2(16, 134), new Vector2(146, 134), new Vector2(186, 42), new Vector2(344, 134), new Vector2(180, 42), 26, 24);
     }
 

@@ -32,8 +32,8 @@ public sealed class LeaderTable : GameComponent
         var client = Client;
         client.leaders.Clear();
         client.leaders.AddRange(rows);
-        if (client.IsConnected && client.LastTable == null) client.RequestLeaders();
         _shownVersion = -1;
+        _shownConnected = false;
         Refresh();
     }
 
@@ -63,6 +63,8 @@ public sealed class LeaderTable : GameComponent
             _shownVersion = client.TableVersion;
             if (ownBest != null) ownBest.Text = "Ваш рекорд: " + Prefs.Get(SavedKeys.BestScore).ToString(CultureInfo.InvariantCulture);
         }
+        // A connection that comes while the table waits is asked at once.
+        if (client.IsConnected && !_shownConnected && client.LastTable == null && Owner.ActiveSelf) client.RequestLeaders();
         _shownConnected = client.IsConnected;
         var filled = 0;
         foreach (var row in rows)

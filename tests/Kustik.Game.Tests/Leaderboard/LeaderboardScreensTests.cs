@@ -118,4 +118,14 @@ public sealed class LeaderboardScreensTests : IDisposable
         Wait(run, () => run.Shown("row0"), "filled the table");
         Assert.Equal("Ёжик", run.Text("row0/Name"));
     }
+
+    [Fact(DisplayName = "the endless board shows the best score and follows a new one at once")]
+    public void EndlessBoardShowsBest()
+    {
+        var run = new MenuRun(Kustik.Game.App.SceneCatalog.EndlessLevel, w => w.Store.SetInt("BestScore", 1200));
+        Assert.Equal("Рекорд: 1200", run.Text(BestScoreLabel.Name));
+        NetworkClient.instance(run.World).UpdateRecord(1500);
+        run.Host.Step();
+        Assert.Equal("Рекорд: 1500", run.Text(BestScoreLabel.Name));
+    }
 }

@@ -6,7 +6,10 @@ const { Server } = require('socket.io');
 
 const httpServer = http.createServer();
 const io = new Server(httpServer, { serveClient: false });
+// With SILENT set it answers nothing at all.
+const silent = Boolean(process.env.SILENT);
 io.on('connection', (socket) => {
+  if (silent) return;
   socket.on('getLeaders', () => {
     socket.emit('leaders', 'not a table');
     socket.emit('leaders');

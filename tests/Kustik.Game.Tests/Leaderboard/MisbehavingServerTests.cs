@@ -1,3 +1,4 @@
+using Kustik.Game.Leaderboard;
 using Kustik.Game.Tests.Replay;
 
 namespace Kustik.Game.Tests.Leaderboard;
@@ -24,5 +25,26 @@ public sealed class MisbehavingServerTests
         Assert.Equal(3, game.LogCount("\"checkLoginExist\" without \"success\""));
         Assert.False(menu.LoginExist);
         Assert.True(game.Client.IsConnected);
+    }
+
+    [Fact(DisplayName = "the leader table waits while a connected server has not answered, and asks again on a connection that comes while it waits")]
+    public void TableWaits()
+    {
+        using var dir = new TempDir();
+        using var server = ServerProcess.Start(dir.Path, "MisbehavingServer.js", new Dictionary<string, string> { ["SILENT"] = "1" });
+        var run = new Screens.MenuRun(Kustik.Game.Screens.MainMenuScene.Name);
+        run.Tap("btnGC");
+        Assert.Equal(LeaderTable.Offline, run.Text("Status"));
+        var client = NetworkClient.instance(run.World);
+        client.Connect(server.Address);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!client.IsConnected && DateTime.UtcNow < deadline)
+        {
+            run.Host.Step();
+            Thread.Sleep(2);
+        }
+        run.Host.Step(5);
+        Assert.Equal(LeaderTable.Waiting, run.Text("Status"));
+        Assert.False(run.Shown("row0"));
     }
 }

@@ -16,21 +16,23 @@ sealed partial class ServerProcess : IDisposable
     readonly List<string> _lines = new();
     readonly string _dataDir;
     readonly string? _script;
+    readonly IReadOnlyDictionary<string, string> _environment;
     Process? _process;
 
     /// <param name="script">Another script to run instead of the server, from this folder (a server that misbehaves).</param>
-    ServerProcess(string dataDir, string? script)
+    ServerProcess(string dataDir, string? script, IReadOnlyDictionary<string, string>? environment)
     {
         _dataDir = dataDir;
         _script = script;
+        _environment = environment ?? new Dictionary<string, string>();
     }
 
     public int Port { get; private set; }
     public Uri Address => new($"http://127.0.0.1:{Port}");
 
-    public static ServerProcess Start(string dataDir, string? script = null)
+    public static ServerProcess Start(string dataDir, string? script = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var s = new ServerProcess(dataDir, script);
+        var s = new ServerProcess(dataDir, script, environment);
         s.Run(port: 0);
         return s;
     }
@@ -87,6 +89,7 @@ sealed partial class ServerProcess : IDisposable
         start.Environment["LEADERBOARD_DB"] = Path.Combine(_dataDir, "leaderboard.db");
         start.Environment["NODE_PATH"] = Path.Combine(serverDir, "node_modules");
         start.Environment.Remove("REDIS_URL");
+        foreach (var (key, value) in _environment) start.Environment[key] = value;
         var p = Process.Start(start) ?? throw new InvalidOperationException("node did not start");
         p.OutputDataReceived += (_, e) => Keep(e.Data);
         p.ErrorDataReceived += (_, e) => Keep(e.Data);
