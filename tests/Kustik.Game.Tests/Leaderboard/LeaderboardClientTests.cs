@@ -29,6 +29,20 @@ public sealed class LeaderboardClientTests
         Assert.Equal((name ?? "-", record ?? "-"), (OnlineGame.Text(row, "Name"), OnlineGame.Text(row, "HighScore")));
     }
 
+    [Theory(DisplayName = "the server address: --server, else the stored setting, else the local default; a bad setting is logged and passed over")]
+    [InlineData("http://a.example:1", "http://b.example:2", "http://a.example:1/", false)]
+    [InlineData(null, "https://b.example:2", "https://b.example:2/", false)]
+    [InlineData(null, "ftp://b.example", "http://127.0.0.1:3000/", true)]
+    [InlineData(null, "", "http://127.0.0.1:3000/", false)]
+    public void ServerAddresses(string? flag, string stored, string expected, bool logged)
+    {
+        var log = new Kustik.Engine.Core.Log { EchoToConsole = false };
+        var prefs = new Prefs(new PrefStore(), log);
+        prefs.Set(SavedKeys.leaderboardServer, stored);
+        Assert.Equal(expected, ServerAddress.Resolve(flag, prefs, log).ToString());
+        Assert.Equal(logged, log.Recent(10).Any(l => l.Contains("not an http(s)", StringComparison.Ordinal)));
+    }
+
     [Fact(DisplayName = "redial waits double from under a second to at most thirty, each jittered between half and all of its step")]
     public void BackoffWaits()
     {
