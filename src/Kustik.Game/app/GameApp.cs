@@ -6,6 +6,7 @@ using Kustik.Game.Audio;
 using Kustik.Game.Board;
 using Kustik.Game.Hand;
 using Kustik.Game.Leaderboard;
+using Kustik.Game.Services;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -73,6 +74,16 @@ public sealed class GameApp
         log.ClockSeconds = () => world.Clock.RealTime;
         var context = new GameContext(world) { Tutorial = new TutorialScript() };
         GameManager.Install(context);
+        context.Provide(new ServiceSettings
+        {
+            DataFolder = dataDir,
+            StorePage = options.StorePage ?? new Screens.Links().StorePage,
+            ScoreCardPage = options.StorePage ?? new Screens.Links().StorePage,
+            // A run without a window shares nothing outside the game: its files are still written.
+            SendShares = !options.Headless,
+        });
+        AdsManager.Install(context);
+        VideoAds.instance(world);
         SceneCatalog.RegisterAll(world, options);
         var first = SceneCatalog.FirstScene(context, options);
         if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");

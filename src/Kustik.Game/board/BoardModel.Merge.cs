@@ -132,6 +132,26 @@ public sealed partial class BoardModel
         }
     }
 
+    /// <summary>
+    /// The subscriber bonus of the last search's group: entries on empty cells are skipped, the first two are free,
+    /// the third plant pays 5 × its tier and every later plant 1.
+    /// </summary>
+    public int SubscriberBonus()
+    {
+        if (Group.Count < 3) return 0;
+        var bonus = 0;
+        var priced = 0;
+        for (var i = 0; i < Group.Count; i++)
+        {
+            var code = At(Group[i]);
+            if (code == 0) continue;
+            priced++;
+            if (priced < 3 || code > ItemCodes.TopPlant) continue;
+            bonus += priced == 3 ? 5 * code : 1;
+        }
+        return bonus;
+    }
+
     int CodeOfEntry(int cell)
     {
         var v = At(cell);

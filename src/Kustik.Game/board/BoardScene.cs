@@ -103,6 +103,8 @@ public static class BoardScene
             panelScoreBoard = endlessLevel ? ScoreBoardView.Build(canvas, GameContext.Of(world).Prefs.Get(SavedKeys.mapType), actions.toMap) : null,
         };
         gridbg.Attach(board);
+        Services.BoostView.Build(world, board, main.pausePanel);
+        Services.BoardServices.Build(world, canvas, board, tracker);
         TutorialOverlay.Build(world, board);
         return board;
     }

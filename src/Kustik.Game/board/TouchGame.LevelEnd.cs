@@ -54,7 +54,7 @@ public sealed partial class TouchGame
     /// <summary>Starts the same board scene afresh.</summary>
     public void ReloadLevel() => World.LoadScene(World.ActiveSceneName);
 
-    /// <summary>The ad wrapper that shows interstitials on the way back to the map; none until the ads arrive.</summary>
+    /// <summary>The ad wrapper that shows interstitials on the way back to the map; the game's own when none is set.</summary>
     public IInterstitialAds? adsManager;
 
     /// <summary>One life spent, never below none.</summary>
@@ -68,7 +68,7 @@ public sealed partial class TouchGame
     {
         // Once on the way out, a second press (Escape during the fade) must not pace the interstitials again.
         if (GameData.main is MainScript { IsDestroyed: false, leaving: true }) return;
-        InterstitialPacing.OnReturnToMap(Prefs, levelDefinition.level, adsManager, Log);
+        InterstitialPacing.OnReturnToMap(Prefs, levelDefinition.level, adsManager ?? Context.Find<IInterstitialAds>(), Log);
         levelDefinition.continueButtonWasPressed = true;
         if (GameData.main is MainScript main && !main.IsDestroyed) main.fadeIn(SceneCatalog.LevelChoose);
         else World.LoadScene(SceneFallback.Resolve(World, SceneCatalog.LevelChoose));

@@ -50,6 +50,7 @@ public sealed partial class TouchGame
         stopZooms();
         var placement = isSpecial == -1;
         var shows = Model.Search(xx, yy, placement ? cJewNo : isSpecial, placement);
+        addScoreSubscribe = Model.SubscriberBonus();
         TakeGroup();
         if (shows && !isAutoCheck) Pulse(PieceAt(xx, yy));
     }

@@ -137,6 +137,7 @@ public sealed partial class TouchGame
         var at = ghost?.Position ?? setPos(null, x, y, true);
         var merged = World.Instantiate(Pictures.Piece(cCombineResult, GameData.mapType), at, container);
         merged?.GetComponent<Jew>()?.delayShow();
+        PaySubscriberBonus();
         showScore(combineScore.ToString(System.Globalization.CultureInfo.InvariantCulture), (merged?.Position ?? at) + new Vector3(0, 0.1f, 0), 0);
         mapData[x][y] = cCombineResult;
         GameData.addJewNo(cCombineResult);

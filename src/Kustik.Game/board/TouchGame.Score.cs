@@ -9,7 +9,8 @@ public sealed partial class TouchGame
     public void showScore(string tscore, Vector3 pos, int type)
     {
         if (!int.TryParse(tscore, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount)) return;
-        if (lbcScore0 != null) lbcScore0.Text = "+" + tscore;
+        if (lbcScore0 != null) lbcScore0.Text = "+" + tscore + _scoreNote;
+        _scoreNote = "";
         GameData.cScore += amount;
         if (lbcScoreg0 != null)
         {

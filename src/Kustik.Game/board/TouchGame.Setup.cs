@@ -42,7 +42,8 @@ public sealed partial class TouchGame : IDealListener
     {
         var next = Prefs.Get(SavedKeys.TimeNextShowAtBoard);
         if (next == "showed") return;
-        if (DateTime.TryParse(next, CultureInfo.CurrentCulture, DateTimeStyles.None, out var at) && at < World.LocalClock.Now)
+        // A date that reads as neither form counts as past: a changed system language must not lock the prompt out.
+        if (Services.StoredDate.Read(next) < World.LocalClock.Now)
         {
             Prefs.Set(SavedKeys.RateUsPanelShowed, "false");
             Prefs.Set(SavedKeys.TimeNextShow, "showed");

@@ -29,6 +29,8 @@ public static class SavedKeys
     public static readonly StringKey TimeNextShow = new("TimeNextShow", "null");
     /// <summary>As the board start reads it.</summary>
     public static readonly StringKey TimeNextShowAtBoard = TimeNextShow.WithDefault("showed");
+    /// <summary>1 once the rate prompt's store invitation has paid its coins: it pays once per installation.</summary>
+    public static readonly IntKey RateRewardPaid = new("RateRewardPaid", 0, 0, 1);
     public static readonly StringKey EndTimer = new("EndTimer", "0");
     public static readonly IntKey ShowAdd = new("ShowAdd", 0);
     /// <summary>Best plant tier reached; read by nothing.</summary>

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Kustik.Engine.Ui;
+using Kustik.Game.Levels;
+using Kustik.Game.Progress;
+using Kustik.Game.Services;
+
+namespace Kustik.Game.Tests.Services;
+
+public class DoublingTests
+{
+    static AdsWorld Won()
+    {
+        var w = new AdsWorld(scene: "Chapter_1");
+        WinOrLoseConditionLevel.instance(w.Board.World).EndGame(true);
+        Assert.True(w.Board.Host.StepUntil(() => w.Shown(DoubleReward.ButtonName), 600));
+        w.Board.Host.StepSeconds(3);
+        return w;
+    }
+
+    static int Shown(AdsWorld w) => int.Parse(w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel/BonusCoins")!.GetComponent<UiText>()!.Text, CultureInfo.InvariantCulture);
+
+    [Fact(DisplayName = "\"btnDouble\" doubles the win's coins after a video watched to the end, once per panel, then hides")]
+    public void DoublesOnce()
+    {
+        var w = Won();
+        var reward = Shown(w);
+        var bought = w.Game.Prefs.Get(SavedKeys.boughtCoins);
+        Assert.True(reward > 0);
+        w.Tap(DoubleReward.ButtonName);
+        Assert.True(w.Board.Host.StepUntil(() => w.Card == null, 60 * 20));
+        Assert.Equal(2 * reward, Shown(w));
+        Assert.Equal(bought + reward, w.Game.Prefs.Get(SavedKeys.boughtCoins));
+        Assert.False(w.Shown(DoubleReward.ButtonName));
+        w.Board.Host.StepSeconds(2);
+        w.Board.World.Find("Sharing")!.GetComponent<DoubleReward>()!.OnClick();
+        w.Board.Host.Step();
+        Assert.Null(w.Card);
+        Assert.Equal(bought + reward, w.Game.Prefs.Get(SavedKeys.boughtCoins));
+    }
+
+    [Fact(DisplayName = "a skipped doubling video pays nothing and leaves the button")]
+    public void SkippedPaysNothing()
+    {
+        var w = Won();
+        var reward = Shown(w);
+        w.Tap(DoubleReward.ButtonName);
+        w.Board.Host.StepSeconds(HouseAdCard.SkipAfter + 0.1);
+        w.Tap(HouseAdCard.SkipButton);
+        w.Board.Host.Step();
+        Assert.Equal(reward, Shown(w));
+        Assert.True(w.Shown(DoubleReward.ButtonName));
+    }
+}
