@@ -1,15 +1,13 @@
 using Kustik.Engine.Scene;
-using Kustik.Engine.Ui;
 
 namespace Kustik.Game.Screens;
 
-/// <summary>A button that stays on or off; its mark shows while it is on. A click flips it and then tells the listeners.</summary>
+/// <summary>A button that stays on or off; its mark shows while it is on. Its click flips it before the dispatcher reads it.</summary>
 public sealed class ToggleSwitch : Component
 {
     bool _isOn;
 
     public SceneObject? mark;
-    public UiEvent onValueChanged = new();
 
     public bool isOn
     {
@@ -21,9 +19,5 @@ public sealed class ToggleSwitch : Component
         }
     }
 
-    public void Flip()
-    {
-        isOn = !_isOn;
-        onValueChanged.Invoke();
-    }
+    public void Flip() => isOn = !_isOn;
 }
