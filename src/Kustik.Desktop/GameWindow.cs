@@ -13,6 +13,8 @@ public sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    const int MinWidth = 180;
+    const int MinHeight = 320;
 
     readonly GameOptions _options;
     readonly RaylibAudioDevice _audio;
@@ -20,6 +22,9 @@ public sealed class GameWindow : IDisposable
     readonly WindowInput _input = new();
     readonly World _world;
     bool _focused = true;
+    bool _drawn;
+    string? _placementFolder;
+    WindowPlacement _placement;
     bool _screenshotFailed;
     Func<string, bool>? _capture;
 
@@ -50,21 +55,22 @@ public sealed class GameWindow : IDisposable
     /// <param name="log">The run's log: the window's lines and the game's go to it.</param>
     public static GameWindow? Open(GameOptions options, Log log, bool vsync = true)
     {
-        // The art paints on other cores while the window and the game start.
         var pictures = new PictureCache(log);
-        pictures.Prefetch([.. Pictures.All()], 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Кустик");
+        var placementFolder = DataFolder.Resolve(options.DataDir);
+        var saved = WindowPlacementFile.Load(placementFolder, log);
+        Raylib.InitWindow(saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight, "Кустик");
         if (!Raylib.IsWindowReady())
         {
             pictures.Dispose();
             return null;
         }
         WindowIcon.Set();
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (saved is { } s) Place(s);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         // Escape belongs to the game (back and pause buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -88,7 +94,13 @@ public sealed class GameWindow : IDisposable
             audio.Report();
             var renderer = new SceneRenderer(FontLibrary.Open(options.Font, log), pictures);
             world.Ui.TextMeasure = renderer.Text;
-            return new GameWindow(options, session, world, refusal, audio, renderer);
+            if (saved?.FullScreen == true) world.Display.FullScreen = true;
+            return new GameWindow(options, session, world, refusal, audio, renderer)
+            {
+                // Only the game that holds the data folder keeps the window's placement there.
+                _placementFolder = session != null ? placementFolder : null,
+                _placement = saved ?? default,
+            };
         }
         catch
         {
@@ -107,12 +119,15 @@ public sealed class GameWindow : IDisposable
         // A minimised window has no size; keep the last one rather than repaint the art for nothing.
         if (Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0) _box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var box = _box;
+        var minimised = Raylib.IsWindowMinimized();
+        Remember(minimised);
         // A replay brings its own input and focus; the window only shows it.
         if (Session?.Replaying != true)
         {
             _input.Read(world.Input, box);
             _input.ShowCursorFor(world.Ui.HitTest(world.Input.PointerPosition));
-            var focused = Raylib.IsWindowFocused();
+            // A minimised window may keep the focus; for the game it is left all the same.
+            var focused = Raylib.IsWindowFocused() && !minimised;
             if (focused != _focused)
             {
                 _focused = focused;
@@ -123,6 +138,7 @@ public sealed class GameWindow : IDisposable
         var hostTime = Math.Min(Raylib.GetFrameTime(), 0.1f);
         world.Step(Session?.NextFrameTime(hostTime) ?? hostTime);
         if (world.Display.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        _audio.FadeOut(minimised, Math.Min(Raylib.GetFrameTime(), 0.1f));
         _audio.Update();
         var last = Session?.Ended(_options.Frames) ?? world.QuitRequested || world.Clock.FrameCount >= _options.Frames;
         Raylib.BeginDrawing();
@@ -130,6 +146,16 @@ public sealed class GameWindow : IDisposable
         if (last && _options.Screenshot != null && !ScreenCapture.SavePng(_options.Screenshot, world.Log)) _screenshotFailed = true;
         world.Captures.Serve(_capture ??= SaveCapture);
         Raylib.EndDrawing();
+        if (!_drawn)
+        {
+            _drawn = true;
+            // The rest of the art paints on other cores from now on: before the first frame it would slow the
+            // window's opening (even on two cores), and that frame paints only the few pictures it shows.
+            _renderer.Pictures.Prefetch([.. Pictures.All()], _renderer.Pictures.Scale);
+            // For the start-up benchmark, which waits for it; outside the game's log, which replays compare.
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
+        }
         return !last;
     }
 
@@ -141,8 +167,39 @@ public sealed class GameWindow : IDisposable
         return code == 0 && _screenshotFailed ? 1 : code;
     }
 
+    /// <summary>Puts the window where it was last time, or back on a monitor when that one is gone.</summary>
+    static void Place(WindowPlacement saved)
+    {
+        var monitors = new ScreenArea[Raylib.GetMonitorCount()];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors[i] = new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        var p = saved.Fit(monitors, MinWidth, MinHeight);
+        if (p.Width != saved.Width || p.Height != saved.Height) Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+    }
+
+    /// <summary>Notes the window's place while it is an ordinary window: full screen and minimised say nothing of it.</summary>
+    void Remember(bool minimised)
+    {
+        if (_placementFolder == null) return;
+        var full = Raylib.IsWindowFullscreen();
+        if (!full && !minimised)
+        {
+            var at = Raylib.GetWindowPosition();
+            _placement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        }
+        else if (full)
+        {
+            _placement = _placement with { FullScreen = true };
+        }
+    }
+
     public void Dispose()
     {
+        if (_placementFolder != null && _placement.Width > 0) WindowPlacementFile.Save(_placementFolder, _placement, _world.Log);
         _renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();

@@ -27,6 +27,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     readonly Log _log;
 
+    const float FadeSeconds = 0.5f;
+    float _master = 1;
+
     public RaylibAudioDevice(Log log)
     {
         _log = log;
@@ -82,6 +85,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!IsReady || !_voices.TryGetValue(voice, out var v)) return false;
         return v.MusicName != null ? Raylib.IsMusicStreamPlaying(_music[v.MusicName].Music) : Raylib.IsSoundPlaying(v.Sound);
+    }
+
+    /// <summary>Fades all sound out over half a second while <paramref name="away"/> (the window is minimised), and back in after.</summary>
+    public void FadeOut(bool away, float seconds)
+    {
+        var target = away ? 0f : 1f;
+        if (_master == target) return;
+        var step = seconds / FadeSeconds;
+        _master = away ? Math.Max(0, _master - step) : Math.Min(1, _master + step);
+        if (_opened) Raylib.SetMasterVolume(_master);
     }
 
     public void Update()

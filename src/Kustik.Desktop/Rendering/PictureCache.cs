@@ -15,7 +15,8 @@ public sealed class PictureCache(Log log) : IDisposable
     readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     readonly List<string> _wanted = new();
-    readonly ConcurrentDictionary<string, Painted> _early = new(StringComparer.Ordinal);
+    // One painting per picture, whoever asks first: the prefetch, or a frame that needs it before the prefetch got there.
+    readonly ConcurrentDictionary<string, Lazy<Painted>> _early = new(StringComparer.Ordinal);
     Task? _prefetch;
     float _prefetchScale;
     float _scale = 1;
@@ -32,7 +33,11 @@ public sealed class PictureCache(Log log) : IDisposable
     {
         _prefetchScale = Step(scale);
         var at = _prefetchScale;
-        _prefetch = Task.Run(() => Parallel.ForEach(names, n => _early[n] = Pixels(ArtBook.Paint(n, at))));
+        foreach (var n in names) _early[n] = new Lazy<Painted>(() => Pixels(ArtBook.Paint(n, at)));
+        _prefetch = Task.Run(() => Parallel.ForEach(names, n =>
+        {
+            if (_early.TryGetValue(n, out var painting)) _ = painting.Value;
+        }));
     }
 
     /// <summary>Repaints lazily when the window's scale moves to another step (a quarter apart).</summary>
@@ -71,11 +76,11 @@ public sealed class PictureCache(Log log) : IDisposable
         return painted;
     }
 
+    // The first frame waits for its own pictures only, not for the whole prefetch.
     Painted? Early(string name)
     {
         if (_prefetch == null || _prefetchScale != _scale) return null;
-        _prefetch.Wait();
-        return _early.TryRemove(name, out var p) ? p : null;
+        return _early.TryRemove(name, out var p) ? p.Value : null;
     }
 
     static Painted Pixels(PixelCanvas c) => new(c.Width, c.Height, c.ToRgba8());

@@ -165,11 +165,19 @@ public sealed partial class MainScript : GameComponent
         }
     }
 
-    void Pause()
+    void Pause(bool click = true)
     {
         Time.TimeScale = 0;
-        Context.Sound.playSfx(SoundNames.Click);
+        if (click) Context.Sound.playSfx(SoundNames.Click);
         if (pausePanel != null) PanelMotion.Show(pausePanel);
+    }
+
+    // A board left alone (the window lost the focus or was minimised) pauses itself, so that a timed level never
+    // runs out while the player is away; it stays paused until the player resumes.
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (focused || _leaving || GameData.isWin || GameData.isFail || pausePanel == null || pausePanel.ActiveSelf) return;
+        Pause(click: false);
     }
 
     void Resume()

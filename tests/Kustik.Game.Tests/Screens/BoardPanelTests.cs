@@ -67,6 +67,24 @@ public sealed class BoardPanelTests
         }
     }
 
+    [Fact(DisplayName = "a board pauses itself under its pause panel when the window loses the focus, and stays paused when it comes back")]
+    public void PausesWhenTheWindowIsLeft()
+    {
+        var b = Board(SceneCatalog.Chapter_1);
+        b.World.SetFocus(false);
+        Assert.True(Shown(b, BoardPanels.PausePanelName));
+        var frozen = b.World.Clock.Time;
+        b.Host.Step(10);
+        Assert.Equal(frozen, b.World.Clock.Time);
+        b.World.SetFocus(true);
+        b.World.SetFocus(false);
+        b.Host.Step(1);
+        Assert.Equal(frozen, b.World.Clock.Time);
+        b.Host.PressKey(Key.Escape);
+        Assert.False(Shown(b, BoardPanels.PausePanelName));
+        Assert.Equal(1, b.World.Clock.TimeScale);
+    }
+
     [Theory(DisplayName = "the pause panel's ways out fade to black over 30 frames and load their scene a frame later, unpaused")]
     [InlineData(MainScript.MapButton, MainScript.LevelMapScene)]
     [InlineData(MainScript.MainMenuButton, MainScript.MainMenuScene)]
