@@ -34,13 +34,19 @@ public static class ScreenTourRunner
                 if (stop.Open != null)
                 {
                     stop.Open(world);
-                    Wait(window, OpenSeconds);
+                    Wait(window, stop.Hold ?? OpenSeconds);
                 }
                 faults[stop.Name] = LayoutCheck.Faults(world);
-                bool? written = null;
-                world.Captures.Request(Path.Combine(folder, stop.Name + ".png"), ok => written = ok);
-                while (written == null && window.Frame()) { }
-                if (written != true) faults[stop.Name].Add("no screenshot was written");
+                if (stop.Strip <= 1)
+                {
+                    Capture(window, Path.Combine(folder, stop.Name + ".png"), faults[stop.Name]);
+                    continue;
+                }
+                for (var i = 1; i <= stop.Strip; i++)
+                {
+                    if (i > 1) Wait(window, stop.Every);
+                    Capture(window, Path.Combine(folder, stop.Name + "-" + i + ".png"), faults[stop.Name]);
+                }
             }
             window.Finish();
         }
@@ -49,6 +55,14 @@ public static class ScreenTourRunner
             Directory.Delete(data, recursive: true);
         }
         return faults;
+    }
+
+    static void Capture(GameWindow window, string file, List<string> faults)
+    {
+        bool? written = null;
+        window.Session!.World.Captures.Request(file, ok => written = ok);
+        while (written == null && window.Frame()) { }
+        if (written != true) faults.Add("no screenshot was written");
     }
 
     static void Wait(GameWindow window, double seconds)

@@ -18,7 +18,7 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(report.Length == 0, report);
         foreach (var stop in ScreenTour.Stops)
         {
-            var png = PngImage.Load(Path.Combine(_dir, stop.Name + ".png"));
+            var png = PngImage.Load(Path.Combine(_dir, stop.Name + (stop.Strip > 1 ? "-" + stop.Strip : "") + ".png"));
             Assert.True(png.DistinctColours() > 20, stop.Name + " is nearly blank");
         }
     }

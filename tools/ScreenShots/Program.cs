@@ -3,10 +3,12 @@ using Kustik.Engine.Core;
 using Kustik.Game.App;
 
 // Writes a screenshot of every screen and panel to the folder given (docs/screens by default) and prints what
-// the layout check finds on each; exits 1 when it finds anything.
+// the layout check finds on each; exits 1 when it finds anything. A second argument takes only the stops whose
+// names start with it ("board-").
 var folder = args.Length > 0 ? args[0] : Path.Combine("docs", "screens");
+var only = args.Length > 1 ? args[1] : "";
 var log = new Log { EchoToConsole = false };
-var faults = ScreenTourRunner.Run(folder, ScreenTour.Stops, log);
+var faults = ScreenTourRunner.Run(folder, ScreenTour.Stops.Where(s => s.Name.StartsWith(only, StringComparison.Ordinal)), log);
 var bad = 0;
 foreach (var (name, list) in faults)
 {

@@ -15,7 +15,7 @@ public static class ArtBook
     {
         if (TryPiece(name, out _, out _) || TryGround(name, out _, out _)) return new PictureInfo(CellSize, CellSize, false);
         if (TryBackground(name, out _)) return new PictureInfo(540, 960, false);
-        if (name is Pictures.Selected or Pictures.Explosion or Pictures.Shadow) return new PictureInfo(CellSize, CellSize, false);
+        if (name is Pictures.Selected or Pictures.Explosion or Pictures.Shadow || EffectPainter.Knows(name)) return new PictureInfo(CellSize, CellSize, false);
         if (OpponentPainter.Knows(name)) return new PictureInfo(OpponentPainter.Size, OpponentPainter.Size, false);
         // Frames and icons are known by their painters' own switches; asking them on one pixel keeps a single list.
         var probe = new PixelCanvas(1, 1);
@@ -32,7 +32,7 @@ public static class ArtBook
         if (TryPiece(name, out var code, out var variant)) PaintPiece(c, code, Theme.Of(variant));
         else if (TryGround(name, out var n, out var theme)) GroundPainter.Paint(c, n, Theme.Of(theme));
         else if (TryBackground(name, out theme)) BackgroundPainter.Paint(c, Theme.Of(theme));
-        else if (!FramePainter.Paint(c, name) && !IconPainter.Paint(c, name) && !OpponentPainter.Paint(c, name) && !GlyphPainter.Paint(c, name)) IconPainter.Placeholder(c);
+        else if (!FramePainter.Paint(c, name) && !IconPainter.Paint(c, name) && !EffectPainter.Paint(c, name) && !OpponentPainter.Paint(c, name) && !GlyphPainter.Paint(c, name)) IconPainter.Placeholder(c);
         return c;
     }
 

@@ -25,18 +25,19 @@ public static class GroundPainter
             Blades(c, grass);
             return;
         }
-        var bed = Shape.Box(0.5f, 0.52f, patch, patch * 0.85f, patch * 0.5f);
-        // The richest bed gets a bright rim, so that the board shows at a glance where the big pieces stand.
-        if (n == 24) c.Fill(bed.Grown(0.045f), t.Snow ? Rgba.Hex(0xBFE3FF) : Rgba.Hex(0xFFE066));
-        c.Fill(bed.Grown(0.02f), Brush.Darker(soil, 0.35f));
-        c.Fill(bed, Brush.Lighter(soil, 0.1f), Brush.Darker(soil, 0.1f), 0.52f - patch, 0.52f + patch);
+        // A flat, soft-edged patch of worked soil lying in the grass: ground, never a piece of its own.
+        var bed = Shape.Ellipse(0.5f, 0.6f, patch * 1.45f, patch * 0.75f);
+        // The richest bed gets a warm halo, so that the board shows at a glance where the big pieces stand.
+        if (n == 24) c.Soft(bed.Grown(0.05f), (t.Snow ? Rgba.Hex(0xBFE3FF) : Rgba.Hex(0xFFE066)).WithAlpha(0.7f), 0.08f);
+        c.Soft(bed, Rgba.Lerp(grass, soil, 0.7f).WithAlpha(0.9f), 0.08f);
         // Furrows show the bed is worked; more of them under bigger pieces.
         var rows = n - 20;
+        var furrow = Brush.Darker(soil, 0.2f).WithAlpha(0.45f);
         for (var i = 0; i < rows; i++)
         {
-            var y = 0.52f - patch * 0.55f + i * patch * 1.1f / Math.Max(1, rows - 1 + 0.001f);
-            if (rows == 1) y = 0.52f;
-            c.Fill(Shape.Line(0.5f - patch * 0.6f, y, 0.5f + patch * 0.6f, y, 0.012f), Brush.Darker(soil, 0.25f));
+            var y = rows == 1 ? 0.6f : 0.6f - patch * 0.4f + i * patch * 0.8f / (rows - 1);
+            var half = patch * 1.1f * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow((y - 0.6f) / (patch * 0.75f), 2)));
+            c.Fill(Shape.Line(0.5f - half, y, 0.5f + half, y, 0.01f), furrow);
         }
         if (t.Snow) c.Fill(Shape.Ellipse(0.3f, 0.12f, 0.16f, 0.05f), Rgba.White.WithAlpha(0.9f));
     }

@@ -38,6 +38,7 @@ public static class SoundBook
         SoundNames.Select => Select(),
         SoundNames.Push => Push(),
         SoundNames.Explosion => Explosion(),
+        SoundNames.Trap => Trap(),
         SoundNames.Merge1 => Merge(["C6", "G6"], 0.06f, 0.42f),
         SoundNames.Merge3 => Merge(["C6", "E6", "G6", "C7"], 0.06f, 0.5f),
         SoundNames.Merge4 => Merge(["C5", "G5", "C6", "E6", "G6", "C7", "E7"], 0.055f, 0.6f),
@@ -71,6 +72,16 @@ public static class SoundBook
         s.Slide(0.02f, 260, 780, 0.26f, 0.45f, 10);
         s.Bell(0.22f, Synth.Note(NoteText.Pitch("E6")), 0.1f, 0.12f, 25);
         return s.Normalised(0.45f);
+    }
+
+    /// <summary>A soft puff and a falling two-note bell: an animal caught, a little sad, never alarming.</summary>
+    static float[] Trap()
+    {
+        var s = new Synth(0.36f);
+        s.Noise(0, 0.16f, 0.5f, 14, 0.6f);
+        s.Bell(0.05f, Synth.Note(NoteText.Pitch("A5")), 0.14f, 0.35f, 18);
+        s.Bell(0.15f, Synth.Note(NoteText.Pitch("E5")), 0.2f, 0.35f, 14);
+        return s.Normalised(0.4f);
     }
 
     static float[] Explosion()

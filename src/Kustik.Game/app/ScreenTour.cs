@@ -43,10 +43,11 @@ public static class ScreenTour
         new("level-board-lost", SceneCatalog.Chapter_2, g => Level(g, 23), w => WinOrLoseConditionLevel.instance(w).EndGame(false)),
         new("endless-board-full", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.gameOver()),
         new("opponent", SceneCatalog.LevelMenu, Playing),
+        .. BoardMoments.Stops,
     ];
 
     /// <summary>A player some way into the game: six levels won, coins to spend, two lives spent.</summary>
-    static void Playing(GameContext game) => Progressed(game, 7, 0);
+    internal static void Playing(GameContext game) => Progressed(game, 7, 0);
 
     /// <summary>Levels before <paramref name="next"/> won with one to three stars, the map scrolled to <paramref name="scroll"/> (0 the bottom).</summary>
     static void Progressed(GameContext game, int next, float scroll)
@@ -61,7 +62,7 @@ public static class ScreenTour
         p.Set(SavedKeys.firstPlay, 1);
     }
 
-    static void Level(GameContext game, int n)
+    internal static void Level(GameContext game, int n)
     {
         Playing(game);
         if (game.Levels.Definition(LevelList.PathOf(n)) is { } definition) LevelStart.Prepare(game, definition);

@@ -10,6 +10,8 @@ public sealed partial class BoardModel
     public int Result;
     /// <summary>5 × (entries in the group) − 5.</summary>
     public int Score;
+    /// <summary>How many tiers the last search climbed: 2 or more is a cascade.</summary>
+    public int Steps;
 
     readonly int[] _expanded = new int[Cells];
     readonly int[] _queue = new int[Cells * 4];
@@ -24,6 +26,7 @@ public sealed partial class BoardModel
     public bool Search(int xx, int yy, int code, bool placement)
     {
         Score = 0;
+        Steps = 0;
         Array.Clear(_expanded);
         _head = _tail = 0;
         Group.Clear();
@@ -90,6 +93,7 @@ public sealed partial class BoardModel
             _expanded[centre] = 0;
             f++;
             Result = f;
+            Steps++;
             merged = true;
             if (f >= top) return true;
         }

@@ -92,6 +92,8 @@ public static class BoardScene
             borders = [border1.Owner, border2.Owner],
             finger = finger.Owner,
             explodeAnim = explode.Owner,
+            mergePreview = MergePreview.Build(world),
+            effects = BoardEffects.Build(world),
             lbcScoreg0 = popup,
             selected = selected.Owner,
             redplus1 = badges[0],

@@ -53,6 +53,13 @@ public sealed partial class TouchGame
         addScoreSubscribe = Model.SubscriberBonus();
         TakeGroup();
         if (shows && !isAutoCheck) Pulse(PieceAt(xx, yy));
+        if (placement && !isAutoCheck && Exists(cJew)) ShowPreview(cJew!);
+    }
+
+    void ShowPreview(SceneObject ghost)
+    {
+        var merges = combineObjects.Count >= 3;
+        mergePreview?.ShowGroup(combineObjects, ghost.Position, merges ? cCombineResult : 0, GameData.mapType);
     }
 
     /// <summary>The model's merge group as the objects standing on its cells.</summary>

@@ -138,6 +138,7 @@ public sealed partial class TouchGame
         var merged = World.Instantiate(Pictures.Piece(cCombineResult, GameData.mapType), at, container);
         merged?.GetComponent<Jew>()?.delayShow();
         PaySubscriberBonus();
+        effects?.Cascade(at, Model.Steps);
         showScore(combineScore.ToString(System.Globalization.CultureInfo.InvariantCulture), (merged?.Position ?? at) + new Vector3(0, 0.1f, 0), 0);
         mapData[x][y] = cCombineResult;
         GameData.addJewNo(cCombineResult);
@@ -175,11 +176,13 @@ public sealed partial class TouchGame
     void ParkMarker()
     {
         if (selected != null) selected.Position = Parked;
+        mergePreview?.Hide();
     }
 
     /// <summary>Stops the pulse of every piece in the current merge group.</summary>
     public void stopZooms()
     {
+        mergePreview?.Hide();
         for (var i = 0; i < combineObjects.Count; i++)
         {
             var o = combineObjects[i];

@@ -9,7 +9,11 @@ public sealed partial class TouchGame
     public void showScore(string tscore, Vector3 pos, int type)
     {
         if (!int.TryParse(tscore, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount)) return;
-        if (lbcScore0 != null) lbcScore0.Text = "+" + tscore + _scoreNote;
+        if (lbcScore0 != null)
+        {
+            lbcScore0.Text = "+" + tscore + _scoreNote;
+            lbcScore0.FontSize = PopupSize(amount);
+        }
         _scoreNote = "";
         GameData.cScore += amount;
         if (lbcScoreg0 != null)
@@ -25,6 +29,11 @@ public sealed partial class TouchGame
         ShowScoreText();
         if (!endlessLevel) ReportScore((int)GameData.cScore);
     }
+
+    const float PopupBase = 0.42f;
+
+    /// <summary>A bigger merge gets a bigger pop-up: +10 at the base size, up to nearly twice it from +100.</summary>
+    static float PopupSize(int amount) => PopupBase * (1 + Math.Clamp(amount - 10, 0, 90) / 100f);
 
     void ShowScoreText()
     {

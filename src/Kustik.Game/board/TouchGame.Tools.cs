@@ -85,13 +85,30 @@ public sealed partial class TouchGame
         syncCJew();
     }
 
-    void Explode(Vector3 at)
+    void Explode(Vector3 at, string picture = Pictures.Explosion)
     {
         if (explodeAnim == null) return;
         var effect = World.Instantiate(explodeAnim, at);
         effect.Name = "texplode";
+        var sprite = effect.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Picture = picture;
         effect.SetActive(true);
         World.Destroy(effect, 1f);
+    }
+
+    /// <summary>Each tool its own moment where it acts: the bomb's blast, the sun's burn, the shovel's dig.</summary>
+    void ToolEffect(int code, Vector3 at)
+    {
+        var picture = code switch
+        {
+            ItemCodes.Bomb => Pictures.Blast,
+            ItemCodes.Shovel => Pictures.Dig,
+            _ => Pictures.Burn,
+        };
+        Explode(at, picture);
+        if (code == ItemCodes.Bomb) effects?.Play(Pictures.Blast, at, 1.1f, 0.45f, 0, 0.4f, 1.8f);
+        else if (code == ItemCodes.Shovel) effects?.Play(Pictures.Dig, at, 0.9f, 0.5f, 0, 0.7f, 1.3f, 0.25f);
+        else effects?.Play(Pictures.Glow, at, 1.1f, 0.6f, 0, 0.5f, 1.9f);
     }
 
     public void itemBought(string itemName)
@@ -143,7 +160,7 @@ public sealed partial class TouchGame
             return;
         }
         _aimedCell = "";
-        Explode(target.Position);
+        ToolEffect(cJewNo, target.Position);
         World.Destroy(cJew);
         cJew = null;
         GameData.addStep();
@@ -174,6 +191,8 @@ public sealed partial class TouchGame
     /// </summary>
     string _aimedCell = "";
 
+    static readonly Vector3 AimOffset = new(0.2f, 0.2f, 0);
+
     void Aim(int x, int y)
     {
         var at = setPos(null, x, y, true);
@@ -183,11 +202,14 @@ public sealed partial class TouchGame
             // The aiming ghost stands over another piece: it is no board piece of its own.
             cJew.Name = Pictures.Piece(cJewNo, 1);
             cJew.Tag = Tags.Untagged;
-            cJew.Position = at;
+            // The tool hovers at the cell's corner, so the piece it aims at stays in view.
+            cJew.Position = at + AimOffset;
             cJew.GetComponent<Jew>()?.setZoom(true);
         }
         Select(x, y);
         _aimedCell = cBlock;
+        var v = mapData[x][y];
+        mergePreview?.ShowAim(at, cJewNo == ItemCodes.Sun && Model.CanRaise(v) ? v + 1 : 0, GameData.mapType);
     }
 
     void Bombed(SceneObject target, int x, int y)

@@ -53,6 +53,9 @@ public sealed partial class TouchGame : ITrapListener
     {
         int x = cell / Size, y = cell % Size;
         var animal = MonsterAt(x, y);
+        var at = setPos(null, x, y, true);
+        effects?.Play(Pictures.Puff, at, 0.95f, 0.6f, 0, 0.6f, 1.5f, 0.2f);
+        Context.Sound.playSfx(SoundNames.Trap);
         var tomb = World.Instantiate(Pictures.Piece(ItemCodes.Tomb, GameData.mapType), setPos(null, x, y, true), container);
         if (tomb != null)
         {

@@ -43,6 +43,10 @@ public sealed partial class TouchGame : GameComponent
     public SceneObject? container;
     public SceneObject? selected;
     public SceneObject? explodeAnim;
+    /// <summary>The glow, coming tier and aim that show what the next tap would do.</summary>
+    public MergePreview? mergePreview;
+    /// <summary>The pooled moments: tool effects, trap puffs, cascade steps and the combo line.</summary>
+    public BoardEffects? effects;
     public SceneObject? ready0;
     public SceneObject? ready1;
     public SceneObject? ready2;

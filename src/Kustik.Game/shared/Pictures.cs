@@ -8,6 +8,12 @@ public static class Pictures
 {
     public const string Selected = "selected";
     public const string Explosion = "explode";
+    public const string Glow = "fx_glow";
+    public const string Aim = "fx_aim";
+    public const string Blast = "fx_blast";
+    public const string Burn = "fx_burn";
+    public const string Dig = "fx_dig";
+    public const string Puff = "fx_puff";
     public const string Finger = "finger";
     public const string Star = "star";
     public const string StarEmpty = "star_empty";
@@ -46,7 +52,7 @@ public static class Pictures
 
     static readonly string[] Singles =
     [
-        Selected, Explosion, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen,
+        Selected, Explosion, Glow, Aim, Blast, Burn, Dig, Puff, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen,
         ButtonRed, Panel, Attention, ButtonCream, ButtonBlue, IconBack, IconNext, IconClose, IconMusic, IconSound, IconMute, IconGear,
         IconHelp, IconTrophy, IconShop, IconMore, IconCheck, IconFullScreen, IconMenu, IconPlay, IconQuit,
     ];

@@ -9,6 +9,7 @@ public static class SoundNames
     public const string Select = "select";
     public const string Explosion = "explosion";
     public const string Push = "push";
+    public const string Trap = "trap";
     public const string Merge1 = "level1";
     public const string Merge3 = "level3";
     public const string Merge4 = "level4";
@@ -18,7 +19,7 @@ public static class SoundNames
 
     public static readonly IReadOnlyList<string> Music = [LobbyMusic, GameMusic];
 
-    public static readonly IReadOnlyList<string> Effects = [Click, Select, Explosion, Push, Merge1, Merge3, Merge4, GameOver, GameLose, Applaud];
+    public static readonly IReadOnlyList<string> Effects = [Click, Select, Explosion, Push, Trap, Merge1, Merge3, Merge4, GameOver, GameLose, Applaud];
 
     /// <summary>Whether a clip of this name exists.</summary>
     public static bool Knows(string name) => Music.Contains(name) || Effects.Contains(name);
