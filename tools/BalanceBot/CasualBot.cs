@@ -10,6 +10,8 @@ sealed class CasualBot : IBot
 {
     readonly BoardModel _scratch = new();
 
+    public bool ChasesStars => false;
+
     public string Name => "casual";
 
     public BotMove Choose(BoardModel board, LevelGoals goals)

@@ -4,17 +4,33 @@ using Kustik.Game.Levels;
 namespace Kustik.BalanceBot;
 
 /// <summary>What the bot knows of the level it plays, and how far its goals are.</summary>
-sealed record LevelGoals(int Goal1, int Goal2, int Count, bool SpareAnimals, bool WantsTombs)
+sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool SpareAnimals, bool WantsTombs, int ThreeStars)
 {
     public bool Goal1Built;
     public int Goal2Built;
+    public int Trapped;
+    /// <summary>The game's score so far and the speed bonus a win would add now.</summary>
+    public long Score;
+    public int Bonus;
+    /// <summary>A player who wants three stars puts off the winning move while the score is short of them and the board has room.</summary>
+    public bool ChasesStars;
 
     public static LevelGoals Of(WinOrLoseConditionBase d) => new(
         d.combineLevel1,
         d.combineLevel2,
         d.combineCount,
+        d.winCondition.HasFlag(WinCondition.KillDynamic) ? d.dynamicToKill : 0,
         d.loseCondition.HasFlag(LoseCondition.SaveDynamic),
-        d.combineLevel1 > ItemCodes.TopPlant || d.combineLevel2 > ItemCodes.TopPlant || d.winCondition.HasFlag(WinCondition.KillDynamic));
+        d.combineLevel1 > ItemCodes.TopPlant || d.combineLevel2 > ItemCodes.TopPlant || d.winCondition.HasFlag(WinCondition.KillDynamic),
+        d.scoreTo3Stars);
+
+    /// <summary>Whether a move that reported <paramref name="produced"/> and trapped <paramref name="trapped"/> animals wins the level.</summary>
+    public bool Wins(List<int> produced, int trapped)
+    {
+        var goal1 = Goal1 == 0 || Goal1Built || produced.Contains(Goal1);
+        var goal2 = Goal2 == 0 || Goal2Built + produced.Count(c => c == Goal2) >= Count;
+        return goal1 && goal2 && (ToTrap == 0 || Trapped + trapped >= ToTrap);
+    }
 
     /// <summary>The highest plant tier a goal asks for: climbing towards it is worth more the closer it gets.</summary>
     public int TopPlantGoal => Math.Max(
@@ -34,6 +50,9 @@ readonly record struct BotMove(int X, int Y, int Slot)
 interface IBot
 {
     string Name { get; }
+
+    /// <summary>Whether the bot puts off a win to reach three stars.</summary>
+    bool ChasesStars { get; }
 
     BotMove Choose(BoardModel board, LevelGoals goals);
 }

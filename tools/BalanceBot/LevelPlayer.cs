@@ -45,6 +45,10 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
             var before = Snapshot(board);
             goals.Goal1Built = tracker.firstGoalBuilt;
             goals.Goal2Built = tracker.combined;
+            goals.Trapped = tracker.killedDynamic;
+            goals.Score = tracker.score;
+            goals.Bonus = Bonus(definition.chapter, (int)((world.Clock.Time - start) / 60) % 60);
+            goals.ChasesStars = bot.ChasesStars;
             See(world, board);
             clock.Restart();
             var move = bot.Choose(_model, goals);
@@ -92,6 +96,9 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
         _model.Killed = 0;
         _model.Full = false;
     }
+
+    /// <summary>The speed bonus of a win after <paramref name="minutes"/> whole minutes.</summary>
+    static int Bonus(int chapter, int minutes) => chapter * 250 - minutes * (chapter == 2 ? 100 : chapter == 3 ? 225 : 25);
 
     void Cell(HeadlessHost host, TouchGame board, int x, int y)
     {

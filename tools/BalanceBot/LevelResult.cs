@@ -12,7 +12,13 @@ sealed record BotResult(IReadOnlyList<GameResult> Games)
     public int Losses => Games.Count(g => !g.Won);
     public int LostOnTime => Games.Count(g => g.OnTime);
     public int MedianScore => Median(Games.Select(g => g.Score));
-    public int MedianWonScore => Median(Games.Where(g => g.Won).Select(g => g.Score));
+    /// <summary>The won score that a share <paramref name="below"/> of the wins stays under.</summary>
+    public int WonScoreAt(double below)
+    {
+        var won = Games.Where(g => g.Won).Select(g => g.Score).Order().ToArray();
+        return won.Length == 0 ? 0 : won[Math.Clamp((int)(below * won.Length), 0, won.Length - 1)];
+    }
+
     public int MedianMoves => Median(Games.Select(g => g.Moves));
     public double MedianSeconds => Median(Games.Select(g => (int)g.Seconds));
 
@@ -24,4 +30,4 @@ sealed record BotResult(IReadOnlyList<GameResult> Games)
 }
 
 /// <summary>Both bots on one level.</summary>
-sealed record LevelResult(int Level, int Chapter, string Goal, bool Timed, BotResult Casual, BotResult Skilled);
+sealed record LevelResult(int Level, int Chapter, string Goal, bool Timed, int Minutes, BotResult Casual, BotResult Skilled);

@@ -26,7 +26,20 @@ static class Moves
         after.Points - before.Points
         + Evaluation.GoalValue(after.Reported, goals)
         - (after.Full ? 100_000 : 0)
-        - (goals.SpareAnimals && after.Killed > before.Killed ? 50_000 : 0);
+        - (goals.SpareAnimals && after.Killed > before.Killed ? 50_000 : 0)
+        - (TooEarly(after, goals) ? 2_000 : 0);
+
+    /// <summary>The most a star chaser plays on for: a few merges.</summary>
+    const int ChaseFor = 100;
+
+    /// <summary>A win now would miss the third star that a few more merges on a roomy board would bring.</summary>
+    static bool TooEarly(BoardModel after, LevelGoals goals)
+    {
+        // Where a harmed animal loses the level, the star is not worth the risk.
+        if (!goals.ChasesStars || goals.SpareAnimals || after.EmptyCount < 12) return false;
+        var shortBy = goals.ThreeStars - (goals.Score + after.Points + goals.Bonus);
+        return shortBy > 0 && shortBy <= ChaseFor && goals.Wins(after.Reported, after.Killed);
+    }
 
     /// <summary>The best cell for <paramref name="piece"/> by one move's gain and the board it leaves; none when no cell takes it.</summary>
     public static (BotMove? Move, double Value) BestCell(BoardModel board, int piece, LevelGoals goals, BoardModel scratch)

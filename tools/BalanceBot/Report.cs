@@ -15,7 +15,7 @@ static class Report
         sb.AppendLine(c, $"Written by `tools/BalanceBot` (`dotnet run --project tools/BalanceBot -c Release -- --seeds {seeds}`). Two bots play every level through the real game on the headless host, {seeds} seeds each: they tap board cells (a select tap, then the confirming tap), park and swap pieces in the reserve slots, and use the tools the hand deals them, at a human pace on the virtual clock (about {secondsPerMove.ToString("0.0", c)} s a move), so the timers and the speed bonus count as for a player. Both think on the game's own board model (`Kustik.Game.Board.BoardModel`), which plays merges, animal steps, trapping and tools exactly as the board does.");
         sb.AppendLine();
         sb.AppendLine("- **Casual bot**: looks one move ahead, greedily: the merge a move makes, the goal pieces it builds, the room it leaves next to big pieces and, where animals must be spared, the free cells it leaves them. Its win rate sets the difficulty.");
-        sb.AppendLine(c, $"- **Skilled bot**: an expectimax search three moves deep: its best eight first moves (placements and the reserve slots), the best four placements of the known next piece on each, then every piece the generator may deal after that, weighed by its chance and placed at its best cell. It thought {thinking.MeanMs.ToString("0.0", c)} ms a move on average, {thinking.SlowestMs.ToString("0", c)} ms at the slowest. Its results set the stars: three stars at the score of its median game, two halfway between the casual bot's median win and that, one for a win.");
+        sb.AppendLine(c, $"- **Skilled bot**: an expectimax search three moves deep: its best eight first moves (placements and the reserve slots), the best four placements of the known next piece on each, then every piece the generator may deal after that, weighed by its chance and placed at its best cell. It thought {thinking.MeanMs.ToString("0.0", c)} ms a move on average, {thinking.SlowestMs.ToString("0", c)} ms at the slowest. Its results set the stars: three stars at the score of its median game, two halfway between the casual bot's weaker wins (the fifth of them that score least) and that, one for a win. The skilled bot plays for its stars: where a win now would fall a few merges short of three stars on a roomy board, it plays on (never where animals must be spared), so the thresholds settle where it can reach them.");
         sb.AppendLine();
         sb.AppendLine(c, $"![Win rates and stars per level]({chartName})");
         sb.AppendLine();
@@ -24,6 +24,15 @@ static class Report
         sb.AppendLine("## Summary");
         sb.AppendLine();
         sb.Append(summary.Text());
+        sb.AppendLine();
+        sb.AppendLine("## Timers");
+        sb.AppendLine();
+        sb.AppendLine("Every fifth level's budget comes from the balance import's rule (3, 3, 6, 6 … 18 minutes). A timer bites where the casual bot's games run as long as the budget:");
+        sb.AppendLine();
+        sb.AppendLine("| Level | Budget | Casual median time | Casual longest game | Casual losses on time |");
+        sb.AppendLine("|---|---|---|---|---|");
+        foreach (var l in levels.Where(l => l.Timed))
+            sb.AppendLine(c, $"| {l.Level} | {l.Minutes} min | {Clock(l.Casual.MedianSeconds)} | {Clock(l.Casual.Games.Select(g => g.Seconds).DefaultIfEmpty().Max())} | {l.Casual.LostOnTime} of {l.Casual.Losses} |");
         sb.AppendLine();
         sb.AppendLine("## Levels");
         sb.AppendLine();

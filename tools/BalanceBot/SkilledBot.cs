@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kustik.Game.Board;
 
 namespace Kustik.BalanceBot;
@@ -6,14 +5,13 @@ namespace Kustik.BalanceBot;
 /// <summary>
 /// A skilled player: an expectimax search over the hand it can see and the chances of the piece after it. It
 /// tries its best first moves (placements and the reserve slots), then the known next piece on each, then weighs
-/// every piece the generator may deal after that by its chance, each placed at its best cell.
+/// every piece the generator may deal after that by its chance, each placed at its best cell. The search has a
+/// fixed width, so that a game replays the same on a busy machine; a move takes a few milliseconds.
 /// </summary>
 sealed class SkilledBot : IBot
 {
     const int FirstMoves = 8;
     const int SecondMoves = 4;
-    /// <summary>Past this the search stops opening further first moves, so that a move never takes more than 50 ms.</summary>
-    const double BudgetMs = 30;
 
     readonly List<(BotMove Move, double Value)> _first = new(40);
     readonly List<(BotMove Move, double Value)> _second = new(40);
@@ -21,6 +19,8 @@ sealed class SkilledBot : IBot
     readonly BoardModel _after1 = new();
     readonly BoardModel _after2 = new();
     readonly BoardModel _scratch = new();
+
+    public bool ChasesStars => true;
 
     public string Name => "skilled";
 
@@ -31,10 +31,8 @@ sealed class SkilledBot : IBot
         Keep(_first, FirstMoves);
         var best = _first[0].Move;
         var bestValue = double.NegativeInfinity;
-        var clock = Stopwatch.StartNew();
         foreach (var (move, _) in _first)
         {
-            if (clock.Elapsed.TotalMilliseconds > BudgetMs) break;
             _after1.CopyFrom(board);
             Moves.Apply(_after1, move);
             var gain1 = Moves.Gain(board, _after1, goals);

@@ -7,7 +7,8 @@ namespace Kustik.BalanceBot;
 
 /// <summary>
 /// Writes star thresholds into the main balance table: three stars at the score of the skilled bot's median game,
-/// two halfway from the casual bot's median win to that, and the live row's first star at two fifths of the second.
+/// two halfway from the casual bot's weaker wins (the fifth of them that score least) to that, and the live row's
+/// first star at two fifths of the second.
 /// </summary>
 static class StarTable
 {
@@ -30,7 +31,7 @@ static class StarTable
     public static (int One, int Two, int Three) Thresholds(LevelResult r)
     {
         var three = Five(r.Skilled.MedianScore);
-        var casual = r.Casual.MedianWonScore > 0 ? r.Casual.MedianWonScore : three / 2;
+        var casual = r.Casual.WonScoreAt(0.2) > 0 ? r.Casual.WonScoreAt(0.2) : three / 2;
         var two = Math.Clamp(Five((casual + three) / 2.0), 10, Math.Max(10, three - 5));
         var one = Math.Min(Five(two * 0.4), two - 5);
         return (one, two, Math.Max(three, two + 5));

@@ -25,7 +25,11 @@ sealed class Thinking
 }
 
 /// <summary>One level's games by one bot, and its thinking time.</summary>
-sealed record Run(BotResult Result, Thinking Thinking);
+sealed record Run(BotResult Result, Thinking Thinking)
+{
+    /// <summary>A bot left out of the run.</summary>
+    public static readonly Run None = new(new BotResult([]), new Thinking());
+}
 
 /// <summary>
 /// The games are played by worker processes, one per level and bot: the game keeps one running world per process,
@@ -33,8 +37,6 @@ sealed record Run(BotResult Result, Thinking Thinking);
 /// </summary>
 static class Worker
 {
-    static readonly string[] Bots = ["casual", "skilled"];
-
     public static int Run(string job, int seeds, double pace)
     {
         var parts = job.Split(':');
@@ -58,10 +60,10 @@ static class Worker
     }
 
     /// <summary>Plays every level with both bots; null when a worker failed.</summary>
-    public static Dictionary<(int, string), Run>? PlayAll(List<int> levels, int seeds, double pace, int jobs)
+    public static Dictionary<(int, string), Run>? PlayAll(List<int> levels, string[] bots, int seeds, double pace, int jobs)
     {
         // The longest levels go first, so that the last workers do not run alone.
-        var queue = new ConcurrentQueue<(int Level, string Bot)>(levels.OrderByDescending(l => l).SelectMany(l => Bots.Reverse().Select(b => (l, b))));
+        var queue = new ConcurrentQueue<(int Level, string Bot)>(levels.OrderByDescending(l => l).SelectMany(l => bots.Reverse().Select(b => (l, b))));
         var runs = new ConcurrentDictionary<(int, string), Run>();
         var failed = 0;
         var threads = Enumerable.Range(0, jobs).Select(_ => new Thread(() =>
