@@ -41,11 +41,11 @@ static class Program
         }
         if (worker != null) return Worker.Run(worker, seeds, pace);
         var clock = Stopwatch.StartNew();
-        var levels = GameContext.Of(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels;
+        var levelList = GameContext.Of(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels;
         var definitions = new Dictionary<int, WinOrLoseConditionBase>();
         foreach (var n in levels)
         {
-            var d = levels.Definition(LevelList.PathOf(n));
+            var d = levelList.Definition(LevelList.PathOf(n));
             if (d == null) return 1;
             definitions[n] = d;
         }
