@@ -6,12 +6,15 @@ const { once } = require('node:events');
 const { Lines } = require('./lines');
 
 const mainPath = path.join(__dirname, '..', '..', 'src', 'main.js');
+// The server runs with the node flags of `npm start`, here as there.
+const serverFlags = require('../../package.json').scripts.start.split(' ').filter((word) => word.startsWith('--'));
 
 // The real server as its own process, on a port the system picks. Any script
 // that logs "listening on HOST:PORT" the same way can be started like it;
 // nodeArgs go to node itself (the load tool's --profile uses them).
 async function startServer(env, script = mainPath, nodeArgs = []) {
-  const child = spawn(process.execPath, [...nodeArgs, script], {
+  const flags = script === mainPath ? serverFlags : [];
+  const child = spawn(process.execPath, [...flags, ...nodeArgs, script], {
     env: { ...process.env, HOST: '127.0.0.1', PORT: '0', ...env },
     stdio: ['ignore', 'pipe', 'pipe'],
   });
@@ -35,7 +38,7 @@ async function startServer(env, script = mainPath, nodeArgs = []) {
 
 // For a server that must not start: its exit code and every line it wrote.
 async function runUntilExit(env, timeoutMs = 60000) {
-  const child = spawn(process.execPath, [mainPath], {
+  const child = spawn(process.execPath, [...serverFlags, mainPath], {
     env: { ...process.env, HOST: '127.0.0.1', PORT: '0', ...env },
     stdio: ['ignore', 'pipe', 'pipe'],
   });
