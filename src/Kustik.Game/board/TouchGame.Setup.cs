@@ -59,8 +59,9 @@ public sealed partial class TouchGame : IDealListener
         if (Prefs.Get(SavedKeys.firstPlay) == 0 && !endlessLevel && Context.Tutorial != null)
         {
             Prefs.Set(SavedKeys.firstPlay, 1);
+            // A tutorial already started (the menu's button) keeps the scene it returns to.
+            if (!GameData.isTutorial) GameData.loadToTutorLevelName = World.ActiveSceneName;
             GameData.isTutorial = true;
-            GameData.loadToTutorLevelName = World.ActiveSceneName;
         }
         var text = GameData.isTutorial ? TutorialBoard : endlessLevel ? stored : "";
         if (text.Length > 0 && !TryReadBoard(text, mapData))

@@ -167,10 +167,17 @@ public sealed class TutorialTests
         Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
     }
 
-    [Fact(DisplayName = "the menu's tutorial button plays it on the first level's board and comes back to the menu; pressed again meanwhile, nothing")]
-    public void FromTheMenu()
+    [Theory(DisplayName = "the menu's tutorial button plays it on the first level's board and comes back to the menu; pressed again meanwhile, nothing")]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FromTheMenu(bool newInstallation)
     {
-        var w = new BoardWorld(SceneCatalog.MainMenu, before: x => GameContext.Of(x).Tutorial = new TutorialScript());
+        var w = new BoardWorld(SceneCatalog.MainMenu, before: x =>
+        {
+            // On a new installation the first level's own first-play rule must not take over the way back.
+            if (newInstallation) x.Store.DeleteKey("firstPlay");
+            GameContext.Of(x).Tutorial = new TutorialScript();
+        });
         TutorialScript.StartFromMenu(w.Context);
         w.Host.Step(2);
         Assert.Equal(SceneCatalog.Chapter_1, w.World.ActiveSceneName);
@@ -180,6 +187,7 @@ public sealed class TutorialTests
         TutorialScript.StartFromMenu(w.Context);
         w.Host.Step(2);
         Assert.Same(board, w.Board);
+        Assert.Equal(1, w.World.Store.GetInt("firstPlay", 0));
         FinishAndReturn(w, SceneCatalog.MainMenu);
     }
 
