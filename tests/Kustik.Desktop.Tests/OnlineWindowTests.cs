@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using Kustik.Game.Tests.Leaderboard;
 
@@ -48,13 +46,9 @@ public sealed class OnlineWindowTests : IDisposable
     [Fact(DisplayName = "with no server the window plays as before: no name panel, one log line per failed attempt")]
     public void NoServer()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
         var data = Path.Combine(_dir, "offline");
         var dump = Path.Combine(_dir, "offline.json");
-        var (code, output) = GameProcess.Run("--scene", "MainMenu", "--frames", "240", "--server", $"http://127.0.0.1:{port}", "--data-dir", data, "--dump", dump);
+        var (code, output) = GameProcess.Run("--scene", "MainMenu", "--frames", "240", "--server", ServerProcess.Nowhere().ToString(), "--data-dir", data, "--dump", dump);
         Assert.True(code == 0, output);
         var log = File.ReadAllLines(Path.Combine(data, "kustik.log"));
         var leaderboard = log.Where(l => l.Contains("leaderboard", StringComparison.Ordinal)).ToArray();

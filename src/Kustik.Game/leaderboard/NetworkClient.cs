@@ -40,9 +40,6 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
 
     public bool IsConnected => _socket?.IsConnected == true;
 
-    /// <summary>Whether this run talks to a server at all (a headless run without <c>--server</c> does not).</summary>
-    public bool IsDialling => _socket != null;
-
     /// <summary>Grows by one with every leader table the server sends.</summary>
     public int TableVersion { get; private set; }
 

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Kustik.Engine.Store;
 using Kustik.Game.Leaderboard;
@@ -80,11 +78,7 @@ public sealed class LeaderboardClientTests
     [Fact(DisplayName = "with no server the game plays on: one log line per failed attempt, the first retry within a second, nothing sent")]
     public void NoServer()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        var game = new OnlineGame(new Uri($"http://127.0.0.1:{port}"));
+        var game = new OnlineGame(ServerProcess.Nowhere());
         var menu = new HeardMenu();
         game.Client.menuManager = menu;
 

@@ -37,7 +37,8 @@ public sealed class LeaderboardScreensTests : IDisposable
         return client;
     }
 
-    static void Wait(MenuRun run, Func<bool> condition, string what)
+    /// <summary>Runs the menu's frames until <paramref name="condition"/> holds, in real time for the network.</summary>
+    internal static void Wait(MenuRun run, Func<bool> condition, string what)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!condition())

@@ -37,12 +37,7 @@ public sealed class MisbehavingServerTests
         Assert.Equal(LeaderTable.Offline, run.Text("Status"));
         var client = NetworkClient.instance(run.World);
         client.Connect(server.Address);
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!client.IsConnected && DateTime.UtcNow < deadline)
-        {
-            run.Host.Step();
-            Thread.Sleep(2);
-        }
+        LeaderboardScreensTests.Wait(run, () => client.IsConnected, "connected");
         run.Host.Step(5);
         Assert.Equal(LeaderTable.Waiting, run.Text("Status"));
         Assert.False(run.Shown("row0"));

@@ -37,6 +37,16 @@ sealed partial class ServerProcess : IDisposable
         return s;
     }
 
+    /// <summary>An address where nothing listens: a port the system gave out and took back.</summary>
+    public static Uri Nowhere()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri($"http://127.0.0.1:{port}");
+    }
+
     /// <summary>What the server has logged so far.</summary>
     public string[] Lines()
     {
