@@ -13,7 +13,7 @@ public static class ArtBook
     /// <summary>The picture's size and kind, or none for a name no painter knows.</summary>
     public static PictureInfo? Describe(string name)
     {
-        if (TryPiece(name, out _, out _) || TryGround(name, out _, out _)) return new PictureInfo(CellSize, CellSize, false);
+        if (TryPiece(name, out _, out _) || TryGround(name, out _, out _) || TryToolIcon(name, out _)) return new PictureInfo(CellSize, CellSize, false);
         if (TryBackground(name, out _)) return new PictureInfo(540, 960, false);
         if (name is Pictures.Selected or Pictures.Explosion or Pictures.Shadow || EffectPainter.Knows(name)) return new PictureInfo(CellSize, CellSize, false);
         if (OpponentPainter.Knows(name)) return new PictureInfo(OpponentPainter.Size, OpponentPainter.Size, false);
@@ -28,6 +28,12 @@ public static class ArtBook
     public static PixelCanvas Paint(string name, float scale)
     {
         var info = Describe(name) ?? new PictureInfo(IconSize, IconSize, false);
+        if (TryToolIcon(name, out var tool))
+        {
+            var bare = new PixelCanvas(Pixels(info.Width, scale), Pixels(info.Height, scale)) { Shadowless = true };
+            ToolPainter.Paint(bare, tool);
+            return bare;
+        }
         var c = new PixelCanvas(Pixels(info.Width, scale), Pixels(info.Height, scale));
         if (TryPiece(name, out var code, out var variant)) PaintPiece(c, code, Theme.Of(variant));
         else if (TryGround(name, out var n, out var theme)) GroundPainter.Paint(c, n, Theme.Of(theme));
@@ -51,6 +57,15 @@ public static class ArtBook
         code = variant = 0;
         return name.Length > 1 && name[0] == 'j' && TwoNumbers(name.AsSpan(1), out code, out variant)
             && Pictures.PieceCodes.Contains(code) && Pictures.Themes.Contains(variant);
+    }
+
+    static bool TryToolIcon(string name, out int code)
+    {
+        code = 0;
+        const string prefix = "tool_";
+        return name.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out code)
+            && Pictures.ToolCodes.Contains(code);
     }
 
     static bool TryGround(string name, out int n, out int theme)

@@ -21,7 +21,7 @@ public static class Brush
     /// <summary>A whole body: shadow below, outline, and a fill lighter at the top.</summary>
     public static void Body(PixelCanvas c, Shape s, Rgba fill, float outline = Outline)
     {
-        c.Soft(s.Moved(0.015f, 0.035f).Grown(outline), ShadowColor, 0.05f);
+        if (!c.Shadowless) c.Soft(s.Moved(0.015f, 0.035f).Grown(outline), ShadowColor, 0.05f);
         c.Fill(s.Grown(outline), Darker(fill, 0.55f));
         var (min, max) = s.Bounds();
         c.Fill(s, Lighter(fill, 0.2f), Darker(fill, 0.1f), min.Y, max.Y);
@@ -31,6 +31,8 @@ public static class Brush
         c.Fill(Shape.Ellipse(x, y, r, r * 0.6f, -30), Rgba.White.WithAlpha(0.45f));
 
     /// <summary>The soft oval a piece stands on.</summary>
-    public static void Ground(PixelCanvas c, float x, float y, float rx) =>
-        c.Soft(Shape.Ellipse(x, y, rx, rx * 0.28f), new Rgba(0.1f, 0.08f, 0.05f, 0.3f), 0.06f);
+    public static void Ground(PixelCanvas c, float x, float y, float rx)
+    {
+        if (!c.Shadowless) c.Soft(Shape.Ellipse(x, y, rx, rx * 0.28f), new Rgba(0.1f, 0.08f, 0.05f, 0.3f), 0.06f);
+    }
 }

@@ -19,6 +19,9 @@ public sealed class PixelCanvas
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Paints no shadow under bodies: for a picture that turns or moves over a shadow of its own.</summary>
+    public bool Shadowless { get; init; }
+
     /// <summary>Height in picture units (the width is 1).</summary>
     public float Aspect => (float)Height / Width;
 

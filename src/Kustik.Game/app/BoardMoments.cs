@@ -27,6 +27,9 @@ public static class BoardMoments
         new("board-burn", SceneCatalog.EndlessLevel, g => Hand(g, ItemCodes.Sun), w => Tap(w, 3, 2, 3, 2), Hold: 0.12),
         new("board-dig", SceneCatalog.EndlessLevel, g => Hand(g, ItemCodes.Shovel), w => Tap(w, 1, 0, 1, 0), Hold: 0.12),
         new("board-trap", SceneCatalog.EndlessLevel, g => Hand(g, 1), w => Tap(w, 0, 1, 0, 1), Hold: 0.12),
+        new("board-buy", SceneCatalog.EndlessLevel, g => Hand(g, 1), w => w.FindComponent<TouchGame>()?.touchItems("bomb"), Hold: 0.6),
+        new("board-buy-short", SceneCatalog.EndlessLevel, g => Short(g), w => w.FindComponent<TouchGame>()?.touchItems("Fire"), Hold: 0.6),
+        new("board-goal-ticked", SceneCatalog.Chapter_1, g => ScreenTour.Level(g, 7), w => FirstGoalMet(w), Hold: 0.3),
         new("board-won", SceneCatalog.Chapter_1, g => ScreenTour.Level(g, 7), w => WinOrLoseConditionLevel.instance(w).EndGame(true), Hold: 0.2, Strip: 6, Every: 0.4),
     ];
 
@@ -36,6 +39,18 @@ public static class BoardMoments
         game.Prefs.Set(SavedKeys.jewMap, Board);
         game.Prefs.Set(SavedKeys.cjew, code);
         game.Prefs.Set(SavedKeys.cpreview, 2);
+    }
+
+    static void Short(GameContext game)
+    {
+        Hand(game, 1);
+        game.Prefs.Set(SavedKeys.earnedCoins, 40);
+    }
+
+    static void FirstGoalMet(World world)
+    {
+        var tracker = WinOrLoseConditionLevel.instance(world);
+        tracker.OnCombineObject(tracker.winOrLoseCondition.combineLevel1);
     }
 
     /// <summary>Taps cells as a player would, each a press on the board at the cell's centre.</summary>

@@ -16,6 +16,9 @@ public static class BoardSceneUi
 {
     static readonly Vector2 ButtonSize = new(170, 70);
 
+    /// <summary>The caption beside a tool's buying allowance.</summary>
+    public const string ToolCaption = "caption";
+
     /// <summary>
     /// The pause button at the top left, then score and coins: large in the endless game's header, a row under the
     /// level's goals and stars in a level.
@@ -71,6 +74,15 @@ public static class BoardSceneUi
             text.Color = Palette.Cream with { A = 0 };
             text.Outline = Palette.SoilDark;
             text.SortingOrder = 4;
+            // The number is how many more may be bought in this game, not how many are owned.
+            var caption = world.Create(ToolCaption, label).AddComponent<TextSprite>();
+            caption.Owner.LocalPosition = new Vector3(-0.42f, -0.005f, 0);
+            caption.Text = "купить";
+            caption.FontSize = 0.13f;
+            caption.Bold = true;
+            caption.Color = text.Color;
+            caption.Outline = Palette.SoilDark;
+            caption.SortingOrder = 4;
         }
         return badges;
     }
@@ -83,6 +95,8 @@ public static class BoardSceneUi
         var panel = HudParts.Image(canvas, "buyItemPanel", new Vector2(40, 330), new Vector2(460, 360), Pictures.Panel, Palette.Panel, 28);
         panel.PreserveAspect = false;
         panel.TakesPointer = true;
+        // The tool turns over a shadow that stays on the panel.
+        HudParts.Image(panel.Owner, "buyItemShadow", new Vector2(180, 116), new Vector2(100, 26), Pictures.Shadow).PreserveAspect = false;
         var icons = canvas.World.Create("buyItemContainer", panel.Owner).AddComponent<UiElement>();
         icons.Offset = new Vector2(175, 26);
         icons.Size = new Vector2(110, 110);
@@ -90,9 +104,11 @@ public static class BoardSceneUi
         gifs.Motions = ToolMotions.Panel;
         foreach (var tool in ToolKind.All)
         {
-            HudParts.Image(icons.Owner, tool.Name, Vector2.Zero, icons.Size, Pictures.Piece(tool.Code, 2));
+            HudParts.Image(icons.Owner, tool.Name, Vector2.Zero, icons.Size, Pictures.ToolIcon(tool.Code));
         }
         HudParts.Text(panel.Owner, "lbName", new Vector2(24, 146), new Vector2(412, 100), "", 26, Palette.Ink);
+        // Where the buy button would be while the coins fall short: how many more are needed.
+        HudParts.Text(panel.Owner, PanelBuyItem.ShortName, new Vector2(24, 256), new Vector2(214, 86), "", 21, Palette.Berry, bold: true).Owner.SetActive(false);
         var buy = new PanelBuyItem { gifs = gifs };
         HudParts.Button(panel.Owner, "btnYes", new Vector2(40, 264), ButtonSize, "Купить", Pictures.ButtonGreen, () => buy.OnClick(buy.btnYes!));
         HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, "Нет", Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!)).RespondsToEscape = true;

@@ -136,6 +136,11 @@ public sealed partial class TouchGame
         if (bombLabel == null || fireLabel == null) return;
         var colour = bombLabel.Color with { A = 1 };
         bombLabel.Color = fireLabel.Color = colour;
+        foreach (var label in new[] { bombLabel, fireLabel })
+        {
+            var caption = label.Owner.Find(BoardSceneUi.ToolCaption)?.GetComponent<TextSprite>();
+            if (caption != null) caption.Color = colour;
+        }
         WriteLabel(ToolKind.Bomb);
         WriteLabel(ToolKind.Sun);
     }

@@ -31,9 +31,21 @@ public sealed class PanelBuyItem : GameComponent
         var tool = ToolKind.Named(name);
         var price = Board?.Price(name) ?? 0;
         if (lbName != null) lbName.Text = "Купить бустер " + (tool?.Title ?? "") + " за " + price + " монет.";
-        btnYes?.SetActive(Prefs.Get(SavedKeys.earnedCoins) >= price);
+        var coins = Prefs.Get(SavedKeys.earnedCoins);
+        btnYes?.SetActive(coins >= price);
+        var shortLine = Owner.Find(ShortName);
+        shortLine?.SetActive(coins < price);
+        var text = shortLine?.GetComponent<UiText>();
+        if (text != null) text.Text = ShortText(price - coins);
         gifs?.SetInteger(ToolMotions.AnimationToPlay, tool?.Animation ?? 0);
     }
+
+    public const string ShortName = "lbShort";
+
+    /// <summary>The short-of-coins line: "Не хватает 25 монет" with the noun agreeing with the number.</summary>
+    public static string ShortText(int missing) => "Не хватает " + missing + " " + Coins(missing);
+
+    static string Coins(int n) => n % 10 == 1 && n % 100 != 11 ? "монеты" : "монет";
 
     public void OnClick(SceneObject button)
     {

@@ -28,5 +28,5 @@ public static class ToolMotions
     static PoseTrack SunGlow() => PoseTrack.Wave(
         MathF.Tau / 4, Pose.Rest with { Scale = new Vector2(1.06f) }, Pose.Rest with { Scale = new Vector2(0.94f) }, Picture(ItemCodes.Sun));
 
-    static string Picture(int code) => Pictures.Piece(code, 2);
+    static string Picture(int code) => Pictures.ToolIcon(code);
 }

@@ -82,13 +82,15 @@ public static class LevelHud
         if (record.winCondition.HasFlag(WinCondition.KillDynamic))
         {
             var animal = GoalIcon(panel, "KillGoal", Vector2.Zero, "");
-            animal.Picture = Pictures.Piece(record.chapter == 3 ? 1002 : 1001, GameContext.Of(panel.World).Prefs.Get(SavedKeys.mapType));
+            var code = record.chapter == 3 ? 1002 : 1001;
+            animal.Picture = Pictures.Piece(code, GameContext.Of(panel.World).Prefs.Get(SavedKeys.mapType));
+            GoalBox.Name(animal, code);
             tracker.killGoalCount = animal.Owner.Find("Count")!.GetComponent<UiText>();
             tracker.killGoalCount!.Text = "x " + record.dynamicToKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
             shown.Add(animal);
         }
         var step = GoalPanelWidth / Math.Max(1, shown.Count);
-        for (var i = 0; i < shown.Count; i++) shown[i].Offset = new Vector2(step * i + (step - GoalIconWidth) / 2, 30);
+        for (var i = 0; i < shown.Count; i++) shown[i].Offset = new Vector2(step * i + (step - GoalIconWidth) / 2, 28);
         if (!record.loseCondition.HasFlag(LoseCondition.SaveDynamic)) return;
         // The animal rule takes the title's place: it is the one thing about this goal that can lose the level.
         title.Owner.SetActive(false);
@@ -96,11 +98,15 @@ public static class LevelHud
         HudParts.Text(rule.Owner, "Text", Vector2.Zero, rule.Size, "Берегите зверьков!", 20, Palette.ButtonText, bold: true);
     }
 
+    /// <summary>A goal: the piece's picture, its name under it, how many are left, and the tick that replaces the count once it is met.</summary>
     static UiImage GoalIcon(SceneObject panel, string name, Vector2 at, string caption)
     {
-        var icon = HudParts.Image(panel, name, at, new Vector2(GoalIconWidth, 54), "");
+        var icon = HudParts.Image(panel, name, at, new Vector2(GoalIconWidth, 44), "");
         icon.PreserveAspect = true;
-        HudParts.Text(icon.Owner, "Count", new Vector2(0, 54), new Vector2(GoalIconWidth, 26), caption, 24, Palette.Ink, bold: true);
+        // The count stays the first text under the icon: the tracker writes it there.
+        HudParts.Text(icon.Owner, "Count", new Vector2(0, 60), new Vector2(GoalIconWidth, 22), caption, 21, Palette.Ink, bold: true);
+        HudParts.Text(icon.Owner, GoalBox.NameText, new Vector2(-14, 43), new Vector2(GoalIconWidth + 28, 18), "", 15, Palette.InkSoft, bold: true);
+        HudParts.Image(icon.Owner, GoalBox.Tick, new Vector2(GoalIconWidth / 2 - 15, 58), new Vector2(30, 26), Pictures.IconCheck).Owner.SetActive(false);
         return icon;
     }
 

@@ -92,6 +92,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
         icon.Owner.SetActive(code != 0);
         if (code == 0) return false;
         icon.Picture = Pictures.Piece(code, variant);
+        GoalBox.Name(icon, code);
         return true;
     }
 
@@ -107,6 +108,8 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
             if (combineGoalCount != null) combineGoalCount.Text = "x " + (r.combineCount - _combined).ToString(CultureInfo.InvariantCulture);
         }
         if (_combined >= r.combineCount) _combineGoal[1] = true;
+        if (builds && _combineGoal[0]) GoalBox.Met(levelGoal1Image);
+        if (builds && _combineGoal[1] && r.combineLevel2 != 0) GoalBox.Met(levelGoal2Image);
         if (_combineGoal[0] && _combineGoal[1]) _winCondition[0] = true;
         if (_winCondition[0] && _winCondition[1]) EndGame(true);
     }
@@ -119,6 +122,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
         if (killGoalCount != null) killGoalCount.Text = "x " + Math.Max(0, r.dynamicToKill - _killedDynamic).ToString(CultureInfo.InvariantCulture);
         if (r.winCondition.HasFlag(WinCondition.KillDynamic) && r.dynamicToKill != 0 && _killedDynamic >= r.dynamicToKill)
             _winCondition[1] = true;
+        if (r.winCondition.HasFlag(WinCondition.KillDynamic) && _winCondition[1]) GoalBox.Met(killGoalCount?.Owner.Parent?.GetComponent<UiImage>());
         if (_winCondition[0] && _winCondition[1]) EndGame(true);
         if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0) EndGame(false);
     }

@@ -64,6 +64,11 @@ public static class Pictures
         [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 101, 102, 103, 104, 200, 201, 202, 203, 204, 205, 1001, 1002];
 
     public static string Piece(int code, int variant) => "j" + code + "_" + variant;
+    /// <summary>A tool without the shadow it stands on, for the buy panel, where it turns over a shadow that stays put.</summary>
+    public static string ToolIcon(int code) => "tool_" + code;
+
+    public static readonly IReadOnlyList<int> ToolCodes = [101, 102, 103, 104];
+
     public static string Ground(int n, int theme) => "g" + n + "_" + theme;
     public static string Background(int theme) => "фон_" + theme;
 
@@ -80,6 +85,7 @@ public static class Pictures
             yield return Background(theme);
         }
         for (var i = 1; i <= 3; i++) yield return Opponent(i);
+        foreach (var code in ToolCodes) yield return ToolIcon(code);
         foreach (var name in Singles) yield return name;
     }
 }

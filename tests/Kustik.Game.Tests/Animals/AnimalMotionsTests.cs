@@ -84,7 +84,7 @@ public sealed class AnimalMotionsTests
         {
             w.Board.touchItems(tool.Name);
             w.Host.StepSeconds(0.3);
-            Assert.Equal(Pictures.Piece(tool.Code, 2), Now(w, panel.Owner).Picture);
+            Assert.Equal(Pictures.ToolIcon(tool.Code), Now(w, panel.Owner).Picture);
             var icon = panel.Owner.Find(tool.Name)!;
             Assert.Null(Now(w, icon).Picture);
             Assert.NotEqual(Now(w, icon) with { Picture = null }, Pose.Rest);

@@ -46,6 +46,22 @@ public sealed class LevelHudTests
         Assert.False(h.Shown(LevelPanels.WinPanelName));
     }
 
+    [Fact(DisplayName = "the goal box names each goal's piece, and a met goal shows its tick in place of its count")]
+    public void GoalsInWords()
+    {
+        var h = new Hud(TrackerScene.Build(goal1: 6, goal2: 201, count: 2));
+        Assert.Equal("Пион", h.Text("LevelGoal1/Name"));
+        Assert.Equal("Плита", h.Text("LevelGoal2/Name"));
+        bool Ticked(string goal) => h.World.Find(goal)!.Find("Tick")!.ActiveSelf && !h.World.Find(goal)!.Find("Count")!.ActiveSelf;
+        h.Tracker.OnCombineObject(201);
+        Assert.False(Ticked("LevelGoal2"));
+        h.Tracker.OnCombineObject(201);
+        Assert.True(Ticked("LevelGoal2"));
+        Assert.False(Ticked("LevelGoal1"));
+        h.Tracker.OnCombineObject(6);
+        Assert.True(Ticked("LevelGoal1"));
+    }
+
     [Fact(DisplayName = "a level without a timer hides the time display, and one goal hides the other icon")]
     public void NoTimer()
     {
