@@ -44,11 +44,22 @@ var runs = new List<(string Name, string[] Line)>
     ("board, automatic play (--testmode)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9"])),
     ("board, steady, 30 effects in its first second", Child(["--burst", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000"])),
 };
+// The level map: scrolled every frame, and left for the main menu and back every two seconds.
+// Played as a replay, like the steady board, so that no recording grows while it is measured.
+var mapReplay = Path.Combine(data, "map.json");
+File.WriteAllText(mapReplay, """
+    {"version": 1, "seed": 5, "flags": ["--scene", "LevelChoose"],
+     "store": {"Level1Stars": {"int": 3}, "Level2Stars": {"int": 2}, "Level3Stars": {"int": 1}, "earnedCoins": {"int": 1250}}}
+    """);
+string[] map, scenes;
 using (var server = LocalServer.Start(data))
 {
     // The leaderboard client: redialling a server that is not there, and connected with nothing to say.
     runs.Add(("board, steady, leaderboard server away (redialling)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", LocalServer.Nowhere()])));
     runs.Add(("board, steady, idle and connected to the leaderboard", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address])));
+    // The map's runs measure the map: connected, so that the redial, measured above, does not count in them.
+    map = Child(["--scroll", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
+    scenes = Child(["--scenes", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
 }
 var game = runs[0].Line;
 runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8], game[9], Warmup.ToString(), frames.ToString()])));
@@ -66,21 +77,12 @@ var lines = new List<string>
     "|---|---|---|---|---|---|---|---|---|---|---|---|",
 };
 foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[12]} | {l[11]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
-// The level map: scrolled every frame, and left for the main menu and back every two seconds.
-// Played as a replay, like the steady board, so that no recording grows while it is measured.
-var mapReplay = Path.Combine(data, "map.json");
-File.WriteAllText(mapReplay, """
-    {"version": 1, "seed": 5, "flags": ["--scene", "LevelChoose"],
-     "store": {"Level1Stars": {"int": 3}, "Level2Stars": {"int": 2}, "Level3Stars": {"int": 1}, "earnedCoins": {"int": 1250}}}
-    """);
-var map = Child(["--scroll", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000"]);
-var scenes = Child(["--scenes", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000"]);
 lines.AddRange(
 [
     "",
     "The level map scrolled 9 px every frame over its whole height, and a scene change (map to main menu and back)",
-    "every 120 frames, played as replays. Targets: no bytes in a frame of scrolling; a scene change adds at most one",
-    "frame over twice the median (the load frame).",
+    "every 120 frames, played as replays, connected to the idle leaderboard server (the redial is measured above).",
+    "Targets: no bytes in a frame of scrolling; a scene change adds at most one frame over twice the median (the load frame).",
     "",
     "| run | median ms | p99 ms | bytes/frame | frames allocating | frames over 2 × median (the worst scene change's first 5 frames, against the new scene's settled median) | scene changes |",
     "|---|---|---|---|---|---|---|",

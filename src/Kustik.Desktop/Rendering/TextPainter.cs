@@ -89,7 +89,8 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
     {
         if (++_sweep < 300) return;
         _sweep = 0;
-        foreach (var key in _layouts.Keys)
+        // The dictionary's own enumerator: its Keys view would be allocated on the first sweep.
+        foreach (var (key, _) in _layouts)
             if (key is Component { IsDestroyed: true }) _layouts.Remove(key);
     }
 }

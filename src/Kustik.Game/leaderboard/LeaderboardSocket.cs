@@ -23,6 +23,7 @@ public sealed class LeaderboardSocket : IDisposable
     readonly Log _log;
     readonly ConcurrentQueue<SocketNews> _news = new();
     readonly ReconnectBackoff _backoff = new();
+    readonly Dialer _dialer;
     SocketIO? _socket;
     int _attempt;
     double _redialAt;
@@ -35,6 +36,7 @@ public sealed class LeaderboardSocket : IDisposable
         _secret = secret;
         _events = events;
         _log = log;
+        _dialer = new Dialer(this);
     }
 
     public Uri Address => _address;
@@ -124,9 +126,18 @@ public sealed class LeaderboardSocket : IDisposable
     void Dial()
     {
         if (_disposed) return;
-        var attempt = ++_attempt;
         State = SocketState.Connecting;
-        _ = Task.Run(() => DialAsync(attempt));
+        // Handed to the pool as a kept work item: a redial while offline allocates nothing on the game thread.
+        _dialer.Attempt = ++_attempt;
+        ThreadPool.UnsafeQueueUserWorkItem(_dialer, preferLocal: false);
+    }
+
+    /// <summary>Starts the attempt it was given on a pool thread; one attempt is out at a time.</summary>
+    sealed class Dialer(LeaderboardSocket socket) : IThreadPoolWorkItem
+    {
+        public int Attempt;
+
+        public void Execute() => _ = socket.DialAsync(Attempt);
     }
 
     async Task DialAsync(int attempt)
