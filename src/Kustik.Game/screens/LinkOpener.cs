@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Kustik.Engine.Core;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens;
 
@@ -9,7 +10,7 @@ namespace Kustik.Game.Screens;
 /// </summary>
 public sealed class LinkOpener(Log log, Func<ProcessStartInfo, bool>? start = null)
 {
-    readonly Func<ProcessStartInfo, bool> _start = start ?? Launch;
+    readonly Func<ProcessStartInfo, bool> _start = start ?? SystemHandler.Start;
 
     /// <summary>Opens <paramref name="address"/>; false (and a log line) when it is refused or cannot be opened.</summary>
     public bool Open(string address)
@@ -35,25 +36,6 @@ public sealed class LinkOpener(Log log, Func<ProcessStartInfo, bool>? start = nu
     public static ProcessStartInfo? StartInfo(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0) return null;
-        var info = new ProcessStartInfo { UseShellExecute = false, FileName = Handler() };
-        if (OperatingSystem.IsWindows())
-        {
-            info.ArgumentList.Add("url.dll,FileProtocolHandler");
-        }
-        info.ArgumentList.Add(uri.AbsoluteUri);
-        return info;
-    }
-
-    static string Handler()
-    {
-        if (OperatingSystem.IsWindows()) return "rundll32";
-        if (OperatingSystem.IsMacOS()) return "open";
-        return "xdg-open";
-    }
-
-    static bool Launch(ProcessStartInfo info)
-    {
-        using var process = Process.Start(info);
-        return process != null;
+        return SystemHandler.For(uri.AbsoluteUri, webAddress: true);
     }
 }

@@ -11,7 +11,7 @@ namespace Kustik.Game.Services;
 public sealed class ShareSheet(GameContext game, Func<ProcessStartInfo, bool>? start = null)
 {
     public const string ChooserTitle = "Share your high score";
-    readonly Func<ProcessStartInfo, bool> _start = start ?? Launch;
+    readonly Func<ProcessStartInfo, bool> _start = start ?? SystemHandler.Start;
 
     /// <summary>The game's share sheet.</summary>
     public static ShareSheet Of(GameContext game) => game.One(static g => new ShareSheet(g));
@@ -33,23 +33,5 @@ public sealed class ShareSheet(GameContext game, Func<ProcessStartInfo, bool>? s
         }
     }
 
-    public static ProcessStartInfo StartInfo(string path)
-    {
-        var info = new ProcessStartInfo { UseShellExecute = false, FileName = Handler() };
-        info.ArgumentList.Add(Path.GetFullPath(path));
-        return info;
-    }
-
-    static string Handler()
-    {
-        if (OperatingSystem.IsWindows()) return "explorer";
-        if (OperatingSystem.IsMacOS()) return "open";
-        return "xdg-open";
-    }
-
-    static bool Launch(ProcessStartInfo info)
-    {
-        using var process = Process.Start(info);
-        return process != null;
-    }
+    public static ProcessStartInfo StartInfo(string path) => SystemHandler.For(Path.GetFullPath(path), webAddress: false);
 }
