@@ -45,6 +45,37 @@ public static class FontLibrary
             if (File.Exists(known)) yield return known;
     }
 
+    /// <summary>The font found and its glyphs rasterised at the base size, ahead of the window.</summary>
+    public sealed record Found(string File, byte[] Bytes, FontFace.Atlas Atlas);
+
+    /// <summary>
+    /// Finds the font and rasterises its glyphs on another core while the window opens (none found: null);
+    /// <see cref="Upload"/> then only puts them on the graphics card.
+    /// </summary>
+    public static Task<Found?> FindAhead(string? requested, Log log) => Task.Run(() =>
+    {
+        foreach (var file in Candidates(requested, log))
+        {
+            if (Read(file, log) is not { } bytes) continue;
+            if (FontFace.Rasterise(bytes, BaseSize) is { } atlas) return new Found(file, bytes, atlas);
+            log.Warn("font refused by the graphics library: " + file);
+        }
+        return null;
+    });
+
+    /// <summary>The font <see cref="FindAhead"/> found, on the graphics card; with none, the built-in font (logged).</summary>
+    public static FontFace Upload(Task<Found?> ahead, Log log)
+    {
+        if (ahead.Result is { } found)
+        {
+            var face = new FontFace(found.File, found.Bytes, log);
+            face.Resize(BaseSize, found.Atlas);
+            if (face.Loaded) return face;
+            face.Dispose();
+        }
+        return BuiltIn(log);
+    }
+
     /// <summary>
     /// Loads the first candidate that looks like a font and that the graphics library accepts, at the base size;
     /// with none, the built-in font (logged).
@@ -53,26 +84,35 @@ public static class FontLibrary
     {
         foreach (var file in Candidates(requested, log))
         {
-            byte[] bytes;
-            try
-            {
-                bytes = File.ReadAllBytes(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Warn($"font cannot be read: {file}: {e.Message}");
-                continue;
-            }
-            if (FontFile.Problem(bytes) is { } problem)
-            {
-                log.Warn($"font refused: {file}: {problem}");
-                continue;
-            }
+            if (Read(file, log) is not { } bytes) continue;
             var face = new FontFace(file, bytes, log);
             face.Resize(BaseSize);
             if (face.Loaded) return face;
             face.Dispose();
         }
+        return BuiltIn(log);
+    }
+
+    /// <summary>The file's bytes when it can be read and looks like a font; else null, logged.</summary>
+    static byte[]? Read(string file, Log log)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"font cannot be read: {file}: {e.Message}");
+            return null;
+        }
+        if (FontFile.Problem(bytes) is not { } problem) return bytes;
+        log.Warn($"font refused: {file}: {problem}");
+        return null;
+    }
+
+    static FontFace BuiltIn(Log log)
+    {
         log.Warn("no TrueType font found; Cyrillic text will not render properly");
         var builtIn = new FontFace(null, null, log);
         builtIn.Resize(BaseSize);

@@ -55,8 +55,10 @@ public sealed class GameWindow : IDisposable
     /// <param name="log">The run's log: the window's lines and the game's go to it.</param>
     public static GameWindow? Open(GameOptions options, Log log, bool vsync = true)
     {
-        var pictures = new PictureCache(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's glyphs rasterise on another core while the window opens.
+        var font = FontLibrary.FindAhead(options.Font, log);
+        var pictures = new PictureCache(log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -66,6 +68,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
         {
             pictures.Dispose();
+            font.Wait();
             return null;
         }
         WindowIcon.Set();
@@ -92,7 +95,7 @@ public sealed class GameWindow : IDisposable
                 world = FolderInUseScene.Open(e.Folder, log);
             }
             audio.Report();
-            var renderer = new SceneRenderer(FontLibrary.Open(options.Font, log), pictures);
+            var renderer = new SceneRenderer(FontLibrary.Upload(font, log), pictures);
             world.Ui.TextMeasure = renderer.Text;
             if (saved?.FullScreen == true) world.Display.FullScreen = true;
             return new GameWindow(options, session, world, refusal, audio, renderer)
