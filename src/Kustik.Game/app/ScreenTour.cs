@@ -5,6 +5,7 @@ using Kustik.Game.Hand;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens;
+using Kustik.Game.Services;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -30,6 +31,7 @@ public static class ScreenTour
         new("level-map-winter", SceneCatalog.LevelChoose, g => Progressed(g, 60, 1f)),
         new("store", SceneCatalog.Store, Playing),
         new("store-full-lives", SceneCatalog.Store),
+        new("store-premium", SceneCatalog.Store, Playing, w => Click(w, BoostView.OfferButton)),
         new("settings", SceneCatalog.Setting, g => g.Prefs.Set(SavedKeys.sound, 0)),
         .. Enumerable.Range(1, 6).Select(page => new ScreenStop("how-to-play-" + page, SceneCatalog.GameTip, null, w => Turn(w, page - 1))),
         new("endless-board", SceneCatalog.EndlessLevel, Playing),
@@ -44,7 +46,35 @@ public static class ScreenTour
         new("endless-board-full", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.gameOver()),
         new("opponent", SceneCatalog.LevelMenu, Playing),
         .. BoardMoments.Stops,
+        new("ad-interstitial", SceneCatalog.LevelChoose, Playing, w => AdCard(w, HouseAdKind.Interstitial, HouseFeature.Endless)),
+        new("ad-interstitial-shop", SceneCatalog.LevelChoose, Playing, w => AdCard(w, HouseAdKind.Interstitial, HouseFeature.Shop)),
+        new("ad-interstitial-boost", SceneCatalog.LevelChoose, Playing, w => AdCard(w, HouseAdKind.Interstitial, HouseFeature.Boost)),
+        new("ad-video", SceneCatalog.EndlessLevel, Playing, w => AdCard(w, HouseAdKind.Rewarded, HouseFeature.Boost)),
+        new("premium-window", SceneCatalog.EndlessLevel, Playing, w => BuyMenu.instance(GameContext.Of(w))?.ShowWindow(2)),
+        new("endless-board-boost", SceneCatalog.EndlessLevel, Playing, Boost),
+        new("premium-window-boosted", SceneCatalog.EndlessLevel, Playing, w =>
+        {
+            Boost(w);
+            BuyMenu.instance(GameContext.Of(w))?.ShowWindow(2);
+        }),
+        new("rate-prompt", SceneCatalog.Chapter_1, g => Level(g, 7), w => Rate(w, 0)),
+        new("rate-prompt-thanks", SceneCatalog.Chapter_1, g => Level(g, 7), w => Rate(w, 5)),
+        new("share-card", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<Share>()?.Prepare()),
     ];
+
+    /// <summary>A house ad as the ad layer shows it, gone with the scene so the next stop starts clean.</summary>
+    static void AdCard(World world, HouseAdKind kind, HouseFeature feature) =>
+        HouseAdCard.Open(world, kind, feature, static _ => { }, null).Owner.SurvivesSceneLoad = false;
+
+    static void Boost(World world) => SubscribeManager.instance(GameContext.Of(world))?.subscribeTimer?.StartTimer(15, 0, true);
+
+    /// <summary>The won level's panel with the rate prompt over it, rated <paramref name="stars"/> when above 0.</summary>
+    static void Rate(World world, int stars)
+    {
+        WinOrLoseConditionLevel.instance(world).EndGame(true);
+        world.FindComponent<TouchGame>()?.ShowRateUsPanel();
+        if (stars > 0) world.FindComponent<RateUs>()?.Rate(stars);
+    }
 
     /// <summary>A player some way into the game: six levels won, coins to spend, two lives spent.</summary>
     internal static void Playing(GameContext game) => Progressed(game, 7, 0);

@@ -17,6 +17,7 @@ public static class StoreScene
     public static void Build(World world)
     {
         var canvas = MenuParts.SideScreen(world, "Магазин");
+        Services.ShopOffer.Build(world, canvas);
         var header = HeaderBar.Counters(canvas, () => { });
         header.livesAddButton?.SetActive(false);
         // The refill is on this screen itself; the header's "+" has nothing more to offer here.

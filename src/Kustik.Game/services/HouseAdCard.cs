@@ -1,10 +1,6 @@
 using System.Globalization;
-using System.Numerics;
-using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Levels;
-using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Services;

@@ -19,6 +19,7 @@ public static class ScoreCardView
         root.AddComponent<UiCanvas>().SortOrder = 260;
         var back = MenuParts.Background(root, 1);
         back.Owner.Name = ObjectName;
+        back.TakesPointer = true;
         var p = back.Owner;
         var card = MenuParts.Stretched(HudParts.Image(p, "Card", new Vector2(60, 200), new Vector2(420, 560), Pictures.Panel));
         var c = card.Owner;

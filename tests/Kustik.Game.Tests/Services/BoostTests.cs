@@ -129,14 +129,19 @@ public class BoostTests
         Assert.Equal(menu.window.Size.Y / 2 + 72.8f * BuyMenu.Scale, menu.closeButton!.Offset.Y + menu.closeButton.Size.Y / 2, 3);
     }
 
-    [Fact(DisplayName = "a boost watched off the board starts on the next board for the time left, once")]
+    [Fact(DisplayName = "the shop's offer opens the premium window; its video watched there starts the boost on the next board, once")]
     public void BoostOffTheBoard()
     {
         var w = new AdsWorld();
-        var game = w.Game;
         w.Board.World.LoadScene(Kustik.Game.App.SceneCatalog.Store);
         w.Board.Host.Step(2);
-        SubscribeTimer.Grant(game, 15);
+        w.Tap(BoostView.OfferButton);
+        w.Board.Host.Step();
+        Assert.Equal(BuyMenu.PremiumTitle, BuyMenu.instance(w.Game)!.tittleText!.Text);
+        w.Tap(BuyMenuView.OfferButton);
+        Assert.NotNull(w.Card);
+        Assert.True(w.Board.Host.StepUntil(() => w.Card == null, 60 * 20));
+        Assert.Contains(w.Log, l => l.Contains("boost granted off the board"));
         w.Board.World.LoadScene(Kustik.Game.App.SceneCatalog.EndlessLevel);
         w.Board.Host.Step(2);
         Assert.True(w.Touch.isSubscribbed);
