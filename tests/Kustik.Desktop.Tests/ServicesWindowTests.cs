@@ -14,6 +14,21 @@ public sealed class ServicesWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    /// <summary>Shares the screen once the board has faded in and drawn a few frames, however slow the machine.</summary>
+    sealed class ShareWhenSettled : Kustik.Engine.Scene.Component
+    {
+        int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (_frames < 0 || ++_frames < 30) return;
+            var mask = World.Find(Kustik.Game.Screens.FadeLayer.MaskName)?.GetComponent<Kustik.Engine.Ui.UiImage>();
+            if (mask != null && mask.Color.A > 0) return;
+            _frames = -1;
+            Owner.AddComponent<ShareScreen>().OnShareButtonClick();
+        }
+    }
+
     [Fact(DisplayName = "a boost video watched to the end in the window: badge and countdown show, the offer hides, a merge pays the bonus")]
     public void BoostInTheWindow()
     {
@@ -55,7 +70,7 @@ public sealed class ServicesWindowTests : IDisposable
         Directory.CreateDirectory(shares);
         var stop = new ScreenStop("share-board", SceneCatalog.EndlessLevel,
             game => game.Provide(new ServiceSettings { DataFolder = shares }),
-            world => world.Create("ShareProbe").AddComponent<ShareScreen>().OnShareButtonClick());
+            world => world.Create("ShareProbe").AddComponent<ShareWhenSettled>());
         var faults = ScreenTourRunner.Run(_dir, [stop], new Log { EchoToConsole = false });
         Assert.DoesNotContain(faults["share-board"], f => f.Contains("screenshot"));
         var shared = Path.Combine(shares, "Screen.png");
@@ -67,6 +82,7 @@ public sealed class ServicesWindowTests : IDisposable
         var scale = a.Width / 540.0;
         int S(double v) => (int)(v * scale);
         Assert.True(Regions.Colours(a, S(20), S(320), S(500), S(480)) > 50, "the shared picture shows no board");
-        Assert.True(Regions.Difference(a, S(20), S(320), b, S(20), S(320), S(500), S(480)) < 8, "the shared picture is not the board on screen");
+        var difference = Regions.Difference(a, S(20), S(320), b, S(20), S(320), S(500), S(480));
+        Assert.True(difference < 8, $"the shared picture is not the board on screen (mean difference {difference:F1})");
     }
 }
