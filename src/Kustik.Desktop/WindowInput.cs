@@ -14,6 +14,7 @@ public sealed class WindowInput
         (Key.Escape, KeyboardKey.Escape, false), (Key.Enter, KeyboardKey.Enter, false), (Key.Backspace, KeyboardKey.Backspace, true),
         (Key.Delete, KeyboardKey.Delete, true), (Key.Left, KeyboardKey.Left, true), (Key.Right, KeyboardKey.Right, true),
         (Key.Home, KeyboardKey.Home, false), (Key.End, KeyboardKey.End, false), (Key.F11, KeyboardKey.F11, false),
+        (Key.Up, KeyboardKey.Up, true), (Key.Down, KeyboardKey.Down, true), (Key.Tab, KeyboardKey.Tab, false), (Key.Space, KeyboardKey.Space, false),
     ];
 
     MouseCursor _cursor = MouseCursor.Default;

@@ -6,7 +6,7 @@ namespace Kustik.Desktop.Art;
 /// <summary>The board's moment pictures: the preview glow, the tools' aim, blast, burn and dig, and the trap's puff.</summary>
 public static class EffectPainter
 {
-    public static bool Knows(string name) => name is Pictures.Glow or Pictures.Aim or Pictures.Blast or Pictures.Burn or Pictures.Dig or Pictures.Puff;
+    public static bool Knows(string name) => name is Pictures.Glow or Pictures.Aim or Pictures.Blast or Pictures.Burn or Pictures.Dig or Pictures.Puff or Pictures.Cursor;
 
     public static bool Paint(PixelCanvas c, string name)
     {
@@ -54,6 +54,15 @@ public static class EffectPainter
                     c.Fill(Shape.Circle(x, y, r), Rgba.Hex(0xECEAE2), Rgba.Hex(0xC9C5BA), y - r, y + r);
                 foreach (var (x, y) in new[] { (0.16f, 0.3f), (0.84f, 0.28f), (0.5f, 0.12f) })
                     c.Fill(Shape.Star(x, y, 4, 0.06f, 0.02f), Rgba.Hex(0xFFE45C));
+                break;
+            case Pictures.Cursor:
+                // Four corner brackets: where Enter or Space would tap.
+                foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+                {
+                    float x = 0.5f + sx * 0.42f, y = 0.5f + sy * 0.42f;
+                    foreach (var line in new[] { Shape.Line(x, y, x - sx * 0.2f, y, 0.035f), Shape.Line(x, y, x, y - sy * 0.2f, 0.035f) })
+                        Brush.Part(c, line, Rgba.Hex(0xFFFFFF), 0.02f);
+                }
                 break;
             default:
                 return false;

@@ -55,6 +55,18 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
             }
         }
         SetClip(null, box, screen);
+        if (world.Ui.KeyFocus is { } focus) FocusRing(focus.VisibleRect, box, world.Clock.RealTime);
+    }
+
+    /// <summary>The keyboard's focus: a warm ring that breathes a little around the button Enter would press.</summary>
+    static void FocusRing(UiRect r, Letterbox box, double now)
+    {
+        var grow = 5 + 1.5f * MathF.Sin((float)(now * 5));
+        var at = box.ToWindow(new Vector2(r.X - grow, r.Y - grow));
+        var rect = new Rectangle(at, (r.Width + 2 * grow) * box.Scale, (r.Height + 2 * grow) * box.Scale);
+        var round = 18 / MathF.Max(1, MathF.Min(r.Width, r.Height) + 2 * grow);
+        Raylib.DrawRectangleRoundedLinesEx(rect, round, 10, MathF.Max(2, 4 * box.Scale), new Color(40, 30, 20, 150));
+        Raylib.DrawRectangleRoundedLinesEx(rect, round, 10, MathF.Max(1.5f, 2.5f * box.Scale), new Color(255, 214, 64, 255));
     }
 
     /// <summary>The intersection of the clipping elements above, or none.</summary>

@@ -12,4 +12,8 @@ public enum Key
     Home,
     End,
     F11,
+    Up,
+    Down,
+    Tab,
+    Space,
 }

@@ -15,12 +15,26 @@ public sealed class UiSystem
     Vector2 _lastPointer;
     bool _dragging;
     UiInputField? _focused;
+    UiButton? _keyFocus;
+    readonly List<UiButton> _reachable = new();
 
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
     /// <summary>Measures texts for elements that size themselves; the window sets its font's measure.</summary>
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     public UiInputField? Focused => _focused;
+
+    /// <summary>The button Tab has moved to: Enter or Space clicks it, and the window rings it. None until a key is used.</summary>
+    public UiButton? KeyFocus => _keyFocus;
+
+    /// <summary>
+    /// Set while a screen's own keyboard cursor has the keys (the board's cells, hand and tools): Tab and Enter leave
+    /// the buttons alone then. The screen hands Tab back with <see cref="FocusFirst"/>.
+    /// </summary>
+    public bool KeysHeldElsewhere { get; set; }
+
+    /// <summary>True in the frame a Tab went past the last button: the focus has left the buttons.</summary>
+    public bool TabLeftButtons { get; private set; }
 
     internal void AddCanvas(UiCanvas c) => _canvases.Add(c);
     internal void RemoveCanvas(UiCanvas c) => _canvases.Remove(c);
@@ -83,6 +97,7 @@ public sealed class UiSystem
         _dragView = FindAncestorView(hit);
         if (_focused != null && hit != _focused) _focused.EndEdit();
         _focused = null;
+        _keyFocus = null;
         if (hit is UiInputField field && field.Interactable)
         {
             _focused = field;
@@ -129,6 +144,97 @@ public sealed class UiSystem
             }
         }
         if (input.KeyPressed(Key.Escape)) EscapeButton()?.Click();
+        FocusKeys(input);
+    }
+
+    void FocusKeys(InputState input)
+    {
+        TabLeftButtons = false;
+        if (_keyFocus != null)
+        {
+            CollectDrawOrder(_order);
+            if (!Reachable(_keyFocus)) _keyFocus = null;
+        }
+        if (KeysHeldElsewhere || _focused != null) return;
+        if (input.KeyPressed(Key.Tab)) MoveFocus(1);
+        else if (_keyFocus != null && input.KeyPressed(Key.Down)) MoveFocus(1);
+        else if (_keyFocus != null && input.KeyPressed(Key.Up)) MoveFocus(-1);
+        else if (_keyFocus != null && (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Space))) _keyFocus.Click();
+    }
+
+    /// <summary>Moves the key focus to the first button a player can reach now.</summary>
+    public void FocusFirst()
+    {
+        KeysHeldElsewhere = false;
+        CollectReachable();
+        _keyFocus = _reachable.Count > 0 ? _reachable[0] : null;
+    }
+
+    void MoveFocus(int by)
+    {
+        CollectReachable();
+        if (_reachable.Count == 0)
+        {
+            _keyFocus = null;
+            TabLeftButtons = true;
+            return;
+        }
+        var at = _keyFocus == null ? -1 : _reachable.IndexOf(_keyFocus);
+        var next = at < 0 ? (by > 0 ? 0 : _reachable.Count - 1) : at + by;
+        if (next >= _reachable.Count || next < 0)
+        {
+            // Past the last button the focus leaves them, so a screen with keys of its own gets them back.
+            _keyFocus = null;
+            TabLeftButtons = true;
+            if (next < 0) _keyFocus = _reachable[^1];
+            return;
+        }
+        _keyFocus = _reachable[next];
+    }
+
+    /// <summary>Every button a click could reach now, in reading order: top to bottom, then left to right.</summary>
+    public IReadOnlyList<UiButton> ReachableButtons()
+    {
+        CollectReachable();
+        return _reachable;
+    }
+
+    void CollectReachable()
+    {
+        _reachable.Clear();
+        CollectDrawOrder(_order);
+        for (var i = 0; i < _order.Count; i++)
+            if (_order[i] is UiButton b && Reachable(b)) _reachable.Add(b);
+        _reachable.Sort(static (a, b) =>
+        {
+            var ra = a.VisibleRect;
+            var rb = b.VisibleRect;
+            // A row is the buttons whose middles sit within a few pixels of each other.
+            var dy = (ra.Y + ra.Height / 2) - (rb.Y + rb.Height / 2);
+            if (MathF.Abs(dy) > 12) return dy < 0 ? -1 : 1;
+            return ra.X.CompareTo(rb.X);
+        });
+    }
+
+    /// <summary>A button a click at its middle would press: shown, clickable, and not under a panel or a dim.</summary>
+    bool Reachable(UiButton b)
+    {
+        if (b.IsDestroyed || !b.IsActiveAndEnabled || !b.Interactable || !b.TakesPointer) return false;
+        var r = b.VisibleRect;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        for (var e = HitTestOrdered(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2)); e != null; e = e.ParentElement)
+            if (e == b) return true;
+        return false;
+    }
+
+    UiElement? HitTestOrdered(Vector2 p)
+    {
+        for (var i = _order.Count - 1; i >= 0; i--)
+        {
+            var e = _order[i];
+            if (e.TakesPointer && e.VisibleRect.Contains(p)) return e;
+        }
+        return null;
     }
 
     /// <summary>The topmost active, clickable button marked to answer Escape.</summary>
@@ -152,5 +258,7 @@ public sealed class UiSystem
         _pressed = null;
         _dragView = null;
         _focused = null;
+        _keyFocus = null;
+        KeysHeldElsewhere = false;
     }
 }

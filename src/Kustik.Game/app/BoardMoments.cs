@@ -30,6 +30,8 @@ public static class BoardMoments
         new("board-buy", SceneCatalog.EndlessLevel, g => Hand(g, 1), w => w.FindComponent<TouchGame>()?.touchItems("bomb"), Hold: 0.6),
         new("board-buy-short", SceneCatalog.EndlessLevel, g => Short(g), w => w.FindComponent<TouchGame>()?.touchItems("Fire"), Hold: 0.6),
         new("board-goal-ticked", SceneCatalog.Chapter_1, g => ScreenTour.Level(g, 7), w => FirstGoalMet(w), Hold: 0.3),
+        new("board-keys", SceneCatalog.EndlessLevel, g => Hand(g, 1), w => w.Input.PressKey(Engine.Input.Key.Up), Hold: 0.3),
+        new("main-menu-keys", SceneCatalog.MainMenu, ScreenTour.Playing, w => w.Input.PressKey(Engine.Input.Key.Tab), Hold: 0.3),
         new("board-won", SceneCatalog.Chapter_1, g => ScreenTour.Level(g, 7), w => WinOrLoseConditionLevel.instance(w).EndGame(true), Hold: 0.2, Strip: 6, Every: 0.4),
     ];
 

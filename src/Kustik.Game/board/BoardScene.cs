@@ -105,6 +105,7 @@ public static class BoardScene
             panelScoreBoard = endlessLevel ? ScoreBoardView.Build(canvas, GameContext.Of(world).Prefs.Get(SavedKeys.mapType), actions.toMap) : null,
         };
         gridbg.Attach(board);
+        BoardKeys.Build(world, board);
         Services.BoostView.Build(world, board, main.pausePanel);
         Services.BoardServices.Build(world, canvas, board, tracker);
         TutorialOverlay.Build(world, board);

@@ -14,6 +14,7 @@ public static class Pictures
     public const string Burn = "fx_burn";
     public const string Dig = "fx_dig";
     public const string Puff = "fx_puff";
+    public const string Cursor = "fx_cursor";
     public const string Finger = "finger";
     public const string Star = "star";
     public const string StarEmpty = "star_empty";
@@ -52,7 +53,7 @@ public static class Pictures
 
     static readonly string[] Singles =
     [
-        Selected, Explosion, Glow, Aim, Blast, Burn, Dig, Puff, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen,
+        Selected, Explosion, Glow, Aim, Blast, Burn, Dig, Puff, Cursor, Finger, Star, StarEmpty, Lock, Coin, Heart, Plus, Shadow, Board, Border1, Border2, Slot, Button, ButtonGreen,
         ButtonRed, Panel, Attention, ButtonCream, ButtonBlue, IconBack, IconNext, IconClose, IconMusic, IconSound, IconMute, IconGear,
         IconHelp, IconTrophy, IconShop, IconMore, IconCheck, IconFullScreen, IconMenu, IconPlay, IconQuit,
     ];
