@@ -79,7 +79,7 @@ public sealed class ReplayFormatTests
     [InlineData("""{"version": 1, "events": [{"frame": 1, "pres": [1, 2]}]}""", "no action")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "press": [1, 2], "key": "Enter"}]}""", "one action per event")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "press": [1]}]}""", "[x, y]")]
-    [InlineData("""{"version": 1, "events": [{"frame": 1, "key": "Space"}]}""", "unknown key \"Space\"")]
+    [InlineData("""{"version": 1, "events": [{"frame": 1, "key": "PageUp"}]}""", "unknown key \"PageUp\"")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "key": "0"}]}""", "unknown key")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "tap": {"cell": [6, 0]}}]}""", "from 0 to 5")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "tap": {"object": ""}}]}""", "a tap is")]

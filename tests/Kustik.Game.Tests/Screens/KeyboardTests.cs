@@ -26,6 +26,7 @@ public sealed class KeyboardTests
             var scene = world.ActiveSceneName;
             var reachable = world.Ui.ReachableButtons().Select(b => b.Owner.Name).ToHashSet();
             var visited = new HashSet<string>();
+            if (world.Ui.KeyFocus is { } first) visited.Add(first.Owner.Name);
             var left = false;
             for (var i = 0; i < reachable.Count + 6 && !left; i++)
             {
@@ -33,7 +34,7 @@ public sealed class KeyboardTests
                 host.Step();
                 if (world.ActiveSceneName != scene) break;
                 if (world.Ui.KeyFocus is { } focus) visited.Add(focus.Owner.Name);
-                left = visited.Count > 0 && world.Ui.TabLeftButtons;
+                left = world.Ui.TabLeftButtons && i > 0;
             }
             if (world.ActiveSceneName != scene) continue;
             Assert.True(reachable.IsSubsetOf(visited), $"{stop.Name}: Tab never reached {string.Join(", ", reachable.Except(visited))}");
