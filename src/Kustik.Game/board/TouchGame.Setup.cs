@@ -23,6 +23,8 @@ public sealed partial class TouchGame : IDealListener
         ConnectTracker();
         // The flags of the last game would otherwise freeze every later board of this run.
         GameData.isWin = GameData.isFail = false;
+        // A panel left open on the last board (the buy panel when the player went to the map) locks nothing here.
+        GameData.isLock = 0;
         GameData.mapType = Prefs.Get(SavedKeys.mapType);
         if (Prefs.Get(SavedKeys.mapTypeForScenes) == 3 && borders.Count >= 2)
         {
