@@ -27,7 +27,7 @@ public static class UiGalleryScene
 
         var panel = Image(world, canvas, "Panel", Pictures.Panel, new UiRect(20, 120, 500, 300));
         var text = world.Create("Wrapped", panel.Owner).AddComponent<UiText>();
-        text.Text = "Сажай ростки, соединяй по три — и вырастет пышный куст! Long lines wrap to the width.";
+        text.Text = "Сажайте ростки, соединяйте по три — и вырастет пышный куст! Long lines wrap to the width.";
         text.FontSize = 26;
         text.Color = Palette.Ink;
         text.Align = TextAlign.Left;

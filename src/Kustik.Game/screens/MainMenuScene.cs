@@ -36,7 +36,7 @@ public static class MainMenuScene
 
         var title = HudParts.Text(canvas, "Title", new Vector2(0, 112), new Vector2(MenuParts.Screen.X, 130), "Кустик", 104, Palette.Leaf, bold: true);
         title.Shadow = Palette.Cream;
-        HudParts.Text(canvas, "Subtitle", new Vector2(0, 238), new Vector2(MenuParts.Screen.X, 44), "Сажай, соединяй, расти!", 32, Palette.InkSoft);
+        HudParts.Text(canvas, "Subtitle", new Vector2(0, 238), new Vector2(MenuParts.Screen.X, 44), "Сажайте, соединяйте, растите!", 32, Palette.InkSoft);
         Growth(canvas);
 
         var play = HudParts.Button(canvas, PlayButtonName, new Vector2(110, 446), new Vector2(320, 104), "Играть", Pictures.ButtonGreen, () =>

@@ -80,6 +80,20 @@ public sealed class ScenarioTests
         Assert.NotEqual(JsonValueKind.Null, root.GetProperty("mapData").ValueKind);
     }
 
+    [Fact(DisplayName = "a cascade never delays the next tap: the reserve tap on the frame after the confirm is taken at once")]
+    public void CascadeTakesTheNextTap()
+    {
+        using var dir = new TempDir();
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (repo != null && !File.Exists(Path.Combine(repo.FullName, "Kustik.sln"))) repo = repo.Parent;
+        var file = Path.Combine(repo!.FullName, "tools", "replays", "cascade-next-tap.json");
+        using var dump = JsonDocument.Parse(Sessions.Play(file, dir, null, "--frames", "1"));
+        var root = dump.RootElement;
+        Assert.Equal(48, root.GetProperty("frame").GetInt32());
+        Assert.Equal(25, root.GetProperty("cScore").GetInt64());
+        Assert.Equal(5, root.GetProperty("ready1No").GetInt32());
+    }
+
     static JsonDocument Play(string scenario, TempDir dir) =>
         JsonDocument.Parse(Sessions.Play(Path.Combine(AppContext.BaseDirectory, "Replay", "Scenarios", scenario + ".json"), dir));
 
