@@ -123,8 +123,13 @@ public sealed partial class MainScript : GameComponent
         }
     }
 
-    // A pause ends with its board: the next screen runs on time again.
-    protected override void OnDestroyed() => Time.TimeScale = 1;
+    // A pause ends with its board: the next screen runs on time again. A tutorial left for another screen is
+    // over too: the next board plays its own level, and the menu can start the tutorial again.
+    protected override void OnDestroyed()
+    {
+        Time.TimeScale = 1;
+        if (_leaving) GameData.isTutorial = false;
+    }
 
     /// <summary>What a scene button does, by the name of the pressed button's object.</summary>
     public void buttonHandler(SceneObject g)

@@ -133,6 +133,26 @@ public sealed class TutorialTests
         Assert.NotEqual(TouchGame.TutorialBoard + "_", again.Board.BoardText());
     }
 
+    [Fact(DisplayName = "a tutorial left from its pause panel is over: the next level plays its own board, and the menu can start the tutorial again")]
+    public void LeftForTheMap()
+    {
+        var w = NewInstallation();
+        w.TapCell(1, 5);
+        w.Host.TapObject(MainScript.PauseButton);
+        w.Host.TapObject(MainScript.MapButton);
+        w.Host.Step(MainScript.FadeSteps + 2);
+        Assert.Equal(MainScript.LevelMapScene, w.World.ActiveSceneName);
+        Assert.False(w.Data.isTutorial);
+        w.World.LoadScene(SceneCatalog.Chapter_1);
+        w.Host.Step(2);
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        w.World.LoadScene(SceneCatalog.MainMenu);
+        w.Host.Step(2);
+        TutorialScript.StartFromMenu(w.Context);
+        w.Host.Step(2);
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+    }
+
     [Fact(DisplayName = "the endless game never starts the tutorial; the first level opened after it does")]
     public void EndlessFirst()
     {
