@@ -44,6 +44,11 @@ public static class ScreenTour
         new("level-board-won", SceneCatalog.Chapter_1, g => Level(g, 7), w => WinOrLoseConditionLevel.instance(w).EndGame(true)),
         new("level-board-lost", SceneCatalog.Chapter_2, g => Level(g, 23), w => WinOrLoseConditionLevel.instance(w).EndGame(false)),
         new("endless-board-full", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.gameOver()),
+        new("endless-new-best", SceneCatalog.EndlessLevel, Playing, w =>
+        {
+            GameData.getInstance(w).cScore = 2480;
+            w.FindComponent<TouchGame>()?.gameOver();
+        }, Hold: 1.5),
         new("opponent", SceneCatalog.LevelMenu, Playing),
         .. BoardMoments.Stops,
         new("ad-interstitial", SceneCatalog.LevelChoose, Playing, w => AdCard(w, HouseAdKind.Interstitial, HouseFeature.Endless)),

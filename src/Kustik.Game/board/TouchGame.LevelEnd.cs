@@ -48,6 +48,8 @@ public sealed partial class TouchGame
     {
         Prefs.Set(SavedKeys.FireBought, 0);
         Prefs.Set(SavedKeys.BombBought, 0);
+        // The loss reports a new best right after this, so the board keeps the one it has to beat.
+        if (panelScoreBoard != null) panelScoreBoard.previousBest = Prefs.Get(SavedKeys.BestScore);
         if (panelScoreBoard != null) EndPanelGate.Of(World).Reveal(panelScoreBoard.Owner, SoundNames.GameLose);
     }
 

@@ -14,6 +14,11 @@ public sealed class PanelScoreBoard : GameComponent
     public const string ObjectName = "PanelScoreBoard";
     public const string AgainButton = "btnAgain";
     public const int maxN = 10;
+    public const string TotalLabel = "Общее количество очков: ";
+
+    /// <summary>The endless best as it stood before this game, taken when the game is lost and before the loss reports the new one.</summary>
+    public long? previousBest;
+    public NewBestMoment? newBest;
 
     UiText? _title, _basicScore, _totalStep, _itemUsed, _totalScore, lb11, lb12;
     readonly List<UiImage> _rows = new(maxN);
@@ -22,7 +27,9 @@ public sealed class PanelScoreBoard : GameComponent
     protected override void OnEnabled()
     {
         Bind();
+        var before = previousBest ?? Prefs.Get(SavedKeys.BestScore);
         refreshView();
+        newBest?.Play(GameData.getInstance(World).cScore, before);
     }
 
     void Bind()
@@ -63,7 +70,7 @@ public sealed class PanelScoreBoard : GameComponent
         if (lb11 != null) lb11.Text = "X" + Decimal(data.nj200);
         if (lb12 != null) lb12.Text = "X" + Decimal(data.nj201);
         // The total is the game's score: the step counter it is compared with below is not one.
-        if (_totalScore != null) _totalScore.Text = "Общее количество очков: " + Decimal(data.cScore);
+        if (_totalScore != null) _totalScore.Text = TotalLabel + Decimal(data.cScore);
         if (_totalStep != null) _totalStep.Text = "Ходов: " + Decimal(data.gameStep);
         if (_itemUsed != null) _itemUsed.Text = "Инструментов: " + Decimal(data.itemUsed);
         if (data.gameStep >= data.bestScore)

@@ -1,3 +1,4 @@
+using Kustik.Engine.Core;
 using System.Numerics;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
@@ -49,12 +50,35 @@ public static class ScoreBoardView
         HudParts.Text(p, "totalStep", new Vector2(20, 490), new Vector2(200, 30), "", 22, Palette.InkSoft);
         HudParts.Text(p, "itemUsed", new Vector2(240, 490), new Vector2(200, 30), "", 22, Palette.InkSoft);
 
-        var board = new PanelScoreBoard();
+        var board = new PanelScoreBoard { newBest = NewBest(p, root, ribbon.Owner) };
         UiButton? again = null;
         again = HudParts.Button(p, PanelScoreBoard.AgainButton, new Vector2(240, 536), ButtonSize, "Ещё раз", Pictures.Button, () => board.OnClick(again!.Owner));
         HudParts.PlainButton(p, MainScript.MapButton, new Vector2(30, 536), ButtonSize, "К карте", toMap).RespondsToEscape = true;
         root.Attach(board);
         return board;
+    }
+
+    /// <summary>The hidden «Новый рекорд!» banner in the ribbon's place, with its sparks behind it.</summary>
+    static NewBestMoment NewBest(SceneObject card, SceneObject root, SceneObject ribbon)
+    {
+        var banner = HudParts.Image(card, NewBestMoment.ObjectName, new Vector2(40, -30), new Vector2(380, 80), color: Palette.Sun, corner: 28);
+        var sparks = new UiImage[10];
+        for (var i = 0; i < sparks.Length; i++)
+        {
+            var star = i % 2 == 0;
+            var size = star ? 30 : 40;
+            sparks[i] = HudParts.Image(banner.Owner, "Spark", Vector2.Zero, new Vector2(size, size), star ? Pictures.Star : Pictures.Glow, color: i % 3 == 0 ? Palette.Cream : Rgba.White);
+            sparks[i].Owner.SetActive(false);
+        }
+        HudParts.Text(banner.Owner, "Caption", Vector2.Zero, banner.Size, "Новый рекорд!", 38, Palette.SoilDark, bold: true).Shadow = Palette.Cream;
+        banner.Owner.SetActive(false);
+        var moment = root.AddComponent<NewBestMoment>();
+        moment.banner = banner;
+        moment.sparks = sparks;
+        moment.ribbon = ribbon;
+        moment.total = card.Find("totalScore")?.GetComponent<UiText>();
+        moment.totalPrefix = PanelScoreBoard.TotalLabel;
+        return moment;
     }
 
     /// <summary>A piece's picture with its count under it, as "sj" + n and its "Label".</summary>

@@ -10,10 +10,11 @@ public class GameOverTests
 {
     static readonly string[] AlmostFull = ["1 2 3 4 5 6", "6 5 4 3 2 1", "1 2 3 4 5 6", "6 5 4 3 2 1", "1 2 3 4 5 6", ". 5 4 3 9 1"];
 
-    static BoardWorld FillEndless()
+    static BoardWorld FillEndless(int best = 0)
     {
         var w = new BoardWorld(before: world =>
         {
+            world.Store.SetInt("BestScore", best);
             GameContext.Of(world).GameOver = static board => board.gameOver();
             world.Store.SetInt("earnedCoins", 40);
             world.Store.SetInt("boughtCoins", 7);
@@ -62,7 +63,8 @@ public class GameOverTests
     [Fact(DisplayName = "the full endless board freezes at once and ends on the score board, whose new game starts a fresh board")]
     public void EndlessPanelAndRetry()
     {
-        var w = FillEndless();
+        // Below the best, so the total shows at once rather than counting up.
+        var w = FillEndless(best: 500);
         Assert.Contains("gameover", w.Sfx);
         Assert.True(w.Data.isFail);
         Assert.True(w.Host.StepUntil(() => w.World.Find(PanelScoreBoard.ObjectName) != null, 240));
@@ -75,6 +77,21 @@ public class GameOverTests
         Assert.False(w.Data.isFail);
         Assert.InRange(w.Pieces, 1, 5);
         Assert.Null(w.World.Find(PanelScoreBoard.ObjectName));
+    }
+
+    [Theory(DisplayName = "only a score above the best before this game brings the new-best banner, with applause and the total counted up")]
+    [InlineData(100, true)]
+    [InlineData(120, false)]
+    [InlineData(500, false)]
+    public void NewBestBanner(int best, bool shown)
+    {
+        var w = FillEndless(best);
+        Assert.True(w.Host.StepUntil(() => w.World.Find(PanelScoreBoard.ObjectName) is { ActiveInHierarchy: true }, 240));
+        w.Host.StepSeconds(NewBestMoment.LandTime + NewBestMoment.CountTime + 0.3);
+        var panel = w.World.Find(PanelScoreBoard.ObjectName)!;
+        Assert.Equal(shown, panel.Find("Panel/" + NewBestMoment.ObjectName)?.ActiveInHierarchy == true);
+        Assert.Equal(shown, w.Sfx.Contains("applaud"));
+        Assert.Equal("Общее количество очков: 120", panel.Find("Panel/totalScore")!.GetComponent<UiText>()!.Text);
     }
 
     [Fact(DisplayName = "a full level board loses the level but leaves the saved endless game alone")]
