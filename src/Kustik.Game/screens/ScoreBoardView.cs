@@ -1,5 +1,5 @@
-using Kustik.Engine.Core;
 using System.Numerics;
+using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
