@@ -3,6 +3,7 @@ using Kustik.Game.App;
 
 namespace Kustik.Desktop.Tests;
 
+[Collection(InProcessWindow.Name)]
 public sealed class ScreenLayoutTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("kustik-screens-").FullName;

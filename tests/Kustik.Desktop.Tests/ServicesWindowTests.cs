@@ -8,6 +8,7 @@ using Kustik.Game.Shared;
 namespace Kustik.Desktop.Tests;
 
 /// <summary>The boost and sharing in the real window.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class ServicesWindowTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("kustik-services-").FullName;
