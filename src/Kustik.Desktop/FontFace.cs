@@ -16,7 +16,7 @@ public sealed class FontFace(string? file, byte[]? bytes, Log log) : IDisposable
     /// <summary>The file's font is in use, not the built-in one.</summary>
     public bool Loaded => _own;
 
-    /// <summary>The glyphs rasterised into an atlas image: CPU work only, so it can run while the window opens.</summary>
+    /// <summary>The glyphs rasterised into an atlas image with its mipmaps: CPU work only, so it can run while the window opens.</summary>
     public readonly unsafe struct Atlas(int size, GlyphInfo* glyphs, Rectangle* recs, Image image)
     {
         public int Size { get; } = size;
@@ -37,6 +37,8 @@ public sealed class FontFace(string? file, byte[]? bytes, Log log) : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, Glyphs.Length, size, GlyphPadding, 0);
+        // Here rather than on the graphics card: a software renderer takes longer over them than the window's opening.
+        Raylib.ImageMipmaps(&image);
         return new Atlas(size, glyphs, recs, image);
     }
 
@@ -70,7 +72,7 @@ public sealed class FontFace(string? file, byte[]? bytes, Log log) : IDisposable
 
     void Use(Font font)
     {
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Release();
         Font = font;
