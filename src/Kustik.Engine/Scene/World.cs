@@ -18,6 +18,8 @@ public sealed class World
     readonly List<Component> _pendingStart = new();
     readonly List<Component> _starting = new();
     readonly List<(SceneObject Target, double At)> _delayedDestroys = new();
+    /// <summary>The lists a copy is made with, kept between copies so that copying a piece allocates only the piece.</summary>
+    CopyScratch? _copyScratch = new();
     string? _pendingScene;
     long _nextId;
 
@@ -106,12 +108,26 @@ public sealed class World
     /// <summary>A copy of <paramref name="original"/> and its children, with references inside it pointing into the copy.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, SceneObject? parent = null)
     {
-        var remap = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var objects = new List<(SceneObject Source, SceneObject Copy)>();
+        // A copy made while another is being made (a component's hook copying something) gets its own lists.
+        var scratch = _copyScratch ?? new CopyScratch();
+        _copyScratch = null;
+        try
+        {
+            return Copy(original, position, parent, scratch);
+        }
+        finally
+        {
+            scratch.Clear();
+            _copyScratch = scratch;
+        }
+    }
+
+    SceneObject Copy(SceneObject original, Vector3 position, SceneObject? parent, CopyScratch scratch)
+    {
+        var (remap, objects, components) = (scratch.Remap, scratch.Objects, scratch.Components);
         var copy = CopyTree(original, parent, remap, objects);
         copy.Position = position;
         // Every component is copied before any reference is pointed into the copied tree.
-        var components = new List<(Component Original, Component Copy, SceneObject Owner)>();
         foreach (var (source, target) in objects)
         {
             foreach (var c in source.Components)
