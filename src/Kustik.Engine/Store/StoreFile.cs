@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Kustik.Engine.Core;
 
@@ -14,6 +15,9 @@ internal sealed class StoreFile
 
     readonly ILocalClock _clock;
     readonly Log _log;
+    // The text is made in one buffer kept between writes and written in one go: a save allocates no buffers.
+    readonly ArrayBufferWriter<byte> _text = new();
+    readonly Utf8JsonWriter _writer;
     // Only a file that was read or written whole may become the backup: an unreadable one must not replace a good one.
     bool _mainIsGood;
     bool _failing;
@@ -23,14 +27,20 @@ internal sealed class StoreFile
         _clock = clock;
         _log = log;
         Path = FollowLink(System.IO.Path.GetFullPath(path));
+        Folder = System.IO.Path.GetDirectoryName(Path)!;
+        Backup = Path + ".bak";
+        Temp = Path + ".tmp";
+        BackupTemp = Path + ".bak.tmp";
+        _writer = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
     public string Path { get; }
     public int Writes { get; private set; }
 
-    string Backup => Path + ".bak";
-    string Temp => Path + ".tmp";
-    string BackupTemp => Path + ".bak.tmp";
+    string Folder { get; }
+    string Backup { get; }
+    string Temp { get; }
+    string BackupTemp { get; }
 
     public List<KeyValuePair<string, PrefValue>> Load()
     {
@@ -53,23 +63,23 @@ internal sealed class StoreFile
     {
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path)!;
-            Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(Temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Folder);
+            _text.ResetWrittenCount();
+            _writer.Reset(_text);
+            _writer.WriteStartObject();
+            _writer.WriteNumber("version", FormatVersion);
+            _writer.WritePropertyName("values");
+            PrefJson.WriteValues(_writer, values);
+            _writer.WriteEndObject();
+            _writer.Flush();
+            using (var fs = new FileStream(Temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                {
-                    w.WriteStartObject();
-                    w.WriteNumber("version", FormatVersion);
-                    w.WritePropertyName("values");
-                    PrefJson.WriteValues(w, values);
-                    w.WriteEndObject();
-                }
+                fs.Write(_text.WrittenSpan);
                 fs.Flush(flushToDisk: true);
             }
             if (_mainIsGood) KeepBackup();
             File.Move(Temp, Path, overwrite: true);
-            DirectorySync.Sync(dir);
+            DirectorySync.Sync(Folder);
             _mainIsGood = true;
             Writes++;
             if (_failing) _log.Info("store: writing again");
