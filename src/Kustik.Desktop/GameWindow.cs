@@ -56,49 +56,60 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? Open(GameOptions options, Log log, bool vsync = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The font's glyphs rasterise on another core while the window opens.
+        var placementFolder = DataFolder.Resolve(options.DataDir);
+        var saved = WindowPlacementFile.Load(placementFolder, log);
+        var (width, height) = (saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight);
+        // Opening the window keeps this core busy for most of the start-up, so everything else that needs no
+        // window is made on other cores meanwhile: the font's glyphs, the icon, the first scene's pictures and the game.
         var font = FontLibrary.FindAhead(options.Font, log);
+        var icon = WindowIcon.PaintAhead();
         var pictures = new PictureCache(log);
+        pictures.Prefetch(SceneCatalog.FirstPictures(options), Letterbox.For(width, height).Scale);
+        var game = GameStartup.Begin(options, log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var placementFolder = DataFolder.Resolve(options.DataDir);
-        var saved = WindowPlacementFile.Load(placementFolder, log);
-        Raylib.InitWindow(saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight, "Кустик");
+        Raylib.InitWindow(width, height, "Кустик");
         if (!Raylib.IsWindowReady())
         {
             pictures.Dispose();
             font.Wait();
+            try
+            {
+                game.Result.Abandon();
+            }
+            catch (AggregateException)
+            {
+                // With no window the run ends here, whatever the game's own start ran into.
+            }
             return null;
         }
-        WindowIcon.Set();
+        WindowIcon.Set(icon.Result);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (saved is { } s) Place(s);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         // Escape belongs to the game (back and pause buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var audio = new RaylibAudioDevice(log);
+        GameStartup started;
         try
         {
-            GameSession? session = null;
-            World world;
-            DataFolderException? refusal = null;
-            try
-            {
-                session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock(), log: log);
-                session.App.GoOnline();
-                world = session.World;
-            }
-            catch (DataFolderException e) when (e.InUse)
-            {
-                refusal = e;
-                world = FolderInUseScene.Open(e.Folder, log);
-            }
-            audio.Report();
+            started = game.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            pictures.Dispose();
+            font.Wait();
+            Raylib.CloseWindow();
+            throw;
+        }
+        try
+        {
+            var session = started.Session;
+            var world = session?.World ?? FolderInUseScene.Open(started.Refusal!.Folder, log);
             var renderer = new SceneRenderer(FontLibrary.Upload(font, log), pictures);
             world.Ui.TextMeasure = renderer.Text;
             if (saved?.FullScreen == true) world.Display.FullScreen = true;
-            return new GameWindow(options, session, world, refusal, audio, renderer)
+            return new GameWindow(options, session, world, started.Refusal, started.Audio, renderer)
             {
                 // Only the game that holds the data folder keeps the window's placement there.
                 _placementFolder = session != null ? placementFolder : null,
@@ -108,7 +119,7 @@ public sealed class GameWindow : IDisposable
         catch
         {
             pictures.Dispose();
-            audio.Dispose();
+            started.Abandon();
             Raylib.CloseWindow();
             throw;
         }
@@ -152,12 +163,15 @@ public sealed class GameWindow : IDisposable
         if (!_drawn)
         {
             _drawn = true;
-            // The rest of the art paints on other cores from now on: before the first frame it would slow the
-            // window's opening (even on two cores), and that frame paints only the few pictures it shows.
-            _renderer.Pictures.Prefetch([.. Pictures.All()], _renderer.Pictures.Scale);
             // For the start-up benchmark, which waits for it; outside the game's log, which replays compare.
-            using var process = System.Diagnostics.Process.GetCurrentProcess();
-            Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
+            using (var process = System.Diagnostics.Process.GetCurrentProcess())
+                Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
+            // The rest of the art and the sound are made on other cores from now on, and the game goes online:
+            // before the first frame they would slow the window's opening (even on two cores), which that frame
+            // does not need.
+            _renderer.Pictures.Prefetch([.. Pictures.All()], _renderer.Pictures.Scale);
+            _audio.MakeClips();
+            Session?.App.GoOnline();
         }
         return !last;
     }

@@ -8,9 +8,12 @@ public static class WindowIcon
 {
     static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
-    public static unsafe void Set()
+    /// <summary>Paints the icon's sizes on another core: no window is needed for that.</summary>
+    public static Task<byte[][]> PaintAhead() => Task.Run(() => Sizes.Select(size => AppIconPainter.Paint(size).ToRgba8()).ToArray());
+
+    /// <summary>Gives the open window the icon <see cref="PaintAhead"/> painted.</summary>
+    public static unsafe void Set(byte[][] pixels)
     {
-        var pixels = Sizes.Select(size => AppIconPainter.Paint(size).ToRgba8()).ToArray();
         var images = stackalloc Image[Sizes.Length];
         var pins = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
         try

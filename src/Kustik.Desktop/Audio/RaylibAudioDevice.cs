@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Dictionary<string, Task<float[]?>> _made = new(StringComparer.Ordinal);
     readonly Queue<string> _toWarm = new(SoundNames.Effects);
     int _next;
+    bool _making;
 
     readonly record struct Voice(Sound Sound, string? MusicName);
 
@@ -35,10 +36,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _log = log;
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
-        // Every clip is synthesised off the frame loop while the window opens (a tune takes a fifth of a second),
-        // and the effects are loaded one a frame, so that the first of each never holds a frame up.
-        if (_opened)
-            foreach (var name in SoundNames.Music.Concat(SoundNames.Effects)) _made[name] = Task.Run(() => SoundBook.Make(name));
+    }
+
+    /// <summary>
+    /// Synthesises every clip off the frame loop (a tune takes a fifth of a second); the effects are then loaded
+    /// one a frame, so that the first of each never holds a frame up. Not before the first frame: the window's
+    /// opening and that frame need the cores more. A clip asked for earlier is made when it is asked for.
+    /// </summary>
+    public void MakeClips()
+    {
+        if (!_opened || _making) return;
+        _making = true;
+        foreach (var name in SoundNames.Music.Concat(SoundNames.Effects))
+            if (!_sounds.ContainsKey(name) && !_music.ContainsKey(name)) _made[name] = Task.Run(() => SoundBook.Make(name));
     }
 
     /// <summary>Writes to the log whether sound plays; once the log is open.</summary>
@@ -100,7 +110,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Update()
     {
         if (!IsReady) return;
-        if (_toWarm.Count > 0)
+        if (_making && _toWarm.Count > 0)
         {
             // An effect already played has been loaded then.
             if (!_made.TryGetValue(_toWarm.Peek(), out var made)) _toWarm.Dequeue();

@@ -33,11 +33,14 @@ public sealed class PictureCache(Log log) : IDisposable
     {
         _prefetchScale = Step(scale);
         var at = _prefetchScale;
-        foreach (var n in names) _early[n] = new Lazy<Painted>(() => Pixels(ArtBook.Paint(n, at)));
-        _prefetch = Task.Run(() => Parallel.ForEach(names, n =>
+        foreach (var n in names)
+            if (at != _scale || !_entries.ContainsKey(n)) _early[n] = new Lazy<Painted>(() => Pixels(ArtBook.Paint(n, at)));
+        var painting = Task.Run(() => Parallel.ForEach(names, n =>
         {
-            if (_early.TryGetValue(n, out var painting)) _ = painting.Value;
+            if (_early.TryGetValue(n, out var picture)) _ = picture.Value;
         }));
+        // An earlier prefetch may still be painting: disposing waits for both.
+        _prefetch = _prefetch == null ? painting : Task.WhenAll(_prefetch, painting);
     }
 
     /// <summary>Repaints lazily when the window's scale moves to another step (a quarter apart).</summary>

@@ -54,6 +54,10 @@ public static class SceneCatalog
         world.Scenes.Register(Browser, SceneBrowserScene.Build);
     }
 
+    /// <summary>The pictures the run's first frame will show, for a host to paint while it opens its window.</summary>
+    public static IReadOnlyList<string> FirstPictures(GameOptions options) =>
+        (options.Scene ?? (options.Level == null ? Splash : null)) == Splash ? SplashScene.ShownPictures : [];
+
     /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>
     /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>
     public static string FirstScene(GameContext game, GameOptions options)

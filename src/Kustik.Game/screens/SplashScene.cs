@@ -11,6 +11,9 @@ public static class SplashScene
     public const string Name = App.SceneCatalog.Splash;
     const int Theme = 2;
 
+    /// <summary>The pictures the splash shows, which a host can paint before the scene is built.</summary>
+    public static readonly IReadOnlyList<string> ShownPictures = [Pictures.Background(Theme), Pictures.Piece(10, Theme)];
+
     public static void Build(World world)
     {
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);

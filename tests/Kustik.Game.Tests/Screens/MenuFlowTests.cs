@@ -1,5 +1,6 @@
 using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
@@ -16,6 +17,19 @@ public class MenuFlowTests
         Assert.Equal(SplashScene.Name, run.Scene);
         run.Host.StepSeconds(0.2);
         Assert.Equal(MainMenuScene.Name, run.Scene);
+    }
+
+    [Fact(DisplayName = "the splash shows exactly the pictures it names for the window to paint ahead, and is what a plain run opens with")]
+    public void SplashPicturesAhead()
+    {
+        var run = new MenuRun(SplashScene.Name);
+        var shown = new List<UiElement>();
+        run.World.Ui.CollectDrawOrder(shown);
+        var pictures = shown.OfType<UiImage>().Select(i => i.Picture).Where(p => p.Length > 0).ToHashSet();
+        Assert.True(pictures.SetEquals(SplashScene.ShownPictures), "shown: " + string.Join(", ", pictures));
+        Assert.Equal(SplashScene.ShownPictures, SceneCatalog.FirstPictures(new GameOptions()));
+        Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Scene = MainMenuScene.Name }));
+        Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Level = 3 }));
     }
 
     [Theory(DisplayName = "a click or a key skips the splash")]

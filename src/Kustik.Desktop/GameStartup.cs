@@ -1,0 +1,60 @@
+using Kustik.Desktop.Audio;
+using Kustik.Engine.Core;
+using Kustik.Game.App;
+
+namespace Kustik.Desktop;
+
+/// <summary>
+/// The game's own start, made on another core while the window opens: the sound device and the session (the data
+/// folder, the store, the first scene's request). Nothing of it needs the window.
+/// </summary>
+public sealed class GameStartup
+{
+    GameStartup(RaylibAudioDevice audio, GameSession? session, DataFolderException? refusal)
+    {
+        Audio = audio;
+        Session = session;
+        Refusal = refusal;
+    }
+
+    public RaylibAudioDevice Audio { get; }
+
+    /// <summary>The game; none when another running game holds the data folder (<see cref="Refusal"/>).</summary>
+    public GameSession? Session { get; }
+
+    public DataFolderException? Refusal { get; }
+
+    public static Task<GameStartup> Begin(GameOptions options, Log log) => Task.Run(() => Start(options, log));
+
+    static GameStartup Start(GameOptions options, Log log)
+    {
+        var audio = new RaylibAudioDevice(log);
+        try
+        {
+            GameSession? session = null;
+            DataFolderException? refusal = null;
+            try
+            {
+                session = GameSession.Start(options, Environment.TickCount64, record: true, audio: audio, localClock: new SystemLocalClock(), log: log);
+            }
+            catch (DataFolderException e) when (e.InUse)
+            {
+                refusal = e;
+            }
+            audio.Report();
+            return new GameStartup(audio, session, refusal);
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Ends a game that never got its window: the folder's lock and the log are let go, nothing is recorded.</summary>
+    public void Abandon()
+    {
+        Session?.App.Shutdown();
+        Audio.Dispose();
+    }
+}
