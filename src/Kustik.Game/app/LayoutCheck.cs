@@ -6,7 +6,7 @@ namespace Kustik.Game.App;
 
 /// <summary>
 /// Looks at what a screen shows, as a player would: no two visible texts or buttons overlap unless one holds the
-/// other, and no text runs out of its box. Anything under a later full-cover layer (a panel's shade, a fade) is
+/// other, no text runs out of its box, and a panel's buttons stand on its card with no dead space under them. Anything under a later full-cover layer (a panel's shade, a fade) is
 /// out of sight and left alone.
 /// </summary>
 public static class LayoutCheck
@@ -42,6 +42,7 @@ public static class LayoutCheck
                 if (ink.Width > Slack && ink.Height > Slack) shown.Add(new Shown(t, ink, $"text {Path(t.Owner)} \"{t.Text}\""));
             }
         }
+        CardCheck.Add(order, i => Covered(order, i, order[i].VisibleRect), faults);
         for (var a = 0; a < shown.Count; a++)
             for (var b = a + 1; b < shown.Count; b++)
             {
@@ -89,14 +90,14 @@ public static class LayoutCheck
         return false;
     }
 
-    static bool Holds(SceneObject holder, SceneObject o)
+    internal static bool Holds(SceneObject holder, SceneObject o)
     {
         for (var p = o.Parent; p != null; p = p.Parent)
             if (p == holder) return true;
         return false;
     }
 
-    static string Path(SceneObject o) => o.Parent == null ? o.Name : Path(o.Parent) + "/" + o.Name;
+    internal static string Path(SceneObject o) => o.Parent == null ? o.Name : Path(o.Parent) + "/" + o.Name;
 
     static string Size(float w, float h) => w.ToString("0", CultureInfo.InvariantCulture) + " × " + h.ToString("0", CultureInfo.InvariantCulture);
 }

@@ -174,6 +174,8 @@ public static class MainMenuScene
         var ok = HudParts.Button(panel, "btnNameOk", new Vector2(130, 290), new Vector2(200, 80), "Готово", Pictures.ButtonGreen, () => { });
         ok.Owner.SetActive(false);
         manager.nameTakenText = taken.Owner;
+        // The panel grows downwards as the answer and the button come, so the field stays under the typing.
+        ContentFit.Down(panel.GetComponent<UiElement>()!, field.Offset.Y + field.Size.Y, 32, taken, ok).centred = false;
         // Naming can wait: the panel asks again on the next launch that connects.
         MenuParts.CloseButton(panel, "btnNameLater", () =>
         {

@@ -28,12 +28,17 @@ public sealed class NewBestMoment : GameComponent
     /// <summary>The card's usual ribbon, whose place the banner takes.</summary>
     public SceneObject? ribbon;
 
+    /// <summary>The board's usual share, whose place the record's own share takes.</summary>
+    public SceneObject? share, shareBest;
+
     /// <summary>Shows the moment when <paramref name="score"/> beats <paramref name="previousBest"/>; an equal or lower score keeps the banner hidden.</summary>
     public void Play(long score, long previousBest)
     {
         var beaten = score > previousBest;
         banner?.Owner.SetActive(beaten);
         ribbon?.SetActive(!beaten);
+        share?.SetActive(!beaten);
+        shareBest?.SetActive(beaten);
         if (beaten) StartRoutine(Celebrate(score));
     }
 

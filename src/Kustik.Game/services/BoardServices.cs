@@ -1,23 +1,25 @@
-using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Services;
 
 /// <summary>
-/// What a board's end panels offer besides their own buttons, in a row under the panel's card: the win panel's
-/// doubling "btnDouble" and its screenshot share, the endless score board's score card share, both "btnShare";
-/// and the rate prompt, which comes on a win once three levels have stars.
+/// What a board's end panels offer besides their own buttons, in a row at the foot of the panel's card: the win
+/// panel's doubling "btnDouble" and its screenshot share, the endless score board's score card share, both
+/// "btnShare", which a new best swaps for the record's share "btnShareScore"; and the rate prompt, which comes on a
+/// win once three levels have stars.
 /// </summary>
 public static class BoardServices
 {
     public const string ShareButton = "btnShare";
-    static readonly Vector2 ButtonSize = new(210, 72);
-    const float Gap = 16;
+    public const string ShareScoreButton = "btnShareScore";
+    const float ButtonHeight = 72;
+    const float ButtonWidth = 210;
 
     public static void Build(World world, SceneObject canvas, TouchGame board, WinOrLoseConditionLevel tracker)
     {
@@ -25,11 +27,15 @@ public static class BoardServices
         var card = ScoreCardView.Build(world, canvas.Find("scoreTxt/text")?.GetComponent<UiText>());
         RatePromptView.Build(world, board);
         if (canvas.Find(LevelPanels.WinPanelName) is { } win) WinRow(win, o, board, tracker);
-        if (board.panelScoreBoard?.Owner is { } scores)
+        if (board.panelScoreBoard is { } scores)
         {
             var image = o.AddComponent<ShareImage>();
             image.card = card;
-            Row(scores, [(ShareButton, "Поделиться", false, image.OnShareButtonClick)]);
+            var shares = CardFooter.Add(scores.Owner, ButtonHeight,
+                new(ShareButton, "Поделиться", ButtonWidth, false, image.OnShareButtonClick),
+                new(ShareScoreButton, "Поделиться рекордом", 320, false, card.ShareScore));
+            shares[1].SetActive(false);
+            if (scores.newBest is { } moment) (moment.share, moment.shareBest) = (shares[0], shares[1]);
         }
     }
 
@@ -42,29 +48,13 @@ public static class BoardServices
             label = win.Find("Panel/BonusCoins")?.GetComponent<UiText>(),
         };
         doubling.redouble.touchGame = board;
-        var buttons = Row(win, [(DoubleReward.ButtonName, "Удвоить", true, doubling.OnClick), (ShareButton, "Поделиться", false, screen.OnShareButtonClick)]);
+        var buttons = CardFooter.Add(win, ButtonHeight,
+            new(DoubleReward.ButtonName, "Удвоить", ButtonWidth, true, doubling.OnClick),
+            new(ShareButton, "Поделиться", ButtonWidth, false, screen.OnShareButtonClick));
         doubling.button = buttons[0];
         o.Attach(doubling);
         var trigger = new RatePromptTrigger { board = board, winPanel = win };
         o.Attach(trigger);
         tracker.onPlayerWin.AddListener(trigger.OnWin);
-    }
-
-    /// <summary>Buttons centred in a row just under the card of <paramref name="panel"/>.</summary>
-    static SceneObject[] Row(SceneObject panel, (string Name, string Caption, bool Primary, Action Click)[] buttons)
-    {
-        var card = panel.Find(Screens.PanelMotion.CardName)!.GetComponent<UiElement>()!;
-        var width = buttons.Length * ButtonSize.X + (buttons.Length - 1) * Gap;
-        var x = (Kustik.Engine.Rendering.Camera2D.ScreenWidth - width) / 2;
-        var y = card.Offset.Y + card.Size.Y + 24;
-        var made = new SceneObject[buttons.Length];
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var (name, caption, primary, click) = buttons[i];
-            var at = new Vector2(x + i * (ButtonSize.X + Gap), y);
-            var b = primary ? HudParts.Button(panel, name, at, ButtonSize, caption, Pictures.ButtonGreen, click) : HudParts.PlainButton(panel, name, at, ButtonSize, caption, click);
-            made[i] = b.Owner;
-        }
-        return made;
     }
 }

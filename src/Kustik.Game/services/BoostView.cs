@@ -10,7 +10,7 @@ namespace Kustik.Game.Services;
 
 /// <summary>
 /// The boost on a board: the offer "btnBoost" in the gap of the hand row, where the badge and the countdown take
-/// its place while the boost runs; the second offer under the pause panel's card; the premium window.
+/// its place while the boost runs; the second offer at the foot of the pause panel's card; the premium window.
 /// </summary>
 public static class BoostView
 {
@@ -47,12 +47,11 @@ public static class BoostView
         c.Attach(timer);
         manager.TimerUI = timer;
 
-        if (pausePanel?.Find(PanelMotion.CardName)?.GetComponent<UiElement>() is { } card)
+        if (pausePanel?.Find(PanelMotion.CardName) != null)
         {
-            var more = HudParts.Button(pausePanel, PauseOfferButton, new Vector2((540 - 320) / 2, card.Offset.Y + card.Size.Y + 24), new Vector2(320, 72),
-                "Премиум на 15 минут", Pictures.ButtonGreen, () => manager.buyMenu?.ShowWindow(2));
-            more.Owner.Find("Label")!.GetComponent<UiText>()!.FontSize = 26;
-            manager.addButton = more.Owner;
+            var more = CardFooter.Add(pausePanel, 72, new CardFooter.Item(PauseOfferButton, "Премиум на 15 минут", 320, true, () => manager.buyMenu?.ShowWindow(2)))[0];
+            more.Find("Label")!.GetComponent<UiText>()!.FontSize = 26;
+            manager.addButton = more;
         }
 
         var o = world.Create(nameof(SubscribeManager));

@@ -3,11 +3,16 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Game.Board;
 using Kustik.Game.Progress;
+using Kustik.Game.Screens;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Services;
 
-/// <summary>Asks for a rating on the win panel once three levels have stars, when the panel's reward has come in.</summary>
+/// <summary>
+/// Asks for a rating on the win panel once three levels have stars, when the panel's reward has come in. While the
+/// prompt is up the win panel's card steps aside, so that the prompt stands alone over the dim with nothing of the
+/// card cut at its edges; the card is back as it was when the prompt closes.
+/// </summary>
 public sealed class RatePromptTrigger : GameComponent
 {
     public const int LevelsWithStars = 3;
@@ -16,7 +21,17 @@ public sealed class RatePromptTrigger : GameComponent
     public TouchGame? board;
     public SceneObject? winPanel;
 
+    bool _aside;
+
     public void OnWin() => StartRoutine(Prompt());
+
+    protected override void OnUpdate()
+    {
+        var aside = board?.rateUs is { ActiveInHierarchy: true } && winPanel is { ActiveSelf: true };
+        if (aside == _aside) return;
+        _aside = aside;
+        winPanel?.Find(PanelMotion.CardName)?.SetActive(!aside);
+    }
 
     IEnumerator Prompt()
     {

@@ -2,6 +2,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens;
+using Kustik.Game.Services;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
@@ -79,7 +80,7 @@ public class GameOverTests
         Assert.Null(w.World.Find(PanelScoreBoard.ObjectName));
     }
 
-    [Theory(DisplayName = "only a score above the best before this game brings the new-best banner, with applause and the total counted up")]
+    [Theory(DisplayName = "only a score above the best before this game brings the new-best banner, with applause, the total counted up and the record's share in the place of the usual one")]
     [InlineData(100, true)]
     [InlineData(120, false)]
     [InlineData(500, false)]
@@ -92,6 +93,7 @@ public class GameOverTests
         Assert.Equal(shown, panel.Find("Panel/" + NewBestMoment.ObjectName)?.ActiveInHierarchy == true);
         Assert.Equal(shown, w.Sfx.Contains("applaud"));
         Assert.Equal("Общее количество очков: 120", panel.Find("Panel/totalScore")!.GetComponent<UiText>()!.Text);
+        Assert.Equal((shown, !shown), (w.World.Find(BoardServices.ShareScoreButton) != null, w.World.Find(BoardServices.ShareButton) != null));
     }
 
     [Fact(DisplayName = "a full level board loses the level but leaves the saved endless game alone")]

@@ -198,4 +198,39 @@ public class RateAndShareTests
         Assert.True(w.Shown(ShareNotice.ObjectName));
         Assert.Equal("Подпись 1", image.shareSubject);
     }
+
+    [Fact(DisplayName = "a new best's \"btnShareScore\" shares the score card as sharedImage.png in the cache folder, once: a second press while busy is ignored")]
+    public void RecordShareButton()
+    {
+        using var dir = new TempDir();
+        var w = new AdsWorld(before: world =>
+        {
+            Kustik.Game.Shared.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path });
+            world.Store.SetInt("BestScore", 10);
+        });
+        var world = w.Board.World;
+        Kustik.Game.Board.GameData.getInstance(world).cScore = 50;
+        w.Touch.gameOver();
+        Assert.True(w.Board.Host.StepUntil(() => w.Shown(BoardServices.ShareScoreButton), 240));
+        var button = world.Find(BoardServices.ShareScoreButton)!.GetComponent<Kustik.Engine.Ui.UiButton>()!;
+        // Pressed as Enter presses it: the headless host would refuse the capture in the frame of a tap.
+        button.Click();
+        button.Click();
+        var requests = 0;
+        for (var i = 0; i < 60 && !w.Shown(ShareNotice.ObjectName); i++)
+        {
+            world.Step(1 / 60f);
+            world.Captures.Serve(path =>
+            {
+                requests++;
+                Assert.True(world.Find(ScoreCardView.ObjectName) != null, "the score card is on screen when it is taken");
+                File.WriteAllBytes(path, [0x89]);
+                return true;
+            });
+        }
+        Assert.Equal(1, requests);
+        Assert.True(File.Exists(Path.Combine(dir.Path, "cache", Share.CardFile)));
+        Assert.Null(world.Find(ScoreCardView.ObjectName));
+        Assert.Contains(w.Log, l => l.Contains("(" + ShareSheet.ChooserTitle + ": " + Share.CardSubject + ")"));
+    }
 }
