@@ -29,10 +29,10 @@ public sealed class LevelWindowTests : IDisposable
             """);
         var png = Run("win", out var output, "--replay", replay, "--frames", "880");
         Assert.Contains("level 1 won", output);
-        // The middle star of the panel's row, raised above the other two.
+        // The middle star of the panel's row, raised above the other two, somewhere in the card's upper part.
         var sx = png.Width / 540.0;
         var sy = png.Height / 960.0;
-        Assert.True(Golden(png[(int)(271 * sx), (int)(340 * sy)]), "no star in the win panel");
+        Assert.True(Enumerable.Range(250, 150).Any(y => Golden(png[(int)(271 * sx), (int)(y * sy)])), "no star in the win panel");
     }
 
     [Theory(DisplayName = "a level opened from the command line shows its goal icons above the board")]

@@ -42,7 +42,9 @@ public static class LayoutCheck
                 if (ink.Width > Slack && ink.Height > Slack) shown.Add(new Shown(t, ink, $"text {Path(t.Owner)} \"{t.Text}\""));
             }
         }
-        CardCheck.Add(order, i => Covered(order, i, order[i].VisibleRect), faults);
+        // A text shows where its ink is, not its whole box.
+        var inks = shown.Where(s => s.Element is UiText).ToDictionary(s => s.Element, s => s.Rect);
+        CardCheck.Add(order, i => Covered(order, i, order[i].VisibleRect), e => e is UiText ? inks.GetValueOrDefault(e) : e.VisibleRect, faults);
         for (var a = 0; a < shown.Count; a++)
             for (var b = a + 1; b < shown.Count; b++)
             {

@@ -17,6 +17,8 @@ public static class GameTipScene
     const int Theme = 2;
     static readonly Vector2 PageAt = new(30, 190);
     static readonly Vector2 PageSize = new(480, 620);
+    const float TextWidth = 420;
+    const float TextSize = 26;
 
     public static void Build(World world)
     {
@@ -74,8 +76,10 @@ public static class GameTipScene
             }
         }
         var textTop = 100 + rows.Length * (cell + 16) + 16;
-        var words = HudParts.Text(o, "Text", new Vector2(30, textTop), new Vector2(420, PageSize.Y - textTop - 24), text, 26, Palette.Ink);
-        words.VerticalAlign = 0;
+        // The card ends under its words, measured with the screen's font, so a short page keeps no empty half.
+        var textHeight = MathF.Ceiling(canvas.World.Ui.TextMeasure.Height(text, TextSize, TextWidth, false)) + 4;
+        var words = HudParts.Text(o, "Text", new Vector2(30, textTop), new Vector2(TextWidth, textHeight), text, TextSize, Palette.Ink);
+        page.Size = new Vector2(PageSize.X, Math.Min(PageSize.Y, textTop + textHeight + 32));
         return o;
     }
 
@@ -84,6 +88,7 @@ public static class GameTipScene
         var page = MenuParts.Stretched(HudParts.Image(canvas, "Page6", PageAt, PageSize, Pictures.Panel));
         var o = page.Owner;
         HudParts.Text(o, "Title", new Vector2(20, 24), new Vector2(440, 50), "Инструменты", 36, Palette.Leaf, bold: true);
+        var bottom = 0f;
         for (var i = 0; i < ToolKind.All.Count; i++)
         {
             var tool = ToolKind.All[i];
@@ -92,7 +97,10 @@ public static class GameTipScene
             HudParts.Text(o, "Name", new Vector2(124, y), new Vector2(330, 34), tool.Title.Trim('"'), 26, Palette.Ink, bold: true, align: TextAlign.Left);
             var does = HudParts.Text(o, "Does", new Vector2(124, y + 36), new Vector2(330, 60), tool.Does, 22, Palette.InkSoft, align: TextAlign.Left);
             does.VerticalAlign = 0;
+            bottom = does.Offset.Y + does.Size.Y;
         }
+        // Under the last tool's words, as the other pages end under theirs.
+        page.Size = new Vector2(PageSize.X, bottom + 32);
         return o;
     }
 }

@@ -64,13 +64,17 @@ public class LayoutCheckTests
         Assert.Equal(2, LayoutCheck.Faults(world).Count);
     }
 
-    /// <summary>A panel over a dim: a 460 × 300 card with a button at its foot, and one more button where <paramref name="extra"/> puts it.</summary>
-    static World Panel(float cardHeight, Vector2? extra)
+    /// <summary>
+    /// A panel over a dim (or, <paramref name="dimmed"/> off, a page on the screen): a 460 wide card with a button 272 px
+    /// under its top, and one more button on the dim where <paramref name="extra"/> puts it.
+    /// </summary>
+    static World Panel(float cardHeight, Vector2? extra, bool dimmed = true)
     {
         var (world, canvas) = Screen();
         var dim = world.Create("Shade", canvas).AddComponent<UiImage>();
         (dim.Size, dim.TakesPointer, dim.Color) = (new Vector2(540, 960), true, new Kustik.Engine.Core.Rgba(0, 0, 0, 0.45f));
-        var card = world.Create("Panel", dim.Owner).AddComponent<UiImage>();
+        dim.Owner.SetActive(dimmed);
+        var card = world.Create("Panel", dimmed ? dim.Owner : canvas).AddComponent<UiImage>();
         (card.Offset, card.Size, card.Picture) = (new Vector2(40, 300), new Vector2(460, cardHeight), "panel");
         var ok = world.Create("btnOk", card.Owner).AddComponent<UiButton>();
         (ok.Offset, ok.Size) = (new Vector2(130, 200), new Vector2(200, 72));
@@ -83,13 +87,14 @@ public class LayoutCheckTests
     }
 
     [Theory(DisplayName = "a panel's button off its card, over what the dim covers, floats; a card far taller than what it holds has dead space")]
-    [InlineData("fits", 300f, -1f, -1f, null)]
-    [InlineData("close button on the corner", 300f, 438f, 278f, null)]
-    [InlineData("share under the card", 300f, 240f, 640f, "button Canvas/Shade/btnMore floats on the dim Canvas/Shade, off its card")]
-    [InlineData("rate prompt as it was", 440f, -1f, -1f, "card Canvas/Shade/Panel has 168 px of dead space under its content")]
-    public void PanelsOnADim(string what, float cardHeight, float x, float y, string? fault)
+    [InlineData("fits", 300f, -1f, -1f, true, null)]
+    [InlineData("close button on the corner", 300f, 438f, 278f, true, null)]
+    [InlineData("share under the card", 300f, 240f, 640f, true, "button Canvas/Shade/btnMore floats on the dim Canvas/Shade, off its card")]
+    [InlineData("rate prompt as it was", 440f, -1f, -1f, true, "card Canvas/Shade/Panel has 168 px of dead space under its content")]
+    [InlineData("a short help page on a full-height card", 620f, -1f, -1f, false, "card Canvas/Panel has 348 px of dead space under its content")]
+    public void PanelsAndCards(string what, float cardHeight, float x, float y, bool dimmed, string? fault)
     {
-        var faults = LayoutCheck.Faults(Panel(cardHeight, x < 0 ? null : new Vector2(x, y)));
+        var faults = LayoutCheck.Faults(Panel(cardHeight, x < 0 ? null : new Vector2(x, y), dimmed));
         Assert.True(fault == null ? faults.Count == 0 : faults.SequenceEqual([fault]), what + ": " + string.Join("; ", faults));
     }
 
