@@ -36,5 +36,10 @@ public sealed class EndlessLevelButton : GameComponent
         }
         parts.Goal1?.SetActive(false);
         parts.Goal2?.SetActive(false);
+        if (parts.Best is { } best)
+        {
+            best.Text = "Ваш рекорд: " + Prefs.Get(SavedKeys.BestScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            best.Owner.SetActive(IsOpen(Prefs));
+        }
     }
 }

@@ -102,6 +102,7 @@ public static class LevelChooseScene
         description.VerticalAlign = 0;
         HudParts.Image(description.Owner, "CombineLevel1", new Vector2(0, 128), new Vector2(GoalRow.IconSize, GoalRow.IconSize), "");
         HudParts.Image(description.Owner, "CombineLevel2", new Vector2(0, 128), new Vector2(GoalRow.IconSize, GoalRow.IconSize), "");
+        HudParts.Text(root, LevelInfoParts.BestPath, at + new Vector2(30, 200), new Vector2(400, 80), "", 34, Palette.Leaf, bold: true).Owner.SetActive(false);
         var loader = new LoadLevel();
         var start = HudParts.Button(root, LevelInfoParts.StartPath, at + new Vector2(110, 320), new Vector2(240, 88), "Играть", Pictures.ButtonGreen, () =>
         {

@@ -13,6 +13,8 @@ readonly record struct LevelInfoParts(SceneObject Panel)
     public const string StartPath = "StartLevel";
     /// <summary>The endless panel's way to the leader table.</summary>
     public const string LeadersPath = "btnLeaders";
+    /// <summary>The endless panel's best score, in the room the goal pieces take on a level's panel.</summary>
+    public const string BestPath = "EndlessBest";
 
     public UiText? Title => Panel.Find(TitlePath)?.GetComponent<UiText>();
     public UiText? Description => Panel.Find(DescriptionPath)?.GetComponent<UiText>();
@@ -20,5 +22,6 @@ readonly record struct LevelInfoParts(SceneObject Panel)
     public SceneObject? Goal2 => Panel.Find(Goal2Path);
     public SceneObject? Start => Panel.Find(StartPath);
     public SceneObject? Leaders => Panel.Find(LeadersPath);
+    public UiText? Best => Panel.Find(BestPath)?.GetComponent<UiText>();
     public LoadLevel? Loader => Start?.GetComponent<LoadLevel>();
 }

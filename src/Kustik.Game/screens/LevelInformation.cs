@@ -89,6 +89,7 @@ public sealed class LevelInformation : GameComponent
         levelInfoPanel.SetActive(true);
         parts.Start?.SetActive(true);
         parts.Leaders?.SetActive(false);
+        parts.Best?.Owner.SetActive(false);
         if (parts.Title is { } title) title.Text = "Уровень " + definition.level.ToString(CultureInfo.InvariantCulture);
         if (parts.Description is { } description) description.Text = definition.levelDescription;
         if (parts.Loader is { } loader) loader.levelName = definition.levelToLoad;

@@ -12,7 +12,7 @@ public static class StoreScene
 {
     public const string Name = App.SceneCatalog.Store;
     const float RowHeight = 96;
-    const float RowGap = 10;
+    const float RowGap = 8;
 
     public static void Build(World world)
     {
@@ -26,10 +26,11 @@ public static class StoreScene
         var card = MenuParts.Stretched(HudParts.Image(canvas, "BuyHeartsPanel", new Vector2(40, 186), RefillPanel.CardSize, Pictures.Panel));
         RefillPanel.Content(card.Owner, header);
 
-        MenuParts.Shadowed(HudParts.Text(canvas, "ToolsTitle", new Vector2(40, 446), new Vector2(460, 40), "Инструменты", 30, Palette.ButtonText, bold: true));
-        for (var i = 0; i < ToolKind.All.Count; i++) ToolRow(canvas, ToolKind.All[i], 490 + i * (RowHeight + RowGap));
-        var hint = HudParts.Image(canvas, "ToolsHintBack", new Vector2(40, 910), new Vector2(460, 40), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
-        HudParts.Text(hint.Owner, "ToolsHint", new Vector2(12, 0), new Vector2(436, 40), "Их покупают в игре: нажмите на инструмент под полем", 18, Palette.InkSoft);
+        MenuParts.Shadowed(HudParts.Text(canvas, "ToolsTitle", new Vector2(40, 440), new Vector2(460, 36), "Инструменты", 30, Palette.ButtonText, bold: true));
+        for (var i = 0; i < ToolKind.All.Count; i++) ToolRow(canvas, ToolKind.All[i], 480 + i * (RowHeight + RowGap));
+        // The note keeps the screen's bottom margin.
+        var hint = HudParts.Image(canvas, "ToolsHintBack", new Vector2(40, MenuParts.Screen.Y - MenuParts.Margin - 32), new Vector2(460, 32), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
+        HudParts.Text(hint.Owner, "ToolsHint", new Vector2(12, 0), new Vector2(436, 32), "Купить в игре: нажмите на инструмент под полем", 18, Palette.InkSoft);
     }
 
     static void ToolRow(SceneObject canvas, ToolKind tool, float y)

@@ -62,6 +62,7 @@ public class LevelMapTests
         run.Tap(LevelChooseScene.EndlessButtonName);
         Assert.Equal("Откроется после прохождения 5 уровня", run.Text(LevelChooseScene.InfoPanelName + "/LevelDescription"));
         Assert.False(run.Shown(LevelInfoParts.StartPath));
+        Assert.False(run.Shown(LevelInfoParts.BestPath));
     }
 
     [Fact(DisplayName = "a star on level 7 opens level 8 and moves the marker there; a star count above three shows three")]
@@ -144,7 +145,7 @@ public class LevelMapTests
         Assert.False(run.Shown(LevelChooseScene.InfoPanelName));
     }
 
-    [Fact(DisplayName = "with a star on level 5 the endless panel starts the endless game")]
+    [Fact(DisplayName = "with a star on level 5 the endless panel shows the best score and starts the endless game; a level's panel after it shows no best")]
     public void EndlessOpen()
     {
         var run = Map(w =>
@@ -155,6 +156,10 @@ public class LevelMapTests
         Assert.Equal("Рекорд: 1520", run.Text(LevelChooseScene.EndlessButtonName + "/BestScore"));
         run.Tap(LevelChooseScene.EndlessButtonName);
         Assert.Equal("Рейтинговая игра", run.Text(LevelChooseScene.InfoPanelName + "/Image/LevelName"));
+        Assert.Equal("Ваш рекорд: 1520", run.Text(LevelChooseScene.InfoPanelName + "/" + LevelInfoParts.BestPath));
+        Button(run, 3).Open();
+        Assert.False(run.Shown(LevelInfoParts.BestPath));
+        run.World.Find(LevelChooseScene.EndlessButtonName)!.GetComponent<EndlessLevelButton>()!.Open();
         run.Tap(LevelInfoParts.StartPath);
         run.Host.Step();
         Assert.Equal(Kustik.Game.App.SceneCatalog.EndlessLevel, run.Scene);
