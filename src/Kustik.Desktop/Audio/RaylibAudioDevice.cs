@@ -7,24 +7,29 @@ using Raylib_cs;
 namespace Kustik.Desktop.Audio;
 
 /// <summary>
-/// The sound card through the library: one-shots as sound aliases (several can overlap), looping clips as
-/// streams. Without a device every call is a quiet no-op, and that is logged once.
+/// The sound card through the library: one-shots as sound aliases (several can overlap), started by a thread of
+/// their own; looping clips as streams. Without a device every call is a quiet no-op, and that is logged once.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     const int AliasesPerClip = 6;
     readonly bool _opened;
     readonly Dictionary<string, List<Sound>> _sounds = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> _nextAlias = new(StringComparer.Ordinal);
     readonly Dictionary<string, (Music Music, IntPtr Data)> _music = new(StringComparer.Ordinal);
-    readonly Dictionary<int, Voice> _voices = new();
-    readonly List<int> _finished = new();
+    readonly Dictionary<int, string> _musicVoices = new();
+    // The latest one-shots by voice number: a one-shot lasts a second or two, far fewer starts than this.
+    const int ShotSlots = 256;
+    readonly Shot[] _shots = new Shot[ShotSlots];
+    readonly SoundStarter? _starter;
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     readonly Dictionary<string, Task<float[]?>> _made = new(StringComparer.Ordinal);
     readonly Queue<string> _toWarm = new(SoundNames.Effects);
     int _next;
     bool _making;
 
-    readonly record struct Voice(Sound Sound, string? MusicName);
+    /// <summary>A one-shot voice: its alias and the number of the call that starts it.</summary>
+    readonly record struct Shot(int Voice, Sound Sound, long Start);
 
     readonly Log _log;
 
@@ -36,6 +41,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _log = log;
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
+        if (_opened) _starter = new SoundStarter();
     }
 
     /// <summary>
@@ -68,33 +74,47 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             if (!TryMusic(clip, out var music)) return -1;
             Raylib.SetMusicVolume(music, volume);
             Raylib.PlayMusicStream(music);
-            return Remember(new Voice(default, clip));
+            var id = _next++;
+            _musicVoices[id] = clip;
+            return id;
         }
-        var sound = FreeAlias(clip);
+        var sound = NextAlias(clip);
         if (sound is not { } s) return -1;
-        Raylib.SetSoundVolume(s, volume);
-        Raylib.PlaySound(s);
-        return Remember(new Voice(s, null));
+        var voice = _next++;
+        _shots[voice % ShotSlots] = new Shot(voice, s, _starter!.Play(s, volume));
+        return voice;
     }
 
     public void Stop(int voice)
     {
-        if (!IsReady || !_voices.Remove(voice, out var v)) return;
-        if (v.MusicName != null) Raylib.StopMusicStream(_music[v.MusicName].Music);
-        else Raylib.StopSound(v.Sound);
+        if (!IsReady) return;
+        if (_musicVoices.Remove(voice, out var name)) Raylib.StopMusicStream(_music[name].Music);
+        else if (FindShot(voice) is { } shot)
+        {
+            _starter!.Stop(shot.Sound);
+            _shots[voice % ShotSlots] = default;
+        }
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (!IsReady || !_voices.TryGetValue(voice, out var v)) return;
-        if (v.MusicName != null) Raylib.SetMusicVolume(_music[v.MusicName].Music, volume);
-        else Raylib.SetSoundVolume(v.Sound, volume);
+        if (!IsReady) return;
+        if (_musicVoices.TryGetValue(voice, out var name)) Raylib.SetMusicVolume(_music[name].Music, volume);
+        else if (FindShot(voice) is { } shot) _starter!.SetVolume(shot.Sound, volume);
     }
 
     public bool IsPlaying(int voice)
     {
-        if (!IsReady || !_voices.TryGetValue(voice, out var v)) return false;
-        return v.MusicName != null ? Raylib.IsMusicStreamPlaying(_music[v.MusicName].Music) : Raylib.IsSoundPlaying(v.Sound);
+        if (!IsReady) return false;
+        if (_musicVoices.TryGetValue(voice, out var name)) return Raylib.IsMusicStreamPlaying(_music[name].Music);
+        // A start still queued counts as playing.
+        return FindShot(voice) is { } shot && (!_starter!.Started(shot.Start) || Raylib.IsSoundPlaying(shot.Sound));
+    }
+
+    Shot? FindShot(int voice)
+    {
+        var shot = _shots[voice % ShotSlots];
+        return shot.Voice == voice && shot.Start > 0 ? shot : null;
     }
 
     /// <summary>Fades all sound out over half a second while <paramref name="away"/> (the window is minimised), and back in after.</summary>
@@ -118,28 +138,20 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         foreach (var m in _music.Values)
             if (Raylib.IsMusicStreamPlaying(m.Music)) Raylib.UpdateMusicStream(m.Music);
-        if (_voices.Count < 64) return;
-        // Forget finished one-shots now and then so the table stays small.
-        _finished.Clear();
-        foreach (var (id, v) in _voices)
-            if (v.MusicName == null && !Raylib.IsSoundPlaying(v.Sound)) _finished.Add(id);
-        foreach (var id in _finished) _voices.Remove(id);
     }
 
-    int Remember(Voice v)
-    {
-        var id = _next++;
-        _voices[id] = v;
-        return id;
-    }
-
-    Sound? FreeAlias(string clip)
+    /// <summary>
+    /// The clip's aliases in turn, without asking the mixer which is free: the one started longest ago is the first
+    /// of them to end, and when all are playing it is the one to cut.
+    /// </summary>
+    Sound? NextAlias(string clip)
     {
         var list = Voices(clip);
         if (list == null) return null;
-        foreach (var s in list)
-            if (!Raylib.IsSoundPlaying(s)) return s;
-        return list[0];
+        ref var next = ref CollectionsMarshal.GetValueRefOrAddDefault(_nextAlias, clip, out _);
+        var s = list[next];
+        next = (next + 1) % list.Count;
+        return s;
     }
 
     /// <summary>The clip's sound and its aliases, made together: making an alias waits on the mixer, which a busy moment can't afford.</summary>
@@ -195,6 +207,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_opened) return;
+        _starter!.Dispose();
         foreach (var list in _sounds.Values)
         {
             for (var i = 1; i < list.Count; i++) Raylib.UnloadSoundAlias(list[i]);
