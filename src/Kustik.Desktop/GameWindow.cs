@@ -51,6 +51,9 @@ public sealed class GameWindow : IDisposable
 
     public SceneRenderer Renderer => _renderer;
 
+    /// <summary>How long the last frame's step of the game took, without its drawing: the game's own work, for the frame benchmark.</summary>
+    public double StepMs { get; private set; }
+
     /// <summary>Opens the window and starts the game; none when no window can be opened.</summary>
     /// <param name="log">The run's log: the window's lines and the game's go to it.</param>
     public static GameWindow? Open(GameOptions options, Log log, bool vsync = true)
@@ -150,7 +153,9 @@ public sealed class GameWindow : IDisposable
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Display.FullScreen = !Raylib.IsWindowFullscreen();
         var hostTime = Math.Min(Raylib.GetFrameTime(), 0.1f);
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Session?.NextFrameTime(hostTime) ?? hostTime);
+        StepMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         if (world.Display.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
         _audio.FadeOut(minimised, Math.Min(Raylib.GetFrameTime(), 0.1f));
         _audio.Update();

@@ -20,7 +20,8 @@ static class GameRun
     const float ScrollStep = 9;
     const int SceneEvery = 120;
 
-    public static string Run(string[] flags, int warmup, int frames, Mode mode)
+    /// <param name="cascade">In a cascade run, the move to play over and over from the first measured frame.</param>
+    public static string Run(string[] flags, int warmup, int frames, Mode mode, CascadeCycle? cascade = null)
     {
         var options = CommandLine.Parse(flags);
         var m = new Measure();
@@ -33,9 +34,14 @@ static class GameRun
             Draw.Quads = 0;
             Draw.Area = 0;
             window.Renderer.Text.Glyphs = 0;
-            m.Begin();
             var k = i - warmup;
             var world = window.Session!.World;
+            // The cycle's own work (the store put back, the tap's point) stays out of the frame it feeds.
+            var cycling = cascade != null && k >= 0;
+            var confirm = cycling && cascade!.Before(world);
+            var quiet = cycling && cascade!.Quiet;
+            m.Begin();
+            if (confirm) m.MoveStarts();
             if (mode == Mode.Scroll) direction = Scroll(world, direction);
             if (mode == Mode.Scenes && k >= 0 && k % SceneEvery == SceneEvery - 1)
             {
@@ -49,7 +55,12 @@ static class GameRun
                 m.EffectCallsMs.Add(call.Elapsed.TotalMilliseconds);
             }
             var more = window.Frame();
-            m.End(i >= warmup);
+            m.End(i >= warmup, window.StepMs);
+            if (cycling)
+            {
+                if (quiet) m.Quiet();
+                if (cascade!.After(world)) m.MoveEnds();
+            }
             if (i == 0) m.StartupMs = Measure.StartedAgoMs();
             if (i >= warmup)
             {
@@ -64,7 +75,7 @@ static class GameRun
         m.Area = area / frames;
         if (window.Session?.World.Audio.IsReady != true) Console.Error.WriteLine("no sound device: measured without sound");
         window.Finish();
-        return m.Line();
+        return cascade != null ? m.MoveLine() : m.Line();
     }
 
     /// <summary>Scrolls the level map by a step, turning round at either end, as a finger dragging it would; the direction to go on in.</summary>

@@ -20,9 +20,7 @@ sealed class LocalServer : IDisposable
 
     public static LocalServer Start(string dataDir)
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "server", "package.json"))) dir = dir.Parent;
-        var server = Path.Combine(dir?.FullName ?? throw new InvalidOperationException("no server/ folder"), "server");
+        var server = Path.Combine(RepoFolder.Find(), "server");
         var info = new ProcessStartInfo("node", [Path.Combine(server, "src", "main.js")]) { RedirectStandardOutput = true, UseShellExecute = false };
         info.Environment["PORT"] = "0";
         info.Environment["HOST"] = "127.0.0.1";

@@ -8,6 +8,7 @@ sealed class Measure
 {
     readonly List<double> _ms = new();
     readonly List<long> _bytes = new();
+    readonly List<double> _steps = new();
     readonly Stopwatch _frame = new();
     long _before;
 
@@ -47,19 +48,65 @@ sealed class Measure
         return worst;
     }
 
+    readonly List<int> _quiet = new();
+    readonly List<(int From, int To)> _moves = new();
+    int _moveFrom;
+
+    /// <summary>The frame just measured counts towards the board's median, in a cascade run.</summary>
+    public void Quiet() => _quiet.Add(_ms.Count - 1);
+
+    /// <summary>A watched move starts with the next measured frame.</summary>
+    public void MoveStarts() => _moveFrom = _ms.Count;
+
+    /// <summary>The watched move ended with the frame just measured.</summary>
+    public void MoveEnds() => _moves.Add((_moveFrom, _ms.Count));
+
+    /// <summary>
+    /// One line for a cascade run: the board's median, 99th percentile and worst ms over its quiet frames, the
+    /// moves watched; for the first move and then for the later ones together: the worst frame ms, the worst step
+    /// ms (the game's own work, no drawing), bytes (the first move's; the later ones' mean and most), frames over
+    /// twice the median; then the later moves' heaviest frame taken frame by frame as a median over them (ms,
+    /// and which frame after the confirm, 0 being the confirm's), and mean frames a move.
+    /// </summary>
+    public string MoveLine()
+    {
+        var quiet = _quiet.Select(i => _ms[i]).ToList();
+        quiet.Sort();
+        var median = Percentile(quiet, 0.5);
+        if (_moves.Count < 2) throw new InvalidOperationException($"{_moves.Count} moves watched: too few frames for two");
+        List<T> Of<T>(List<T> frames, (int From, int To) move) => frames.GetRange(move.From, move.To - move.From);
+        var first = _moves[0];
+        var later = _moves.Skip(1).ToList();
+        var laterWorst = later.Select(m => Of(_ms, m).Max()).Max();
+        // Frame by frame after the confirm, the median over the later moves: what the move itself costs, without
+        // the machine's odd slow frame, which falls on a different frame of each move.
+        var typical = Enumerable.Range(0, later.Min(m => m.To - m.From))
+            .Select(i => Percentile(later.Select(m => _ms[m.From + i]).Order().ToList(), 0.5)).ToList();
+        var heaviest = typical.IndexOf(typical.Max());
+        var laterBytes = later.Select(m => Of(_bytes, m).Sum()).ToList();
+        int Over((int From, int To) m) => Of(_ms, m).Count(ms => ms > 2 * median);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"RESULT {median:F3} {Percentile(quiet, 0.99):F3} {quiet[^1]:F3} {_moves.Count} " +
+            $"{Of(_ms, first).Max():F3} {Of(_steps, first).Max():F3} {Of(_bytes, first).Sum()} {Over(first)} " +
+            $"{laterWorst:F3} {later.Max(m => Of(_steps, m).Max()):F3} {laterBytes.Average():F0} {laterBytes.Max()} {later.Sum(Over)} " +
+            $"{typical[heaviest]:F3} {heaviest} {_moves.Average(m => m.To - m.From):F1}");
+    }
+
     public void Begin()
     {
         _before = GC.GetAllocatedBytesForCurrentThread();
         _frame.Restart();
     }
 
-    public void End(bool counted)
+    /// <param name="stepMs">How long the game's own step took in the frame, where the run knows it.</param>
+    public void End(bool counted, double stepMs = 0)
     {
         _frame.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _before;
         if (!counted) return;
         _ms.Add(_frame.Elapsed.TotalMilliseconds);
         _bytes.Add(bytes);
+        _steps.Add(stepMs);
     }
 
     public static double StartedAgoMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

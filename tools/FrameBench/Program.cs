@@ -18,6 +18,12 @@ if (args.Length > 0 && args[0] is "--game" or "--burst" or "--scroll" or "--scen
     Console.WriteLine(GameRun.Run(args[3..], int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), mode));
     return 0;
 }
+if (args.Length > 0 && args[0] == "--cascade")
+{
+    var cycle = CascadeCycle.Load(args[3]);
+    Console.WriteLine(GameRun.Run(args[4..], int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), GameRun.Mode.Plain, cycle));
+    return 0;
+}
 if (args.Length > 0 && args[0] == "--bare")
 {
     var n = args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
@@ -61,6 +67,11 @@ using (var server = LocalServer.Start(data))
     map = Child(["--scroll", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
     scenes = Child(["--scenes", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
 }
+// The longest move a restored board allows (the board file says why), played over and over as a replay too.
+var board = Path.Combine(RepoFolder.Find(), "tools", "replays", "long-cascade.json");
+var cascadeStart = Path.Combine(data, "cascade.json");
+CascadeCycle.WriteStart(board, cascadeStart);
+var cascade = Child(["--cascade", Warmup.ToString(), frames.ToString(), board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000"]);
 var game = runs[0].Line;
 runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8], game[9], Warmup.ToString(), frames.ToString()])));
 var lines = new List<string>
@@ -88,10 +99,35 @@ lines.AddRange(
     "|---|---|---|---|---|---|---|",
     $"| level map, scrolling | {map[1]} | {map[2]} | {map[3]} | {map[4]} of {map[5]} | {map[12]} | {map[13]} |",
     $"| level map and main menu, a change every 2 s | {scenes[1]} | {scenes[2]} | {scenes[3]} | {scenes[4]} of {scenes[5]} | {scenes[12]} | {scenes[13]} |",
+    "",
+    "A move of five merge steps, `tools/replays/long-cascade.json`: a tier-3 plant completes the tier-3, 4 and 5 pairs",
+    "around its cell (three steps, each with its burst, and the combo line) and fills the last free cell of three",
+    "animals, which become tombs (a puff and a sound each) and merge with two tier-201 tombs (two more steps: 200 to 202).",
+    "A placement's own cascade stops at four steps, one per neighbour of its cell, and the animals it traps stand on one",
+    "of those neighbours: steps past three come from the trap's tombs merging (they could chain further; five is the",
+    "target's length). Every cycle puts the board's store back, loads the board, taps the cell and confirms; a move's",
+    "frames run from the confirm until every tween, effect, timed call and removal it set going has ended, and every",
+    "move must leave the same board. The first move is the first of the process: its code is compiled as it runs (the",
+    "package players get is compiled ahead). The step is the game's own work in a frame (input, update, tweens), without",
+    "the drawing. Target: a move's worst frame under 2 × the board's median; the board's own p99 and worst while it",
+    "stands show how much of a worst frame is the machine's.",
+    "",
+    $"The board standing (loaded and faded in, with and without the ghost): median {cascade[1]} ms, p99 {cascade[2]} ms, worst {cascade[3]} ms; a move lasts {cascade[16]} frames on average.",
+    "",
+    $"| | first move | later moves ({int.Parse(cascade[4], CultureInfo.InvariantCulture) - 1}) |",
+    "|---|---|---|",
+    $"| worst frame ms | {cascade[5]} ({Ratio(cascade[5], cascade[1])} × median) | {cascade[9]} ({Ratio(cascade[9], cascade[1])} × median) |",
+    $"| heaviest frame, each frame after the confirm taken as its median over the moves, ms | | {cascade[14]} ({Ratio(cascade[14], cascade[1])} × median), frame {cascade[15]} after the confirm |",
+    $"| worst step ms | {cascade[6]} | {cascade[10]} |",
+    $"| frames over 2 × median | {cascade[8]} | {cascade[13]} in all |",
+    $"| bytes allocated in the move | {cascade[7]} | {cascade[11]} a move, {cascade[12]} at most |",
 ]);
 foreach (var l in lines) Console.WriteLine(l);
 if (report != null) File.WriteAllLines(report, lines);
 return 0;
+
+static string Ratio(string ms, string median) =>
+    (double.Parse(ms, CultureInfo.InvariantCulture) / double.Parse(median, CultureInfo.InvariantCulture)).ToString("F2", CultureInfo.InvariantCulture);
 
 string[] Child(string[] childArgs)
 {

@@ -198,6 +198,9 @@ public sealed class World
         else _delayedDestroys.Add((o, Clock.Time + delay));
     }
 
+    /// <summary>Objects waiting for their time to be destroyed.</summary>
+    public int PendingDestroys => _delayedDestroys.Count;
+
     public void Destroy(Component? c)
     {
         if (c == null || c.IsDestroyed) return;

@@ -60,12 +60,18 @@ public sealed class ScenarioTests
         Assert.NotEqual(102, root.GetProperty("cJewNo").GetInt32());
     }
 
-    public static TheoryData<string> Examples()
+    /// <summary>The repository's folder of example replays.</summary>
+    static string ExampleFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Kustik.sln"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "tools", "replays");
+    }
+
+    public static TheoryData<string> Examples()
+    {
         var data = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(Path.Combine(dir!.FullName, "tools", "replays"), "*.json").Order(StringComparer.Ordinal)) data.Add(f);
+        foreach (var f in Directory.GetFiles(ExampleFolder(), "*.json").Order(StringComparer.Ordinal)) data.Add(f);
         return data;
     }
 
@@ -84,14 +90,25 @@ public sealed class ScenarioTests
     public void CascadeTakesTheNextTap()
     {
         using var dir = new TempDir();
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (repo != null && !File.Exists(Path.Combine(repo.FullName, "Kustik.sln"))) repo = repo.Parent;
-        var file = Path.Combine(repo!.FullName, "tools", "replays", "cascade-next-tap.json");
-        using var dump = JsonDocument.Parse(Sessions.Play(file, dir, null, "--frames", "1"));
+        using var dump = JsonDocument.Parse(Sessions.Play(Path.Combine(ExampleFolder(), "cascade-next-tap.json"), dir, null, "--frames", "1"));
         var root = dump.RootElement;
         Assert.Equal(48, root.GetProperty("frame").GetInt32());
         Assert.Equal(25, root.GetProperty("cScore").GetInt64());
         Assert.Equal(5, root.GetProperty("ready1No").GetInt32());
+    }
+
+    /// <summary>The frame benchmark plays this board's move over and over; a board that cascaded less would weaken it unseen.</summary>
+    [Fact(DisplayName = "the long cascade example is five merge steps in one move: 3 → 6 on the placed cell, the trapped animals' tombs 200 → 202")]
+    public void LongCascade()
+    {
+        using var dir = new TempDir();
+        using var dump = JsonDocument.Parse(Sessions.Play(Path.Combine(ExampleFolder(), "long-cascade.json"), dir));
+        var root = dump.RootElement;
+        // Every pair the placed tier-3 plant climbed through is gone, and so are the animals and the 201 tombs.
+        string[] rows = [". 1 . 2 . 6", "6 2 . 7 . 2", ". . 6 . 202 .", "1 7 . 8 9 1", "2 6 . 1 3 7", "8 . 2 4 2 ."];
+        for (var y = 0; y < rows.Length; y++) Assert.Equal(rows[y], Row(root, y));
+        // The placement's 9 entries and the tombs' 6: 40 + 25.
+        Assert.Equal(65, root.GetProperty("cScore").GetInt64());
     }
 
     static JsonDocument Play(string scenario, TempDir dir) =>
