@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Kustik.Desktop.Audio;
 
 /// <summary>
-/// The sound card through the library: one-shots as sound aliases (several can overlap), started by a thread of
-/// their own; looping clips as streams. Without a device every call is a quiet no-op, and that is logged once.
+/// The sound card through the library: one-shots as sound aliases (several can overlap), looping clips as
+/// streams, both played by a thread of their own. Without a device every call is a quiet no-op, and that is
+/// logged once.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -17,11 +18,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Dictionary<string, List<Sound>> _sounds = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _nextAlias = new(StringComparer.Ordinal);
     readonly Dictionary<string, (Music Music, IntPtr Data)> _music = new(StringComparer.Ordinal);
-    readonly Dictionary<int, string> _musicVoices = new();
+    readonly Dictionary<int, Tune> _tunes = new();
     // The latest one-shots by voice number: a one-shot lasts a second or two, far fewer starts than this.
     const int ShotSlots = 256;
     readonly Shot[] _shots = new Shot[ShotSlots];
-    readonly SoundStarter? _starter;
+    readonly AudioThread? _thread;
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     readonly Dictionary<string, Task<float[]?>> _made = new(StringComparer.Ordinal);
     readonly Queue<string> _toWarm = new(SoundNames.Effects);
@@ -30,6 +31,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     /// <summary>A one-shot voice: its alias and the number of the call that starts it.</summary>
     readonly record struct Shot(int Voice, Sound Sound, long Start);
+
+    /// <summary>A music voice: its clip and the number of the call that starts it.</summary>
+    readonly record struct Tune(string Clip, long Start);
 
     readonly Log _log;
 
@@ -41,7 +45,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _log = log;
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
-        if (_opened) _starter = new SoundStarter();
+        if (_opened) _thread = new AudioThread();
     }
 
     /// <summary>
@@ -72,26 +76,24 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (loop)
         {
             if (!TryMusic(clip, out var music)) return -1;
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.PlayMusicStream(music);
             var id = _next++;
-            _musicVoices[id] = clip;
+            _tunes[id] = new Tune(clip, _thread!.Play(music, volume));
             return id;
         }
         var sound = NextAlias(clip);
         if (sound is not { } s) return -1;
         var voice = _next++;
-        _shots[voice % ShotSlots] = new Shot(voice, s, _starter!.Play(s, volume));
+        _shots[voice % ShotSlots] = new Shot(voice, s, _thread!.Play(s, volume));
         return voice;
     }
 
     public void Stop(int voice)
     {
         if (!IsReady) return;
-        if (_musicVoices.Remove(voice, out var name)) Raylib.StopMusicStream(_music[name].Music);
+        if (_tunes.Remove(voice, out var tune)) _thread!.Stop(_music[tune.Clip].Music);
         else if (FindShot(voice) is { } shot)
         {
-            _starter!.Stop(shot.Sound);
+            _thread!.Stop(shot.Sound);
             _shots[voice % ShotSlots] = default;
         }
     }
@@ -99,16 +101,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void SetVolume(int voice, float volume)
     {
         if (!IsReady) return;
-        if (_musicVoices.TryGetValue(voice, out var name)) Raylib.SetMusicVolume(_music[name].Music, volume);
-        else if (FindShot(voice) is { } shot) _starter!.SetVolume(shot.Sound, volume);
+        if (_tunes.TryGetValue(voice, out var tune)) _thread!.SetVolume(_music[tune.Clip].Music, volume);
+        else if (FindShot(voice) is { } shot) _thread!.SetVolume(shot.Sound, volume);
     }
 
     public bool IsPlaying(int voice)
     {
         if (!IsReady) return false;
-        if (_musicVoices.TryGetValue(voice, out var name)) return Raylib.IsMusicStreamPlaying(_music[name].Music);
         // A start still queued counts as playing.
-        return FindShot(voice) is { } shot && (!_starter!.Started(shot.Start) || Raylib.IsSoundPlaying(shot.Sound));
+        if (_tunes.TryGetValue(voice, out var tune)) return !_thread!.Done(tune.Start) || Raylib.IsMusicStreamPlaying(_music[tune.Clip].Music);
+        return FindShot(voice) is { } shot && (!_thread!.Done(shot.Start) || Raylib.IsSoundPlaying(shot.Sound));
     }
 
     Shot? FindShot(int voice)
@@ -136,8 +138,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             if (!_made.TryGetValue(_toWarm.Peek(), out var made)) _toWarm.Dequeue();
             else if (made.IsCompleted) Voices(_toWarm.Dequeue());
         }
-        foreach (var m in _music.Values)
-            if (Raylib.IsMusicStreamPlaying(m.Music)) Raylib.UpdateMusicStream(m.Music);
     }
 
     /// <summary>
@@ -207,7 +207,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_opened) return;
-        _starter!.Dispose();
+        _thread!.Dispose();
         foreach (var list in _sounds.Values)
         {
             for (var i = 1; i < list.Count; i++) Raylib.UnloadSoundAlias(list[i]);

@@ -12,6 +12,6 @@ public interface IAudioDevice
     void SetVolume(int voice, float volume);
     bool IsPlaying(int voice);
 
-    /// <summary>Called once a frame, for streaming music.</summary>
+    /// <summary>Called once a frame, for the device's upkeep.</summary>
     void Update();
 }
