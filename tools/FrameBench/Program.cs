@@ -44,11 +44,16 @@ File.WriteAllText(steady, """
                "cjew": {"int": 1}, "cpreview": {"int": 2}, "ready1": {"int": 3}, "mapType": {"int": 2}, "score": {"string": "12345"}},
      "events": [{"frame": 5, "press": [229.6, 600.0]}]}
     """);
+// Every run but the redialling one is connected to a leaderboard server with nothing to say: left to the default
+// address, a run would redial, or talk to whatever server someone left running there.
+using var server = LocalServer.Start(data);
 var runs = new List<(string Name, string[] Line)>
 {
-    ("board, steady (ghost and pulse)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000"])),
-    ("board, automatic play (--testmode)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9"])),
-    ("board, steady, 30 effects in its first second", Child(["--burst", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000"])),
+    ("board, steady (ghost and pulse)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address])),
+    ("board, automatic play (--testmode)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9", "--server", server.Address])),
+    ("board, steady, 30 effects in its first second", Child(["--burst", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address])),
+    // The leaderboard client redialling a server that is not there.
+    ("board, steady, leaderboard server away (redialling)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", LocalServer.Nowhere()])),
 };
 // The level map: scrolled every frame, and left for the main menu and back every two seconds.
 // Played as a replay, like the steady board, so that no recording grows while it is measured.
@@ -57,21 +62,13 @@ File.WriteAllText(mapReplay, """
     {"version": 1, "seed": 5, "flags": ["--scene", "LevelChoose"],
      "store": {"Level1Stars": {"int": 3}, "Level2Stars": {"int": 2}, "Level3Stars": {"int": 1}, "earnedCoins": {"int": 1250}}}
     """);
-string[] map, scenes;
-using (var server = LocalServer.Start(data))
-{
-    // The leaderboard client: redialling a server that is not there, and connected with nothing to say.
-    runs.Add(("board, steady, leaderboard server away (redialling)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", LocalServer.Nowhere()])));
-    runs.Add(("board, steady, idle and connected to the leaderboard", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address])));
-    // The map's runs measure the map: connected, so that the redial, measured above, does not count in them.
-    map = Child(["--scroll", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
-    scenes = Child(["--scenes", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
-}
-// The longest move a restored board allows (the board file says why), played over and over as a replay too.
+var map = Child(["--scroll", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
+var scenes = Child(["--scenes", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
+// A five-step move (the board file says how), played over and over as a replay too.
 var board = Path.Combine(RepoFolder.Find(), "tools", "replays", "long-cascade.json");
 var cascadeStart = Path.Combine(data, "cascade.json");
 CascadeCycle.WriteStart(board, cascadeStart);
-var cascade = Child(["--cascade", Warmup.ToString(), frames.ToString(), board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000"]);
+var cascade = Child(["--cascade", Warmup.ToString(), frames.ToString(), board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000", "--server", server.Address]);
 var game = runs[0].Line;
 runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8], game[9], Warmup.ToString(), frames.ToString()])));
 var lines = new List<string>
@@ -82,7 +79,8 @@ var lines = new List<string>
     "covering as many pixels, as the steady board drew on average. Targets: the board's median at most 2 × the bare",
     "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's;",
     "with 30 effects started in one second, no frame of that second over 16.7 ms (worst of the first measured second);",
-    "with the leaderboard server away or idle, no bytes and no more frames over twice the median than in steady play.",
+    "with the leaderboard server away, no bytes and no more frames over twice the median than in steady play. Every run but that one",
+    "is connected to a leaderboard server with nothing to say.",
     "",
     "| run | median ms | p99 ms | worst ms, first second | frames over 2 × median | effect call ms, median/worst | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
     "|---|---|---|---|---|---|---|---|---|---|---|---|",
@@ -92,7 +90,7 @@ lines.AddRange(
 [
     "",
     "The level map scrolled 9 px every frame over its whole height, and a scene change (map to main menu and back)",
-    "every 120 frames, played as replays, connected to the idle leaderboard server (the redial is measured above).",
+    "every 120 frames, played as replays.",
     "Targets: no bytes in a frame of scrolling; a scene change adds at most one frame over twice the median (the load frame).",
     "",
     "| run | median ms | p99 ms | bytes/frame | frames allocating | frames over 2 × median (the worst scene change's first 5 frames, against the new scene's settled median) | scene changes |",
