@@ -34,6 +34,24 @@ public class BoostTests
         Assert.True(w.Shown(BoostView.PauseOfferButton) || !w.Shown(Kustik.Game.Screens.BoardPanels.PausePanelName));
     }
 
+    [Fact(DisplayName = "the pause panel's card holds the premium offer at its foot, and while a boost runs ends under its last row instead")]
+    public void PauseCardFitsTheOffer()
+    {
+        var w = new AdsWorld();
+        float Card()
+        {
+            w.Tap(Kustik.Game.Screens.MainScript.PauseButton);
+            w.Board.Host.StepSeconds(0.5);
+            var card = w.Board.World.Find(Kustik.Game.Screens.BoardPanels.PausePanelName)!.Find(Kustik.Game.Screens.PanelMotion.CardName)!.GetComponent<Engine.Ui.UiElement>()!.ScreenRect;
+            w.Tap(Kustik.Game.Screens.MainScript.PauseCloseButton);
+            w.Board.Host.Step();
+            return card.Height;
+        }
+        var offered = Card();
+        w.WatchBoostVideo();
+        Assert.Equal(offered - 72 - 16, Card(), 0.5f);
+    }
+
     [Fact(DisplayName = "a skipped boost video gives nothing; the next one watched to the end gives the boost")]
     public void SkippedGivesNothing()
     {

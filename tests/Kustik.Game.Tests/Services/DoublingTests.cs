@@ -19,7 +19,7 @@ public class DoublingTests
 
     static int Shown(AdsWorld w) => int.Parse(w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel/BonusCoins")!.GetComponent<UiText>()!.Text, CultureInfo.InvariantCulture);
 
-    [Fact(DisplayName = "\"btnDouble\" doubles the win's coins after a video watched to the end, once per panel, then hides")]
+    [Fact(DisplayName = "\"btnDouble\" doubles the win's coins after a video watched to the end, once per panel, then hides, leaving the share centred on the card")]
     public void DoublesOnce()
     {
         var w = Won();
@@ -31,6 +31,11 @@ public class DoublingTests
         Assert.Equal(2 * reward, Shown(w));
         Assert.Equal(bought + reward, w.Game.Prefs.Get(SavedKeys.boughtCoins));
         Assert.False(w.Shown(DoubleReward.ButtonName));
+        w.Board.Host.Step();
+        var card = w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel")!.GetComponent<UiElement>()!.ScreenRect;
+        var share = w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel/" + Kustik.Game.Screens.CardFooter.RowName + "/" + BoardServices.ShareButton)!.GetComponent<UiElement>()!.ScreenRect;
+        Assert.Equal(card.Center.X, share.Center.X, 0.5f);
+        Assert.InRange(share.Bottom, card.Y, card.Bottom - 16);
         w.Board.Host.StepSeconds(2);
         w.Board.World.Find("Sharing")!.GetComponent<DoubleReward>()!.OnClick();
         w.Board.Host.Step();

@@ -134,6 +134,35 @@ public class RateAndShareTests
         }
     }
 
+    [Fact(DisplayName = "the prompt's box holds just what it says, stars or thanks; the win panel's card steps aside while it is up and is back when it closes")]
+    public void PromptFitsAndStandsAlone()
+    {
+        var w = new AdsWorld(scene: "Chapter_1", before: world =>
+        {
+            var prefs = Kustik.Game.Shared.GameContext.Of(world).Prefs;
+            for (var n = 1; n <= RatePromptTrigger.LevelsWithStars; n++) prefs.Set(SavedKeys.LevelStars(n), 2);
+        });
+        WinOrLoseConditionLevel.instance(w.Board.World).EndGame(true);
+        Assert.True(w.Board.Host.StepUntil(() => w.Shown(RatePromptView.ObjectName), 60 * 6));
+        w.Board.Host.Step();
+        var winCard = w.Board.World.Find(LevelPanels.WinPanelName)!.Find(PanelMotion.CardName)!;
+        Assert.False(winCard.ActiveSelf);
+        var box = w.Board.World.Find(RatePromptView.ObjectName)!.Find(PanelMotion.CardName)!.GetComponent<Engine.Ui.UiElement>()!;
+        // Room under the lowest part shown: the stars, then the way out.
+        float Room(string lowest) => box.ScreenRect.Bottom - w.Board.World.Find(lowest)!.GetComponent<Engine.Ui.UiElement>()!.ScreenRect.Bottom;
+        Assert.Equal(32, Room(RatePromptView.StarButton(3)), 0.5f);
+        var small = box.Size.Y;
+        w.Tap(RatePromptView.StarButton(5));
+        w.Board.Host.Step();
+        Assert.Equal(32, Room(RatePromptView.CloseName), 0.5f);
+        Assert.True(box.Size.Y > small + 200);
+        Assert.Equal(480, box.ScreenRect.Center.Y, 0.5f);
+        w.Tap(RatePromptView.CloseName);
+        w.Board.Host.Step();
+        Assert.False(w.Shown(RatePromptView.ObjectName));
+        Assert.True(winCard.ActiveSelf);
+    }
+
     [Theory(DisplayName = "an address with another scheme is refused with a log line; http and https are opened")]
     [InlineData("https://kustik.example/store", true)]
     [InlineData("http://kustik.example/", true)]
