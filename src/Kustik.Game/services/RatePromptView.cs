@@ -48,8 +48,9 @@ public static class RatePromptView
         invite.Owner.SetActive(false);
 
         var close = HudParts.PlainButton(panel, CloseName, new Vector2((Width - 200) / 2, 0), new Vector2(200, 64), "Закрыть", rate.ClosePanel);
+        close.RespondsToEscape = true;
         close.Owner.SetActive(false);
-        MenuParts.CloseButton(panel, LaterButton, rate.ClosePanel);
+        var later = MenuParts.CloseButton(panel, LaterButton, rate.ClosePanel);
         // The box holds what the prompt says now: the stars, then the thanks with the store's invitation and the way out.
         ContentFit.Down(panel.GetComponent<UiElement>()!, 108, 32, row, thanks, invite, close);
 
@@ -57,6 +58,7 @@ public static class RatePromptView
         rate.appreciation = thanks.Owner;
         rate.rateInGooglePLay = invite.Owner;
         rate.closeButton = close.Owner;
+        rate.laterButton = later.Owner;
         rate.storeLink = link;
         root.Attach(rate);
         if (board != null) board.rateUs = root;

@@ -21,6 +21,9 @@ public sealed class RateUs : GameComponent
     public SceneObject? closeButton;
     public OpenURL? storeLink;
 
+    /// <summary>The corner's "later", the one way out before a rating; the thanks has its own.</summary>
+    public SceneObject? laterButton;
+
     bool _shownOnce;
 
     protected override void OnEnabled()
@@ -46,6 +49,7 @@ public sealed class RateUs : GameComponent
     public void ShowAppreciation()
     {
         rateButtons?.SetActive(false);
+        laterButton?.SetActive(false);
         closeButton?.SetActive(true);
         appreciation?.SetActive(true);
     }

@@ -28,7 +28,7 @@ public class RateAndShareTests
 
     static string Stored(AdsWorld w, Kustik.Game.Progress.StringKey key) => w.Game.Prefs.Get(key);
 
-    [Fact(DisplayName = "a rating of 5 invites to the store and thanks, leaving \"TimeNextShow\"; the store button opens the page and pays 1000 coins once per installation")]
+    [Fact(DisplayName = "a rating of 5 invites to the store and thanks, leaving \"TimeNextShow\"; the store button opens the page and pays 1000 coins once per installation; the thanks has one way out, which Escape presses")]
     public void RatingFive()
     {
         var opened = new List<string>();
@@ -40,6 +40,7 @@ public class RateAndShareTests
         Assert.True(w.Shown(RatePromptView.StoreButton));
         Assert.True(w.Shown("Appreciation"));
         Assert.False(w.Shown(RatePromptView.StarButton(1)));
+        Assert.False(w.Shown(RatePromptView.LaterButton));
         Assert.False(w.Game.Prefs.Has(SavedKeys.TimeNextShow));
         w.Tap(RatePromptView.StoreButton);
         w.Board.Host.Step();
@@ -48,7 +49,8 @@ public class RateAndShareTests
         Assert.Equal(["https://kustik.example/store", "https://kustik.example/store"], opened);
         Assert.Equal(coins + 1000, w.Touch.earnedCoins);
         Assert.Equal(1, w.Game.Prefs.Get(SavedKeys.RateRewardPaid));
-        w.Tap(RatePromptView.CloseName);
+        // Escape presses the thanks' own way out.
+        w.Board.Host.PressKey(Engine.Input.Key.Escape);
         w.Board.Host.Step();
         Assert.False(w.Shown(RatePromptView.ObjectName));
         Assert.False(w.Touch.clickBlocked);
