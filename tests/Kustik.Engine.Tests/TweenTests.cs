@@ -82,4 +82,41 @@ public class TweenTests
         host.Step(60);
         Assert.Equal(0, o.Position.X);
     }
+
+    [Fact(DisplayName = "an ended tween is handed out again: one killed in flight never calls back, and its next use runs only its own callback")]
+    public void EndedTweensAreReused()
+    {
+        var host = TestWorld.Start();
+        var tweens = host.World.Tweens;
+        var a = host.World.Create("a");
+        var b = host.World.Create("b");
+        var calls = new List<string>();
+        var killed = tweens.Move(a, new Vector3(10, 0, 0), 1f, Ease.Linear);
+        killed.OnComplete(() => calls.Add("old"));
+        host.Step(6);
+        killed.Kill();
+        var x = a.Position.X;
+        host.Step();
+        var reused = tweens.Move(b, new Vector3(2, 0, 0), 0.5f, Ease.Linear);
+        Assert.Same(killed, reused);
+        reused.OnComplete(() => calls.Add("new"));
+        host.Step(60);
+        Assert.Equal(["new"], calls);
+        Assert.Equal(x, a.Position.X);
+        Assert.Equal(new Vector3(2, 0, 0), b.Position);
+
+        // A sequence whose object goes takes its steps back with it, and no step of it calls back later.
+        var seq = tweens.Sequence(a);
+        seq.Append(tweens.Scale(a, Vector3.Zero, 0.5f).OnComplete(() => calls.Add("step")));
+        seq.AppendCallback(() => calls.Add("callback"));
+        seq.OnComplete(() => calls.Add("sequence"));
+        host.Step(3);
+        host.World.Destroy(a);
+        host.Step();
+        // The sequence and its two steps.
+        Assert.Equal(3, tweens.Reusable);
+        tweens.Sequence(b).Append(tweens.Value(b, 0, 1, 0.1f, _ => { })).Append(tweens.Value(b, 0, 1, 0.1f, _ => { }));
+        host.Step(60);
+        Assert.Equal(["new"], calls);
+    }
 }

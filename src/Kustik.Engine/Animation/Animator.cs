@@ -3,8 +3,11 @@ using Kustik.Engine.Scene;
 namespace Kustik.Engine.Animation;
 
 /// <summary>Named triggers and integer parameters; the drawing bends the picture as <see cref="Motions"/> says they do.</summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IRenewable
 {
+    MotionSet? _builtMotions;
+    Action<Animator, string>? _builtChanged;
+
     /// <summary>What the parameters do to the picture; none leaves it at rest.</summary>
     public MotionSet? Motions;
 
@@ -43,6 +46,23 @@ public sealed class Animator : Component
 
     /// <summary>Scaled time a trigger last fired or an integer was last set, or negative infinity.</summary>
     public double ChangeTime(string name) => _changeTimes.TryGetValue(name, out var t) ? t : double.NegativeInfinity;
+
+    void IRenewable.KeepBuilt()
+    {
+        _builtMotions = Motions;
+        _builtChanged = Changed;
+    }
+
+    void IRenewable.Renew()
+    {
+        Motions = _builtMotions;
+        Changed = _builtChanged;
+        LastTrigger = null;
+        _ints.Clear();
+        _triggerCounts.Clear();
+        _triggerTimes.Clear();
+        _changeTimes.Clear();
+    }
 
     protected override void OnCloned(Component original)
     {

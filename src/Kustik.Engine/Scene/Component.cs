@@ -12,6 +12,7 @@ public abstract class Component
     static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
     SceneObject? _owner;
     bool _enabled = true;
+    bool _builtEnabled = true;
 
     public SceneObject Owner => _owner ?? throw new InvalidOperationException("component is not attached");
     internal SceneObject? AttachedTo => _owner;
@@ -74,6 +75,16 @@ public abstract class Component
     {
         if (enabled) OnEnabled();
         else OnDisabled();
+    }
+
+    internal void KeepBuiltEnabled() => _builtEnabled = _enabled;
+
+    /// <summary>Alive and unstarted again, enabled as built, for a reused object.</summary>
+    internal void RenewRaw()
+    {
+        IsDestroyed = false;
+        Started = false;
+        _enabled = _builtEnabled;
     }
 
     internal Component CloneRaw()

@@ -21,8 +21,11 @@ public sealed class SceneObject
 
     public World World { get; }
 
-    /// <summary>Creation order; later objects win ties in hit tests.</summary>
-    public long Id { get; }
+    /// <summary>Creation order; later objects win ties in hit tests. A reused object gets a new one.</summary>
+    public long Id { get; private set; }
+
+    /// <summary>The template tree this object belongs to, when it can be reused.</summary>
+    internal TemplateShape? Shape { get; set; }
 
     public string Name
     {
@@ -222,6 +225,20 @@ public sealed class SceneObject
     }
 
     internal void ClearParentRaw() => _parent = null;
+
+    /// <summary>Back to what the template built, alive again; components and bookkeeping are the world's to renew.</summary>
+    internal void Renew(long id, string name, string tag, bool active, Vector3 position, Vector3 scale, float rotation)
+    {
+        IsDestroyed = false;
+        Id = id;
+        _name = name;
+        _tag = tag;
+        _activeSelf = active;
+        SurvivesSceneLoad = false;
+        LocalPosition = position;
+        LocalScale = scale;
+        LocalRotationZ = rotation;
+    }
 
     internal void CopyStateFrom(SceneObject source)
     {

@@ -20,6 +20,8 @@ public sealed class World
     readonly List<(SceneObject Target, double At)> _delayedDestroys = new();
     /// <summary>The lists a copy is made with, kept between copies so that copying a piece allocates only the piece.</summary>
     CopyScratch? _copyScratch = new();
+    readonly TemplatePool _pool = new();
+    readonly List<Component> _built = new();
     string? _pendingScene;
     long _nextId;
 
@@ -90,19 +92,77 @@ public sealed class World
         return o;
     }
 
-    /// <summary>A fresh object from the template at <paramref name="path"/>, or none (and a log line) when there is no such template.</summary>
+    /// <summary>
+    /// A fresh object from the template at <paramref name="path"/>, or none (and a log line) when there is no such
+    /// template. A destroyed object of the template is reused when there is one, renewed to be as the template built it.
+    /// </summary>
     public SceneObject? Instantiate(string path, Vector3 position, SceneObject? parent = null)
     {
-        var build = Templates.Find(path);
-        if (build == null)
+        SceneObject o;
+        if (_pool.Take(path) is { } shape)
         {
-            Log.Warn("no template " + path);
-            return null;
+            o = Renew(shape);
         }
-        var o = build(this);
+        else
+        {
+            var build = Templates.Find(path);
+            if (build == null)
+            {
+                Log.Warn("no template " + path);
+                return null;
+            }
+            var registered = _components.Count;
+            o = build(this);
+            for (var i = registered; i < _components.Count; i++) _built.Add(_components[i]);
+            TemplateShape.Capture(path, o, _built);
+            _built.Clear();
+        }
         if (parent != null) o.SetParent(parent, keepWorldPosition: false);
         o.Position = position;
         return o;
+    }
+
+    /// <summary>Destroyed objects of the template at <paramref name="path"/> waiting to be reused.</summary>
+    public int Reusable(string path) => _pool.Free(path);
+
+    SceneObject Renew(TemplateShape shape)
+    {
+        for (var i = 0; i < shape.ObjectCount; i++)
+        {
+            shape.RenewObject(i, NextObjectId());
+            Index.Add(shape.ObjectAt(i));
+        }
+        _roots.Add(shape.Root);
+        var components = shape.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            c.RenewRaw();
+            ((IRenewable)c).Renew();
+            Register(c);
+            c.RaiseCreated();
+            if (c.Owner.ActiveInHierarchy && c.Enabled) c.RaiseEnabledChanged(true);
+        }
+        return shape.Root;
+    }
+
+    /// <summary>Lets go of everything that still points at a destroyed template tree, and keeps it for reuse.</summary>
+    void Release(TemplateShape shape)
+    {
+        for (var i = 0; i < shape.ObjectCount; i++)
+        {
+            var o = shape.ObjectAt(i);
+            Tweens.KillAll(o);
+            for (var d = _delayedDestroys.Count - 1; d >= 0; d--)
+                if (_delayedDestroys[d].Target == o) _delayedDestroys.RemoveAt(d);
+        }
+        var components = shape.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Scheduler.CancelAll(components[i]);
+            Routines.StopAll(components[i]);
+        }
+        _pool.Release(shape);
     }
 
     /// <summary>A copy of <paramref name="original"/> and its children, with references inside it pointing into the copy.</summary>
@@ -210,10 +270,16 @@ public sealed class World
 
     void DestroyTree(SceneObject o)
     {
+        // Checked first: a tree that lost or gained a part since it was built is not reused.
+        var reusable = o.Shape is { } shape && shape.Root == o && shape.Intact();
         o.IsDestroyed = true;
         Index.Remove(o);
         foreach (var c in o.Components) DestroyComponent(c);
         foreach (var child in o.Children) DestroyTree(child);
+        if (!reusable) return;
+        // Under a destroyed parent too (a scene load), so that the next scene reuses it.
+        o.ClearParentRaw();
+        Release(o.Shape!);
     }
 
     void DestroyComponent(Component c)
@@ -278,6 +344,7 @@ public sealed class World
         RunDelayedDestroys();
         Routines.RunEndOfFrame();
         Compact();
+        _pool.Settle();
         Store.FlushIfDirty();
         Input.EndFrame();
     }

@@ -63,7 +63,8 @@ internal sealed class StoreFile
     {
         try
         {
-            Directory.CreateDirectory(Folder);
+            // Asked first: making the folder hands back a description of it, which every save would allocate.
+            if (!Directory.Exists(Folder)) Directory.CreateDirectory(Folder);
             _text.ResetWrittenCount();
             _writer.Reset(_text);
             _writer.WriteStartObject();
@@ -72,10 +73,11 @@ internal sealed class StoreFile
             PrefJson.WriteValues(_writer, values);
             _writer.WriteEndObject();
             _writer.Flush();
-            using (var fs = new FileStream(Temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            // A bare handle: a stream around it would allocate its own parts on every save.
+            using (var handle = File.OpenHandle(Temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(_text.WrittenSpan);
-                fs.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, _text.WrittenSpan, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             if (_mainIsGood) KeepBackup();
             File.Move(Temp, Path, overwrite: true);

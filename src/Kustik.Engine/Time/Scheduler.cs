@@ -9,13 +9,21 @@ public sealed class Scheduler(FrameClock clock, Log log)
     readonly List<Entry> _entries = new();
     readonly List<Entry> _due = new();
 
-    sealed class Entry(Component target, string method, double at, long order)
+    readonly Stack<Entry> _free = new();
+
+    sealed class Entry
     {
-        public Component Target { get; } = target;
-        public string Method { get; } = method;
-        public double At { get; } = at;
-        public long Order { get; } = order;
+        public Component Target { get; private set; } = null!;
+        public string Method { get; private set; } = "";
+        public double At { get; private set; }
+        public long Order { get; private set; }
         public bool Cancelled { get; set; }
+
+        public Entry Set(Component target, string method, double at, long order)
+        {
+            (Target, Method, At, Order, Cancelled) = (target, method, at, order, false);
+            return this;
+        }
     }
 
     long _order;
@@ -29,7 +37,8 @@ public sealed class Scheduler(FrameClock clock, Log log)
             log.Warn($"no method {method} on {target.GetType().Name} to schedule");
             return;
         }
-        _entries.Add(new Entry(target, method, clock.Time + Math.Max(0, delay), _order++));
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        _entries.Add(entry.Set(target, method, clock.Time + Math.Max(0, delay), _order++));
     }
 
     internal void Cancel(Component target, string method)
@@ -57,7 +66,7 @@ public sealed class Scheduler(FrameClock clock, Log log)
             if (!e.Cancelled && clock.Time >= e.At - 1e-9) _due.Add(e);
         if (_due.Count == 0)
         {
-            _entries.RemoveAll(static e => e.Cancelled || e.Target.IsDestroyed);
+            Compact();
             return;
         }
         _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Order.CompareTo(b.Order));
@@ -75,6 +84,26 @@ public sealed class Scheduler(FrameClock clock, Log log)
             }
         }
         _due.Clear();
-        _entries.RemoveAll(static e => e.Cancelled || e.Target.IsDestroyed);
+        Compact();
+    }
+
+    /// <summary>Drops spent entries and keeps them for the next calls: scheduling allocates nothing.</summary>
+    void Compact()
+    {
+        var w = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled || e.Target.IsDestroyed)
+            {
+                e.Set(null!, "", 0, 0);
+                _free.Push(e);
+            }
+            else
+            {
+                _entries[w++] = e;
+            }
+        }
+        if (w < _entries.Count) _entries.RemoveRange(w, _entries.Count - w);
     }
 }

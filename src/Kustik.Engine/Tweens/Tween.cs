@@ -7,28 +7,35 @@ namespace Kustik.Engine.Tweens;
 /// <summary>One property of one object driven from its value at the start to a target value.</summary>
 public sealed class Tween : TweenBase
 {
-    readonly TweenKind _kind;
-    readonly Vector4 _to;
-    readonly IColored? _colored;
-    readonly Action<float>? _setter;
+    TweenKind _kind;
+    Vector4 _to;
+    IColored? _colored;
+    Action<float>? _setter;
     Vector4 _from;
     float _elapsed;
     bool _begun;
 
-    internal Tween(SceneObject? target, TweenKind kind, Vector4 to, float duration, Ease ease, IColored? colored = null, Action<float>? setter = null, float from = 0)
-        : base(target)
+    internal Tween() : base(null) { }
+
+    /// <summary>Sets it up afresh: a new tween, or one the runner took back and hands out again.</summary>
+    internal Tween Start(SceneObject? target, TweenKind kind, Vector4 to, float duration, Ease ease, IColored? colored = null, Action<float>? setter = null, float from = 0)
     {
+        Restart(target);
         _kind = kind;
         _to = to;
         Duration = Math.Max(0, duration);
         Ease = ease;
+        Delay = 0;
         _colored = colored;
         _setter = setter;
         _from = new Vector4(from, 0, 0, 0);
+        _elapsed = 0;
+        _begun = false;
+        return this;
     }
 
-    public float Duration { get; }
-    public Ease Ease { get; }
+    public float Duration { get; private set; }
+    public Ease Ease { get; private set; }
     public float Delay { get; set; }
     public TweenKind Kind => _kind;
 
@@ -46,6 +53,13 @@ public sealed class Tween : TweenBase
     {
         Begin();
         Apply(_to);
+    }
+
+    internal override void Forget()
+    {
+        base.Forget();
+        _colored = null;
+        _setter = null;
     }
 
     void Begin()

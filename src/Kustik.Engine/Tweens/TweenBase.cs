@@ -3,14 +3,18 @@ using Kustik.Engine.Scene;
 
 namespace Kustik.Engine.Tweens;
 
-/// <summary>Something that plays over time and can be completed at once or killed.</summary>
+/// <summary>
+/// Something that plays over time and can be completed at once or killed. Its runner owns it: once it has ended
+/// (finished, completed, killed, or its target destroyed) the runner takes it back and hands it out again, with no
+/// callback of its old use. A reference to it is good only until it ends.
+/// </summary>
 public abstract class TweenBase
 {
     List<Action>? _onComplete;
 
     protected TweenBase(SceneObject? target) => Target = target;
 
-    public SceneObject? Target { get; }
+    public SceneObject? Target { get; private set; }
     public bool IsAlive { get; private set; } = true;
     public bool UseRealTime { get; set; }
     internal bool Owned { get; set; }
@@ -51,6 +55,25 @@ public abstract class TweenBase
         if (!Advance(dt)) return false;
         Finish();
         return true;
+    }
+
+    /// <summary>Alive again for a new use on <paramref name="target"/>, with no callback of an old one.</summary>
+    protected void Restart(SceneObject? target)
+    {
+        Target = target;
+        IsAlive = true;
+        UseRealTime = false;
+        Owned = false;
+        Log = null;
+        _onComplete?.Clear();
+    }
+
+    /// <summary>Taken back by its runner: lets go of what its last use pointed at.</summary>
+    internal virtual void Forget()
+    {
+        IsAlive = false;
+        Target = null;
+        _onComplete?.Clear();
     }
 
     protected abstract bool Advance(float dt);

@@ -2,13 +2,24 @@ using Kustik.Engine.Scene;
 
 namespace Kustik.Engine.Tweens;
 
-/// <summary>Steps played one after another: tweens, pauses and callbacks.</summary>
+/// <summary>Steps played one after another: tweens, pauses and callbacks. Its steps end and are taken back with it.</summary>
 public sealed class TweenSequence : TweenBase
 {
+    static readonly Action<float> Nothing = static _ => { };
     readonly List<TweenBase> _steps = new();
+    readonly TweenRunner _runner;
     int _current;
 
-    internal TweenSequence(SceneObject? target) : base(target) { }
+    internal TweenSequence(TweenRunner runner) : base(null) => _runner = runner;
+
+    internal TweenSequence Start(SceneObject? target)
+    {
+        Restart(target);
+        _current = 0;
+        return this;
+    }
+
+    internal IReadOnlyList<TweenBase> Steps => _steps;
 
     public TweenSequence Append(TweenBase step)
     {
@@ -18,11 +29,11 @@ public sealed class TweenSequence : TweenBase
         return this;
     }
 
-    public TweenSequence AppendInterval(float seconds) => Append(new Tween(null, TweenKind.Value, default, seconds, Ease.Linear, setter: static _ => { }));
+    public TweenSequence AppendInterval(float seconds) => Append(_runner.Take().Start(null, TweenKind.Value, default, seconds, Ease.Linear, setter: Nothing));
 
     public TweenSequence AppendCallback(Action callback)
     {
-        var step = new Tween(null, TweenKind.Value, default, 0, Ease.Linear, setter: static _ => { });
+        var step = _runner.Take().Start(null, TweenKind.Value, default, 0, Ease.Linear, setter: Nothing);
         step.OnComplete(callback);
         return Append(step);
     }
@@ -41,5 +52,11 @@ public sealed class TweenSequence : TweenBase
     protected override void JumpToEnd()
     {
         for (; _current < _steps.Count; _current++) _steps[_current].Complete();
+    }
+
+    internal override void Forget()
+    {
+        base.Forget();
+        _steps.Clear();
     }
 }

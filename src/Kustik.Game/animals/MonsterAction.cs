@@ -9,7 +9,7 @@ using Kustik.Game.Shared;
 namespace Kustik.Game.Animals;
 
 /// <summary>An animal's walk: one step to a random free neighbour 0.2 s after every confirmed placement.</summary>
-public sealed class MonsterAction : GameComponent
+public sealed class MonsterAction : GameComponent, IRenewable
 {
     public const float StepDelay = 0.2f;
 
@@ -23,11 +23,23 @@ public sealed class MonsterAction : GameComponent
     public bool wm;
 
     Vector3 _jumpTo;
+    (SpriteRenderer? Sprite, Animator? Shadow, Animator? Anim) _built;
 
     /// <summary>The root object that stands on the board and is named after its cell.</summary>
     public SceneObject Root => Owner.Parent ?? Owner;
 
     protected override void OnCreated() => anim ??= GetComponent<Animator>();
+
+    void IRenewable.KeepBuilt() => _built = (sprite, shadow, anim);
+
+    void IRenewable.Renew()
+    {
+        (sprite, shadow, anim) = _built;
+        xx = yy = 0;
+        touchGame = null;
+        stopmove = wm = false;
+        _jumpTo = default;
+    }
 
     /// <summary>Every confirmed turn owes a step: a quick second turn adds its own instead of replacing the first.</summary>
     /// <summary>A step is due or under way: the animal has not landed on its new cell yet.</summary>

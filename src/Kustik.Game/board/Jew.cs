@@ -6,7 +6,7 @@ using Kustik.Engine.Tweens;
 namespace Kustik.Game.Board;
 
 /// <summary>The visual of a piece: its picture, its row-based draw order and its zoom pulse.</summary>
-public sealed class Jew : Component
+public sealed class Jew : Component, IRenewable
 {
     static readonly Vector3 Small = new(0.7f, 0.7f, 1);
     static readonly Vector3 Full = new(1, 1, 1);
@@ -19,6 +19,7 @@ public sealed class Jew : Component
     public bool stoped = true;
 
     Action? _cycleEnd;
+    (SpriteRenderer? Sp, SpriteRenderer? Sprite, bool ChangeLayer) _built;
 
     public void setZoom(bool on)
     {
@@ -59,6 +60,17 @@ public sealed class Jew : Component
     void Show()
     {
         if (sp != null) sp.Visible = true;
+    }
+
+    void IRenewable.KeepBuilt() => _built = (sp, sprite, changeLayer);
+
+    void IRenewable.Renew()
+    {
+        (sp, sprite, changeLayer) = _built;
+        // The pulse of its last use ended with that use (the world killed its tweens).
+        mySeq = null;
+        stoped = true;
+        isZoom = false;
     }
 
     protected override void OnCloned(Component original)

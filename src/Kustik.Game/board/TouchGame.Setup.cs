@@ -17,6 +17,9 @@ public sealed partial class TouchGame : IDealListener
     public const string TutorialBoard = "0_0_0_0_1_1_0_0_0_0_0_0_0_0_0_0_2_0_0_0_0_0_0_0_2_3_1_2_3_0_0_0_3_0_0_0";
 
     readonly StringBuilder _saveText = new();
+    string? _boardText;
+    readonly NumberText _coinText = new();
+    readonly NumberText _scoreText = new();
 
     void StartSequence()
     {
@@ -105,7 +108,9 @@ public sealed partial class TouchGame : IDealListener
     {
         _saveText.Clear();
         for (var k = 0; k < Size * Size; k++) _saveText.Append(mapData[k / Size][k % Size]).Append('_');
-        return _saveText.ToString();
+        // Most taps leave the board as it was: the last text serves again.
+        if (_boardText == null || !_saveText.Equals(_boardText.AsSpan())) _boardText = _saveText.ToString();
+        return _boardText;
     }
 
     public void initView()
@@ -261,15 +266,15 @@ public sealed partial class TouchGame : IDealListener
             SaveEndlessGameAtributes();
         }
         var coins = earnedCoins;
-        Prefs.Set(SavedKeys.coin, coins.ToString(CultureInfo.InvariantCulture));
+        Prefs.Set(SavedKeys.coin, _coinText.Of(coins));
         Prefs.Set(SavedKeys.earnedCoinEndless, coins);
     }
 
     public void saveOthers()
     {
         if (GameData.isTutorial) return;
-        Prefs.Set(SavedKeys.score, GameData.cScore.ToString(CultureInfo.InvariantCulture));
-        Prefs.Set(SavedKeys.coin, earnedCoins.ToString(CultureInfo.InvariantCulture));
+        Prefs.Set(SavedKeys.score, _scoreText.Of(GameData.cScore));
+        Prefs.Set(SavedKeys.coin, _coinText.Of(earnedCoins));
     }
 
     public void SaveEndlessGameAtributes()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
@@ -141,6 +140,6 @@ public sealed partial class TouchGame : GameComponent
 
     void ShowCoins()
     {
-        if (lb_coin != null) lb_coin.Text = earnedCoins.ToString(CultureInfo.InvariantCulture);
+        if (lb_coin != null) lb_coin.Text = _coinText.Of(earnedCoins);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Kustik.Game.Shared;
 
 /// <summary>
@@ -64,7 +66,11 @@ public static class Pictures
     public static readonly IReadOnlyList<int> PieceCodes =
         [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 101, 102, 103, 104, 200, 201, 202, 203, 204, 205, 1001, 1002];
 
-    public static string Piece(int code, int variant) => "j" + code + "_" + variant;
+    // Made once: a piece's name is asked for on every move.
+    static readonly FrozenDictionary<(int Code, int Variant), string> PieceNames =
+        PieceCodes.SelectMany(code => Themes.Select(variant => (code, variant))).ToFrozenDictionary(k => k, k => "j" + k.code + "_" + k.variant);
+
+    public static string Piece(int code, int variant) => PieceNames.TryGetValue((code, variant), out var name) ? name : "j" + code + "_" + variant;
     /// <summary>A tool without the shadow it stands on, for the buy panel, where it turns over a shadow that stays put.</summary>
     public static string ToolIcon(int code) => "tool_" + code;
 
