@@ -415,6 +415,8 @@ public sealed class World
         _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
         Compact();
         _pendingStart.RemoveAll(c => c.IsDestroyed);
+        // The old scene is gone from every list: the new one may reuse its pieces.
+        _pool.Settle();
         Ui.ForgetScene();
         ActiveSceneName = name;
         Scenes.Find(name)!(this);

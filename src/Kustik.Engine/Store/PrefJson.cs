@@ -9,17 +9,27 @@ public static class PrefJson
     public static void WriteValues(Utf8JsonWriter w, IEnumerable<KeyValuePair<string, PrefValue>> values)
     {
         w.WriteStartObject();
-        foreach (var (key, v) in values)
+        foreach (var (key, v) in values) WriteValue(w, key, v);
+        w.WriteEndObject();
+    }
+
+    /// <summary>The same, from keys and values side by side, walked by index so that nothing is allocated.</summary>
+    public static void WriteValues(Utf8JsonWriter w, IList<string> keys, IList<PrefValue> values)
+    {
+        w.WriteStartObject();
+        for (var i = 0; i < keys.Count; i++) WriteValue(w, keys[i], values[i]);
+        w.WriteEndObject();
+    }
+
+    static void WriteValue(Utf8JsonWriter w, string key, PrefValue v)
+    {
+        w.WritePropertyName(key);
+        w.WriteStartObject();
+        switch (v.Type)
         {
-            w.WritePropertyName(key);
-            w.WriteStartObject();
-            switch (v.Type)
-            {
-                case PrefType.Int: w.WriteNumber("int", v.Int); break;
-                case PrefType.Float: w.WriteNumber("float", v.Float); break;
-                default: w.WriteString("string", v.String); break;
-            }
-            w.WriteEndObject();
+            case PrefType.Int: w.WriteNumber("int", v.Int); break;
+            case PrefType.Float: w.WriteNumber("float", v.Float); break;
+            default: w.WriteString("string", v.String); break;
         }
         w.WriteEndObject();
     }

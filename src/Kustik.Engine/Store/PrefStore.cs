@@ -8,7 +8,8 @@ namespace Kustik.Engine.Store;
 /// </summary>
 public sealed class PrefStore
 {
-    readonly SortedDictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    // A sorted list rather than a tree: a save walks it by index, where walking a tree allocates every time.
+    readonly SortedList<string, PrefValue> _values = new(StringComparer.Ordinal);
     readonly StoreFile? _file;
     readonly HashSet<string> _refused = new(StringComparer.Ordinal);
     readonly Log _log;

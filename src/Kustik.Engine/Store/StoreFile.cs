@@ -59,7 +59,7 @@ internal sealed class StoreFile
         return new();
     }
 
-    public void Write(IEnumerable<KeyValuePair<string, PrefValue>> values)
+    public void Write(SortedList<string, PrefValue> values)
     {
         try
         {
@@ -70,7 +70,7 @@ internal sealed class StoreFile
             _writer.WriteStartObject();
             _writer.WriteNumber("version", FormatVersion);
             _writer.WritePropertyName("values");
-            PrefJson.WriteValues(_writer, values);
+            PrefJson.WriteValues(_writer, values.Keys, values.Values);
             _writer.WriteEndObject();
             _writer.Flush();
             // A bare handle: a stream around it would allocate its own parts on every save.
@@ -99,7 +99,8 @@ internal sealed class StoreFile
     void KeepBackup()
     {
         if (!File.Exists(Path)) return;
-        File.Delete(BackupTemp);
+        // Asked first: deleting a file that is not there allocates the error it hides.
+        if (File.Exists(BackupTemp)) File.Delete(BackupTemp);
         if (!HardLink.TryCreate(Path, BackupTemp)) File.Copy(Path, BackupTemp, overwrite: true);
         File.Move(BackupTemp, Backup, overwrite: true);
     }

@@ -69,14 +69,8 @@ public static class BoardScene
         var selected = Sprite(world, "selected", null, TouchGame.Parked, Pictures.Selected, new Vector2(0.7f, 0.7f), BoardTemplates.MarkerOrder);
         var explode = Sprite(world, "explodeanim", null, Vector3.Zero, Pictures.Explosion, new Vector2(0.9f, 0.9f), 1050);
         explode.Owner.SetActive(false);
-        var popup = world.Create("lbcScore0");
+        var popup = BoardTemplates.Popup(world);
         popup.LocalScale = new Vector3(70, 70, 1);
-        var popupText = popup.AddComponent<TextSprite>();
-        popupText.FontSize = 0.42f;
-        popupText.Bold = true;
-        popupText.Color = Palette.Sun;
-        popupText.Outline = Palette.SoilDark;
-        popupText.SortingOrder = 1100;
         popup.SetActive(false);
         var finger = Sprite(world, "hand", null, TouchGame.Parked, Pictures.Finger, new Vector2(0.6f, 0.6f), 1200);
         finger.Owner.SetActive(false);

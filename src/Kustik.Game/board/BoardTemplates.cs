@@ -22,6 +22,9 @@ public static class BoardTemplates
 
     public static readonly Vector2 Screen = new(4.4f, 7.8f);
 
+    /// <summary>The floating "+score" of a merge: the board keeps a hidden one whose text each pop-up shows.</summary>
+    public const string ScorePopup = "lbcScore0";
+
     public static void Register(World world)
     {
         foreach (var variant in Pictures.Themes)
@@ -39,6 +42,7 @@ public static class BoardTemplates
             var background = Pictures.Background(variant);
             world.Templates.Register(background, w => Sprite(w, background, Screen, BackgroundOrder));
         }
+        world.Templates.Register(ScorePopup, Popup);
     }
 
     static SceneObject Sprite(World w, string picture, Vector2 size, int order)
@@ -48,6 +52,18 @@ public static class BoardTemplates
         sr.Picture = picture;
         sr.Size = size;
         sr.SortingOrder = order;
+        return o;
+    }
+
+    public static SceneObject Popup(World w)
+    {
+        var o = w.Create(ScorePopup);
+        var text = o.AddComponent<TextSprite>();
+        text.FontSize = 0.42f;
+        text.Bold = true;
+        text.Color = Palette.Sun;
+        text.Outline = Palette.SoilDark;
+        text.SortingOrder = 1100;
         return o;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kustik.Engine.Rendering;
 
 namespace Kustik.Game.Board;
 
@@ -16,11 +17,13 @@ public sealed partial class TouchGame
         }
         _scoreNote = "";
         GameData.cScore += amount;
-        if (lbcScoreg0 != null)
+        // Each pop-up shows the hidden one's text, in a pop-up of its own used again once it has floated.
+        if (lbcScoreg0 != null && lbcScore0 != null && World.Instantiate(BoardTemplates.ScorePopup, pos, lbcScoreg0.Parent) is { } popup)
         {
-            var popup = World.Instantiate(lbcScoreg0, pos, lbcScoreg0.Parent);
-            popup.SetActive(true);
-            var s = popup.LocalScale;
+            var text = popup.GetComponent<TextSprite>()!;
+            text.Text = lbcScore0.Text;
+            text.FontSize = lbcScore0.FontSize;
+            var s = lbcScoreg0.LocalScale;
             popup.LocalScale = new Vector3(s.X / 70, s.Y / 70, s.Z);
             var p = popup.Position;
             World.Tweens.Move(popup, new Vector3(p.X, p.Y + 0.4f, 0), 1.2f);

@@ -92,11 +92,17 @@ public static class SavedKeys
     /// <summary>Best star count (1 to 3) of the level numbered <paramref name="n"/>; only ever raised.</summary>
     public static IntKey LevelStars(int n) => new(Families[0].Name(n), 0);
 
+    // Made once: these are counted on every move.
+    static readonly FrozenDictionary<int, StringKey> Produced = CountKeys(Families[1], [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 200, 201, 202]);
+    static readonly FrozenDictionary<int, StringKey> Trapped = CountKeys(Families[2], [1001, 1002]);
+
+    static FrozenDictionary<int, StringKey> CountKeys(Family family, int[] codes) => codes.ToFrozenDictionary(c => c, c => new StringKey(family.Name(c), "0"));
+
     /// <summary>Pieces of plant tier 1 … 10, or tombs of code 200 … 202, produced, as decimal text.</summary>
-    public static StringKey nj(int code) => new(Families[1].Name(code), "0");
+    public static StringKey nj(int code) => Produced.TryGetValue(code, out var key) ? key : new(Families[1].Name(code), "0");
 
     /// <summary>Running total of trapped animals of <paramref name="code"/>, as decimal text.</summary>
-    public static StringKey monsterkilled_(int code) => new(Families[2].Name(code), "0");
+    public static StringKey monsterkilled_(int code) => Trapped.TryGetValue(code, out var key) ? key : new(Families[2].Name(code), "0");
 
     public static IntKey levelScore_(int i) => new(Families[3].Name(i), 0);
 
