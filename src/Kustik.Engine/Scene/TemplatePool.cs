@@ -27,4 +27,13 @@ internal sealed class TemplatePool
 
     /// <summary>Trees ready to be taken, for the template at <paramref name="path"/>.</summary>
     public int Free(string path) => _free.TryGetValue(path, out var stack) ? stack.Count : 0;
+
+    /// <summary>Trees ready to be taken or released in this frame, for the template at <paramref name="path"/>.</summary>
+    public int Waiting(string path)
+    {
+        var n = Free(path);
+        foreach (var shape in _released)
+            if (shape.Path == path) n++;
+        return n;
+    }
 }

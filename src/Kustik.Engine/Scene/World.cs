@@ -111,19 +111,43 @@ public sealed class World
                 Log.Warn("no template " + path);
                 return null;
             }
-            var registered = _components.Count;
-            o = build(this);
-            for (var i = registered; i < _components.Count; i++) _built.Add(_components[i]);
-            TemplateShape.Capture(path, o, _built);
-            _built.Clear();
+            o = Build(path, build);
         }
         if (parent != null) o.SetParent(parent, keepWorldPosition: false);
         o.Position = position;
         return o;
     }
 
+    SceneObject Build(string path, Func<World, SceneObject> build)
+    {
+        var registered = _components.Count;
+        var o = build(this);
+        for (var i = registered; i < _components.Count; i++) _built.Add(_components[i]);
+        TemplateShape.Capture(path, o, _built);
+        _built.Clear();
+        return o;
+    }
+
     /// <summary>Destroyed objects of the template at <paramref name="path"/> waiting to be reused.</summary>
     public int Reusable(string path) => _pool.Free(path);
+
+    /// <summary>
+    /// Builds objects of the template at <paramref name="path"/> ahead and keeps them for reuse until <paramref name="count"/>
+    /// wait, so that play takes them instead of allocating; reusable from the next frame on. Nothing for a missing
+    /// template or one whose objects cannot be reused.
+    /// </summary>
+    public void Prewarm(string path, int count)
+    {
+        var build = Templates.Find(path);
+        if (build == null) return;
+        for (var i = _pool.Waiting(path); i < count; i++)
+        {
+            var o = Build(path, build);
+            var reusable = o.Shape != null;
+            Destroy(o);
+            if (!reusable) return;
+        }
+    }
 
     SceneObject Renew(TemplateShape shape)
     {

@@ -45,6 +45,26 @@ public static class BoardTemplates
         world.Templates.Register(ScorePopup, Popup);
     }
 
+    const int PiecesAhead = 8;
+    const int ToolsAhead = 3;
+
+    /// <summary>
+    /// Builds ahead, while a board loads, what its play takes from the templates, so that moves reuse them instead of
+    /// allocating: ground tiles of each kind for a whole board, and some of each piece, tool and animal.
+    /// </summary>
+    public static void Prewarm(World world, int theme)
+    {
+        for (var n = 20; n <= 24; n++) world.Prewarm(Pictures.Ground(n, theme), TouchGame.Size * TouchGame.Size);
+        foreach (var code in Pictures.PieceCodes)
+        {
+            // Plants and tombs stand on the board in the theme's look; tools and animals also show in the hand's.
+            if (code is <= ItemCodes.TopPlant or (>= ItemCodes.Tomb and <= ItemCodes.TopTomb)) world.Prewarm(Pictures.Piece(code, theme), PiecesAhead);
+            else
+                foreach (var variant in Pictures.Themes) world.Prewarm(Pictures.Piece(code, variant), ToolsAhead);
+        }
+        world.Prewarm(ScorePopup, ToolsAhead);
+    }
+
     static SceneObject Sprite(World w, string picture, Vector2 size, int order)
     {
         var o = w.Create(picture);

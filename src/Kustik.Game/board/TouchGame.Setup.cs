@@ -29,6 +29,7 @@ public sealed partial class TouchGame : IDealListener
         // A panel left open on the last board (the buy panel when the player went to the map) locks nothing here.
         GameData.isLock = 0;
         GameData.mapType = Prefs.Get(SavedKeys.mapType);
+        BoardTemplates.Prewarm(World, GameData.mapType);
         if (Prefs.Get(SavedKeys.mapTypeForScenes) == 3 && borders.Count >= 2)
         {
             borders[0].SetActive(false);
