@@ -78,6 +78,9 @@ public sealed class World
     /// <summary>Raised as a frame begins, before anything runs, with the frame's time; the clock's frame count is still the previous frame's.</summary>
     public event Action<float>? FrameStarting;
 
+    /// <summary>Raised as a frame ends, after everything of it has run and before the store is written.</summary>
+    public event Action? FrameEnding;
+
     /// <summary>Raised when the host reports a change of the window's focus, before the components hear of it.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -367,6 +370,7 @@ public sealed class World
         Tweens.Run();
         RunDelayedDestroys();
         Routines.RunEndOfFrame();
+        FrameEnding?.Invoke();
         Compact();
         _pool.Settle();
         Store.FlushIfDirty();

@@ -82,7 +82,7 @@ public sealed class MonsterAction : GameComponent, IRenewable
         {
             World.Tweens.Move(Root, position, AnimalMotions.HopTime, Ease.InOutCubic);
         }
-        board.saveAllJew();
+        board.SaveAfterStep();
     }
 
     /// <summary>The root jumps to <paramref name="position"/> when the hop is over and shows itself again.</summary>

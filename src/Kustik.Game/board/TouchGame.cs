@@ -101,13 +101,34 @@ public sealed partial class TouchGame : GameComponent
 
     protected override void OnCreated() => GameData.touchGame = this;
 
-    protected override void OnStart() => StartSequence();
+    protected override void OnStart()
+    {
+        World.FrameEnding += _saveLate ??= SaveIfStepped;
+        StartSequence();
+    }
 
     protected override void OnUpdate() => dispatchInput();
 
     protected override void OnDestroyed()
     {
         if (GameData.touchGame == this) GameData.touchGame = null;
+        if (_saveLate != null) World.FrameEnding -= _saveLate;
+    }
+
+    Action? _saveLate;
+    bool _stepped;
+
+    /// <summary>
+    /// An animal has stepped: the board is saved as the frame ends, once for all the animals that step together
+    /// rather than once each. An ended game is not saved again, so that its cleared board stays cleared.
+    /// </summary>
+    public void SaveAfterStep() => _stepped = true;
+
+    void SaveIfStepped()
+    {
+        if (!_stepped) return;
+        _stepped = false;
+        if (!GameData.isWin && !GameData.isFail) saveAllJew();
     }
 
     readonly List<SceneObject> _named = new(4);
