@@ -143,13 +143,17 @@ public sealed class World
     {
         var build = Templates.Find(path);
         if (build == null) return;
+        // They take no creation numbers: they get theirs when they are used, and the objects made meanwhile keep
+        // the numbers (and so the draw order and idle motions) they would have had without them.
+        var next = _nextId;
         for (var i = _pool.Waiting(path); i < count; i++)
         {
             var o = Build(path, build);
             var reusable = o.Shape != null;
             Destroy(o);
-            if (!reusable) return;
+            if (!reusable) break;
         }
+        _nextId = next;
     }
 
     SceneObject Renew(TemplateShape shape)
