@@ -32,6 +32,7 @@ if (args.Length > 0 && args[0] == "--bare")
 }
 var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1200;
 var report = args.Length > 1 ? args[1] : null;
+var loadBefore = LoadAverage();
 var data = Directory.CreateTempSubdirectory("kustik-bench-").FullName;
 // Sound on: ALSA's null device takes the game's sound like a sound card and throws it away.
 var alsa = Path.Combine(data, "asound.conf");
@@ -74,6 +75,7 @@ runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8],
 var lines = new List<string>
 {
     $"Frames measured: {frames} after {Warmup} warm-up frames, vsync off, 540 × 960 window, sound on (the board's music streaming to ALSA's null device).",
+    $"The machine's load average over a minute: {loadBefore} as the runs began, {LoadAverage()} as they ended, on {Environment.ProcessorCount} cores.",
     "CPU time per frame is the wall time of one whole frame on the main thread (input, step, drawing, buffer swap);",
     "bytes are those the main thread allocated in the frame. The bare loop draws as many textured quads and glyphs,",
     "covering as many pixels, as the steady board drew on average. Targets: the board's median at most 2 × the bare",
@@ -123,6 +125,9 @@ lines.AddRange(
 foreach (var l in lines) Console.WriteLine(l);
 if (report != null) File.WriteAllLines(report, lines);
 return 0;
+
+// The first figure of /proc/loadavg, where there is one.
+static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
 static string Ratio(string ms, string median) =>
     (double.Parse(ms, CultureInfo.InvariantCulture) / double.Parse(median, CultureInfo.InvariantCulture)).ToString("F2", CultureInfo.InvariantCulture);
