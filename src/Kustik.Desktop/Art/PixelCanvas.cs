@@ -37,7 +37,7 @@ public sealed class PixelCanvas
 
     void Paint(Shape shape, Rgba top, Rgba bottom, float y0, float y1, float blur)
     {
-        var (min, max) = shape.Bounds();
+        var (min, max) = shape.Reach();
         // A blurred edge reaches half the blur past the shape.
         min -= new Vector2(blur);
         max += new Vector2(blur);
@@ -64,7 +64,7 @@ public sealed class PixelCanvas
     /// <summary>Makes the shape's area transparent again, for holes in rings and frames.</summary>
     public void Erase(Shape shape)
     {
-        var (min, max) = shape.Bounds();
+        var (min, max) = shape.Reach();
         var ppu = PixelsPerUnit;
         var x0 = Math.Max(0, (int)MathF.Floor(min.X * ppu) - 1);
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X * ppu) + 1);

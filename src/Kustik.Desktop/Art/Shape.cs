@@ -19,6 +19,9 @@ public readonly struct Shape
     readonly Vector2 _b;
     readonly float _r;
     readonly float _rotation;
+    // Of the turn back into the shape's own axes, worked out once rather than for every pixel.
+    readonly float _sin;
+    readonly float _cos;
     readonly Vector2[]? _points;
     /// <summary>Grows (positive) or shrinks the shape, for outlines and shadows.</summary>
     public float Grow { get; init; }
@@ -30,6 +33,7 @@ public readonly struct Shape
         _b = b;
         _r = r;
         _rotation = rotation;
+        (_sin, _cos) = MathF.SinCos(-rotation);
         _points = points;
     }
 
@@ -102,6 +106,19 @@ public readonly struct Shape
         return (min - new Vector2(Grow), max + new Vector2(Grow));
     }
 
+    /// <summary>
+    /// The box outside which no pixel is touched: <see cref="Bounds"/>, but only the half-sizes for an upright
+    /// ellipse or box, which paints a wide hill in half the time. Bounds stays as it is for the gradients it spans.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Reach()
+    {
+        if (_kind is not (Kind.Ellipse or Kind.Box) || _rotation != 0) return Bounds();
+        // Past its half-size the distance is at least how far past it is (for the ellipse's estimate too); a shrunk
+        // ellipse's estimate is not that good inside, so it keeps its full size.
+        var grow = new Vector2(MathF.Max(Grow, 0));
+        return (_a - _b - grow, _a + _b + grow);
+    }
+
     public float Distance(Vector2 p) => Raw(p) - Grow;
 
     float Raw(Vector2 p)
@@ -112,14 +129,14 @@ public readonly struct Shape
                 return Vector2.Distance(p, _a) - _r;
             case Kind.Ellipse:
                 {
-                    var local = Rotate(p - _a, -_rotation);
+                    var local = Turned(p - _a);
                     var k = (local / _b).Length();
                     // Scaled by the radius in the point's direction, so that a blur spreads evenly all round.
                     return k < 1e-4f ? -MathF.Min(_b.X, _b.Y) : (k - 1) * local.Length() / k;
                 }
             case Kind.Box:
                 {
-                    var q = Vector2.Abs(Rotate(p - _a, -_rotation)) - _b + new Vector2(_r);
+                    var q = Vector2.Abs(Turned(p - _a)) - _b + new Vector2(_r);
                     return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - _r;
                 }
             case Kind.Capsule:
@@ -134,11 +151,7 @@ public readonly struct Shape
         }
     }
 
-    static Vector2 Rotate(Vector2 v, float a)
-    {
-        var (s, c) = MathF.SinCos(a);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
+    Vector2 Turned(Vector2 v) => new(v.X * _cos - v.Y * _sin, v.X * _sin + v.Y * _cos);
 
     static float PolygonDistance(Vector2 p, Vector2[] v)
     {
