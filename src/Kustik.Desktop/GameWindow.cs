@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     string? _placementFolder;
     WindowPlacement _placement;
     bool _screenshotFailed;
+    Task<byte[][]>? _icon;
     Func<string, bool>? _capture;
 
     // A method, not a lambda over a local: a captured local would cost the frame a closure even when the cached
@@ -87,7 +88,6 @@ public sealed class GameWindow : IDisposable
             }
             return null;
         }
-        WindowIcon.Set(icon.Result);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (saved is { } s) Place(s);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
@@ -117,6 +117,7 @@ public sealed class GameWindow : IDisposable
                 // Only the game that holds the data folder keeps the window's placement there.
                 _placementFolder = session != null ? placementFolder : null,
                 _placement = saved ?? default,
+                _icon = icon,
             };
         }
         catch
@@ -171,6 +172,8 @@ public sealed class GameWindow : IDisposable
             // For the start-up benchmark, which waits for it; outside the game's log, which replays compare.
             using (var process = System.Diagnostics.Process.GetCurrentProcess())
                 Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
+            // The title bar's icon can come a frame late.
+            if (_icon is { } icon) WindowIcon.Set(icon.Result);
             // The rest of the art and the sound are made on other cores from now on, and the game goes online:
             // before the first frame they would slow the window's opening (even on two cores), which that frame
             // does not need.
