@@ -29,6 +29,9 @@ public sealed class GameStartup
     static GameStartup Start(GameOptions options, Log log)
     {
         var audio = new RaylibAudioDevice(log);
+        // Any other first scene starts its music at once, so its clips are made while the window opens; the
+        // splash's run leaves them until its first frame is drawn.
+        if (!SceneCatalog.OpensOnSplash(options)) audio.MakeClips();
         try
         {
             GameSession? session = null;

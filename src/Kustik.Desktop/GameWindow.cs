@@ -174,9 +174,9 @@ public sealed class GameWindow : IDisposable
                 Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
             // The title bar's icon can come a frame late.
             if (_icon is { } icon) WindowIcon.Set(icon.Result);
-            // The rest of the art and the sound are made on other cores from now on, and the game goes online:
-            // before the first frame they would slow the window's opening (even on two cores), which that frame
-            // does not need.
+            // The rest of the art and the sound (unless the first scene wanted it at once) are made on other cores
+            // from now on, and the game goes online: before the first frame they would slow the window's opening
+            // (even on two cores), which that frame does not need.
             _renderer.Pictures.Prefetch([.. Pictures.All()], _renderer.Pictures.Scale);
             _audio.MakeClips();
             Session?.App.GoOnline();

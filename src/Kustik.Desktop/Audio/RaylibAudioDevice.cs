@@ -50,8 +50,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     /// <summary>
     /// Synthesises every clip off the frame loop (a tune takes a fifth of a second); the effects are then loaded
-    /// one a frame, so that the first of each never holds a frame up. Not before the first frame: the window's
-    /// opening and that frame need the cores more. A clip asked for earlier is made when it is asked for.
+    /// one a frame, so that the first of each never holds a frame up. A clip asked for before this is made when it
+    /// is asked for; a second call does nothing.
     /// </summary>
     public void MakeClips()
     {

@@ -54,9 +54,14 @@ public static class SceneCatalog
         world.Scenes.Register(Browser, SceneBrowserScene.Build);
     }
 
+    /// <summary>
+    /// The run opens on the splash, which shows only its own pictures and plays no sound: a host can leave the
+    /// sound and the other pictures until its first frame is drawn.
+    /// </summary>
+    public static bool OpensOnSplash(GameOptions options) => (options.Scene ?? (options.Level == null ? Splash : null)) == Splash;
+
     /// <summary>The pictures the run's first frame will show, for a host to paint while it opens its window.</summary>
-    public static IReadOnlyList<string> FirstPictures(GameOptions options) =>
-        (options.Scene ?? (options.Level == null ? Splash : null)) == Splash ? SplashScene.ShownPictures : [];
+    public static IReadOnlyList<string> FirstPictures(GameOptions options) => OpensOnSplash(options) ? SplashScene.ShownPictures : [];
 
     /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>
     /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>

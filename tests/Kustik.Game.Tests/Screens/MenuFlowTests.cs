@@ -1,9 +1,11 @@
+using Kustik.Engine.Audio;
 using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Screens;
 using Kustik.Game.Shared;
+using Kustik.Game.Tests.Replay;
 
 namespace Kustik.Game.Tests.Screens;
 
@@ -27,9 +29,25 @@ public class MenuFlowTests
         run.World.Ui.CollectDrawOrder(shown);
         var pictures = shown.OfType<UiImage>().Select(i => i.Picture).Where(p => p.Length > 0).ToHashSet();
         Assert.True(pictures.SetEquals(SplashScene.ShownPictures), "shown: " + string.Join(", ", pictures));
+        Assert.True(SceneCatalog.OpensOnSplash(new GameOptions()));
         Assert.Equal(SplashScene.ShownPictures, SceneCatalog.FirstPictures(new GameOptions()));
         Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Scene = MainMenuScene.Name }));
         Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Level = 3 }));
+    }
+
+    [Fact(DisplayName = "a plain run plays no sound on the splash, so the window may make its clips later; the main menu starts the music")]
+    public void SplashIsQuiet()
+    {
+        using var dir = new TempDir();
+        var session = Sessions.Start(false, "--headless", "--data-dir", dir.File("data"));
+        var played = ((SilentAudioDevice)session.World.Audio).Played;
+        for (var i = 0; i < 60; i++) session.World.Step(1f / 60f);
+        Assert.Equal(SplashScene.Name, session.World.ActiveSceneName);
+        Assert.Empty(played);
+        while (session.World.ActiveSceneName == SplashScene.Name) session.World.Step(1f / 60f);
+        session.World.Step(1f / 60f);
+        Assert.Contains(SoundNames.LobbyMusic, played);
+        Assert.Equal(0, session.Finish());
     }
 
     [Theory(DisplayName = "a click or a key skips the splash")]
