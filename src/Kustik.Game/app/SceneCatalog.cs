@@ -56,9 +56,10 @@ public static class SceneCatalog
 
     /// <summary>
     /// The run opens on the splash, which shows only its own pictures and plays no sound: a host can leave the
-    /// sound and the other pictures until its first frame is drawn.
+    /// sound and the other pictures until its first frame is drawn. Not known of a replay before its file is read.
     /// </summary>
-    public static bool OpensOnSplash(GameOptions options) => (options.Scene ?? (options.Level == null ? Splash : null)) == Splash;
+    public static bool OpensOnSplash(GameOptions options) =>
+        options.Replay == null && (options.Scene ?? (options.Level == null ? Splash : null)) == Splash;
 
     /// <summary>The pictures the run's first frame will show, for a host to paint while it opens its window.</summary>
     public static IReadOnlyList<string> FirstPictures(GameOptions options) => OpensOnSplash(options) ? SplashScene.ShownPictures : [];

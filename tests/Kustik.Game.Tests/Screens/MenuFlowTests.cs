@@ -33,6 +33,7 @@ public class MenuFlowTests
         Assert.Equal(SplashScene.ShownPictures, SceneCatalog.FirstPictures(new GameOptions()));
         Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Scene = MainMenuScene.Name }));
         Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Level = 3 }));
+        Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Replay = "session.json" }));
     }
 
     [Fact(DisplayName = "a plain run plays no sound on the splash, so the window may make its clips later; the main menu starts the music")]
