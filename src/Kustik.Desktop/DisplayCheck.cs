@@ -8,6 +8,9 @@ namespace Kustik.Desktop;
 /// </summary>
 public static class DisplayCheck
 {
+    const int Attempts = 4;
+    const int RetryMs = 150;
+
     /// <summary>Why no window can open here, or null when one can.</summary>
     public static string? Problem()
     {
@@ -17,6 +20,12 @@ public static class DisplayCheck
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
+            // A busy or just-started X server can turn a connection away for a moment: ask again before giving up.
+            for (var attempt = 1; display == IntPtr.Zero && attempt < Attempts; attempt++)
+            {
+                Thread.Sleep(RetryMs);
+                display = XOpenDisplay(IntPtr.Zero);
+            }
             if (display == IntPtr.Zero) return $"no display: the X server of DISPLAY={name} cannot be reached; use --headless to run without a window";
             XCloseDisplay(display);
             return null;
