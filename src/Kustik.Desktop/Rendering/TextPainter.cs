@@ -10,6 +10,8 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
 {
     const float LineHeight = 1.18f;
     readonly Dictionary<object, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    // Layouts of destroyed texts, handed to new ones: a reloaded scene's texts take the last scene's.
+    readonly Stack<TextLayout> _spare = new();
     TextLayout _measure = new();
     int _sweep;
 
@@ -21,6 +23,7 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
         face.Resize(size);
         // Layouts hold the old font's measures.
         _layouts.Clear();
+        _spare.Clear();
         _measure = new TextLayout();
     }
 
@@ -34,7 +37,8 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
     {
         if (!_layouts.TryGetValue(owner, out var layout))
         {
-            layout = new TextLayout();
+            if (_spare.Count == 0) Forget();
+            layout = _spare.Count > 0 ? _spare.Pop() : new TextLayout();
             _layouts[owner] = layout;
         }
         layout.Update(face.Font, text, size, maxWidth, Spacing(size));
@@ -89,8 +93,17 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
     {
         if (++_sweep < 300) return;
         _sweep = 0;
+        Forget();
+    }
+
+    void Forget()
+    {
         // The dictionary's own enumerator: its Keys view would be allocated on the first sweep.
-        foreach (var (key, _) in _layouts)
-            if (key is Component { IsDestroyed: true }) _layouts.Remove(key);
+        foreach (var (key, layout) in _layouts)
+        {
+            if (key is not Component { IsDestroyed: true }) continue;
+            _layouts.Remove(key);
+            _spare.Push(layout);
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace Kustik.Engine.Scene;
 /// <summary>A named, tagged object in the scene tree with a 2D transform and components.</summary>
 public sealed class SceneObject
 {
-    readonly List<SceneObject> _children = new();
+    // Most objects are leaves: the list is made with the first child.
+    List<SceneObject>? _children;
     readonly List<Component> _components = new();
     string _name;
     string _tag = "Untagged";
@@ -61,7 +62,7 @@ public sealed class SceneObject
     public float LocalRotationZ { get; set; }
 
     public SceneObject? Parent => _parent;
-    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<SceneObject> Children => (IReadOnlyList<SceneObject>?)_children ?? [];
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;
@@ -89,6 +90,7 @@ public sealed class SceneObject
     {
         foreach (var c in _components)
             if (c.Enabled) c.RaiseEnabledChanged(active);
+        if (_children == null) return;
         foreach (var child in _children)
             if (child._activeSelf) child.NotifyActiveChanged(active);
     }
@@ -138,10 +140,10 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
         var world = Position;
         var wasActive = ActiveInHierarchy;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent.DetachChild(this);
         else World.RemoveRoot(this);
         _parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null) (parent._children ??= new()).Add(this);
         else World.AddRoot(this);
         if (keepWorldPosition) Position = world;
         var isActive = ActiveInHierarchy;
@@ -171,7 +173,7 @@ public sealed class SceneObject
     public T? GetComponentInChildren<T>() where T : class
     {
         var own = GetComponent<T>();
-        if (own != null) return own;
+        if (own != null || _children == null) return own;
         foreach (var child in _children)
         {
             var found = child.GetComponentInChildren<T>();
@@ -184,6 +186,7 @@ public sealed class SceneObject
     {
         foreach (var c in _components)
             if (c is T t) results.Add(t);
+        if (_children == null) return;
         foreach (var child in _children) child.GetComponentsInChildren(results);
     }
 
@@ -194,8 +197,9 @@ public sealed class SceneObject
         foreach (var part in path.Split('/'))
         {
             SceneObject? next = null;
-            foreach (var c in current._children)
-                if (!c.IsDestroyed && c._name == part) { next = c; break; }
+            if (current._children != null)
+                foreach (var c in current._children)
+                    if (!c.IsDestroyed && c._name == part) { next = c; break; }
             if (next == null) return null;
             current = next;
         }
@@ -211,17 +215,17 @@ public sealed class SceneObject
             var c = _components[i];
             MessageTable.Find(c.GetType(), message)?.Invoke(c);
         }
-        for (var i = 0; i < _children.Count; i++) _children[i].SendMessage(message);
+        for (var i = 0; i < (_children?.Count ?? 0); i++) _children![i].SendMessage(message);
     }
 
-    internal void DetachChild(SceneObject child) => _children.Remove(child);
+    internal void DetachChild(SceneObject child) => _children?.Remove(child);
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
     internal void AddChildRaw(SceneObject child)
     {
         child._parent = this;
-        _children.Add(child);
+        (_children ??= new()).Add(child);
     }
 
     internal void ClearParentRaw() => _parent = null;

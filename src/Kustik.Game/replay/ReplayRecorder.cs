@@ -20,7 +20,7 @@ public sealed class ReplayRecorder : IDisposable
     DateTime _clock;
     readonly string[] _flags;
     readonly KeyValuePair<string, PrefValue>[] _store;
-    readonly List<float> _frames = new(60 * 60 * 10);
+    readonly FrameTimes _frames = new(60 * 60 * 10);
     readonly List<ReplayEvent> _events = new(256);
     // Where the pointer stands in a playback of what is recorded so far.
     Vector2 _pointer;
@@ -47,7 +47,7 @@ public sealed class ReplayRecorder : IDisposable
         Clock = _clock,
         Flags = _flags,
         Store = _store,
-        Frames = _frames.ToArray(),
+        Frames = _frames.Snapshot(),
         Events = _events.ToArray(),
     };
 
