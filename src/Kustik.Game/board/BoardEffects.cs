@@ -10,7 +10,7 @@ namespace Kustik.Game.Board;
 /// The board's short moments (a tool's blast, burn or dig, a trap's puff, a cascade's steps, the combo line), played
 /// from a fixed pool of sprites animated here, so that a busy board allocates nothing for them.
 /// </summary>
-public sealed class BoardEffects : Component
+public sealed class BoardEffects : Component, IRenewable
 {
     public const int Slots = 24;
     public const int Order = 1050;
@@ -30,9 +30,15 @@ public sealed class BoardEffects : Component
     Vector3 _comboAt;
     const float ComboTime = 1.1f;
 
-    public static BoardEffects Build(World world)
+    /// <summary>The template of the effects: a reloaded board takes the last board's sprites.</summary>
+    public const string Template = "fx";
+
+    public static BoardEffects Build(World world) => world.Instantiate(Template, Vector3.Zero)!.GetComponent<BoardEffects>()!;
+
+    /// <summary>The effects' tree, as its template builds it.</summary>
+    public static SceneObject BuildTree(World world)
     {
-        var root = world.Create("fx");
+        var root = world.Create(Template);
         var fx = root.AddComponent<BoardEffects>();
         for (var i = 0; i < Slots; i++)
         {
@@ -48,7 +54,17 @@ public sealed class BoardEffects : Component
         combo.Outline = Palette.SoilDark;
         combo.SortingOrder = Order + 60;
         fx._combo = combo;
-        return fx;
+        return root;
+    }
+
+    void IRenewable.KeepBuilt() { }
+
+    // The sprites put themselves back; which bursts play, and the combo's time, are the effects' own.
+    void IRenewable.Renew()
+    {
+        for (var i = 0; i < Slots; i++) _bursts[i] = new Burst { Sprite = _bursts[i].Sprite };
+        _comboStart = double.NegativeInfinity;
+        _comboAt = default;
     }
 
     /// <summary>Shows <paramref name="picture"/> at <paramref name="at"/>, growing and fading over <paramref name="duration"/> after <paramref name="delay"/>.</summary>

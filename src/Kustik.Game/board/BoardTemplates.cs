@@ -7,7 +7,7 @@ using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 
-/// <summary>The templates of the board: every piece in each variant, the ground tiles and the backgrounds.</summary>
+/// <summary>The templates of the board: every piece in each variant, the ground tiles, the backgrounds, the merge preview and the effects.</summary>
 public static class BoardTemplates
 {
     public const float Cell = 0.64f;
@@ -43,6 +43,8 @@ public static class BoardTemplates
             world.Templates.Register(background, w => Sprite(w, background, Screen, BackgroundOrder));
         }
         world.Templates.Register(ScorePopup, Popup);
+        world.Templates.Register(MergePreview.Template, MergePreview.BuildTree);
+        world.Templates.Register(BoardEffects.Template, BoardEffects.BuildTree);
     }
 
     const int PiecesAhead = 8;

@@ -10,7 +10,7 @@ namespace Kustik.Game.Board;
 /// What the next tap would do, drawn over the board: a breathing glow under the ghost and every piece that would
 /// merge, the tier they would become shown faintly on the ghost's cell, and a tool's aim on its target.
 /// </summary>
-public sealed class MergePreview : Component
+public sealed class MergePreview : Component, IRenewable
 {
     const int Halos = CellNames.Size * CellNames.Size;
     const int HaloOrder = 0;
@@ -24,15 +24,31 @@ public sealed class MergePreview : Component
     SpriteRenderer? _aim;
     double _since;
 
-    public static MergePreview Build(World world)
+    /// <summary>The template of the preview: a reloaded board takes the last board's sprites.</summary>
+    public const string Template = "mergePreview";
+
+    public static MergePreview Build(World world) => world.Instantiate(Template, Vector3.Zero)!.GetComponent<MergePreview>()!;
+
+    /// <summary>The preview's tree, as its template builds it.</summary>
+    public static SceneObject BuildTree(World world)
     {
-        var root = world.Create("mergePreview");
+        var root = world.Create(Template);
         var preview = root.AddComponent<MergePreview>();
         for (var i = 0; i < Halos; i++)
             preview._halos[i] = Sprite(world, root, Pictures.Glow, 0.86f, HaloOrder);
         preview._result = Sprite(world, root, "", 0.46f, ResultOrder);
         preview._aim = Sprite(world, root, Pictures.Aim, 0.74f, ResultOrder);
-        return preview;
+        return root;
+    }
+
+    void IRenewable.KeepBuilt() { }
+
+    // The sprites put themselves back; what shows, and since when, is the preview's own.
+    void IRenewable.Renew()
+    {
+        _shown = 0;
+        _resultShown = _aimShown = false;
+        _since = 0;
     }
 
     static SpriteRenderer Sprite(World world, SceneObject root, string picture, float size, int order)
