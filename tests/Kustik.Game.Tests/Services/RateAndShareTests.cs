@@ -208,18 +208,7 @@ public class RateAndShareTests
         var image = world.Find("Sharing")!.GetComponent<ShareImage>()!;
         image.OnShareButtonClick();
         image.OnShareButtonClick();
-        var requests = 0;
-        for (var i = 0; i < 60 && image.isProcessing; i++)
-        {
-            world.Step(1 / 60f);
-            world.Captures.Serve(path =>
-            {
-                requests++;
-                Assert.True(world.Find(ScoreCardView.ObjectName) != null, "the score card is on screen when it is taken");
-                File.WriteAllBytes(path, [0x89]);
-                return true;
-            });
-        }
+        var requests = TakeCards(world, () => image.isProcessing);
         Assert.False(image.isProcessing);
         Assert.Equal(1, requests);
         Assert.Equal(dir.Path, Path.GetDirectoryName(image.sharedPath));
@@ -237,7 +226,7 @@ public class RateAndShareTests
         var w = new AdsWorld(before: world =>
         {
             Kustik.Game.Shared.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path });
-            world.Store.SetInt("BestScore", 10);
+            Kustik.Game.Shared.GameContext.Of(world).Prefs.Set(SavedKeys.BestScore, 10);
         });
         var world = w.Board.World;
         Kustik.Game.Board.GameData.getInstance(world).cScore = 50;
@@ -247,8 +236,18 @@ public class RateAndShareTests
         // Pressed as Enter presses it: the headless host would refuse the capture in the frame of a tap.
         button.Click();
         button.Click();
+        var requests = TakeCards(world, () => !w.Shown(ShareNotice.ObjectName));
+        Assert.Equal(1, requests);
+        Assert.True(File.Exists(Path.Combine(dir.Path, "cache", Share.CardFile)));
+        Assert.Null(world.Find(ScoreCardView.ObjectName));
+        Assert.Contains(w.Log, l => l.Contains("(" + ShareSheet.ChooserTitle + ": " + Share.CardSubject + ")"));
+    }
+
+    /// <summary>Plays frames while <paramref name="busy"/>, taking each capture asked for; how many were asked for.</summary>
+    static int TakeCards(Engine.Scene.World world, Func<bool> busy)
+    {
         var requests = 0;
-        for (var i = 0; i < 60 && !w.Shown(ShareNotice.ObjectName); i++)
+        for (var i = 0; i < 60 && busy(); i++)
         {
             world.Step(1 / 60f);
             world.Captures.Serve(path =>
@@ -259,9 +258,6 @@ public class RateAndShareTests
                 return true;
             });
         }
-        Assert.Equal(1, requests);
-        Assert.True(File.Exists(Path.Combine(dir.Path, "cache", Share.CardFile)));
-        Assert.Null(world.Find(ScoreCardView.ObjectName));
-        Assert.Contains(w.Log, l => l.Contains("(" + ShareSheet.ChooserTitle + ": " + Share.CardSubject + ")"));
+        return requests;
     }
 }
