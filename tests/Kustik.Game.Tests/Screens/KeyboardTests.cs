@@ -15,12 +15,7 @@ public sealed class KeyboardTests
     {
         foreach (var stop in ScreenTour.Stops)
         {
-            var world = new World();
-            var host = new HeadlessHost(world);
-            SceneCatalog.RegisterAll(world, new GameOptions());
-            stop.Prepare?.Invoke(Kustik.Game.Shared.GameContext.Of(world));
-            world.LoadScene(stop.Scene);
-            host.StepSeconds(0.9);
+            var (world, host) = App.TourStart.Load(stop);
             stop.Open?.Invoke(world);
             host.StepSeconds(1.6);
             var scene = world.ActiveSceneName;

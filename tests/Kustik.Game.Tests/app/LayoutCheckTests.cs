@@ -103,12 +103,7 @@ public class LayoutCheckTests
     {
         foreach (var stop in ScreenTour.Stops)
         {
-            var world = new World();
-            var host = new HeadlessHost(world);
-            SceneCatalog.RegisterAll(world, new GameOptions());
-            stop.Prepare?.Invoke(Kustik.Game.Shared.GameContext.Of(world));
-            world.LoadScene(stop.Scene);
-            host.StepSeconds(0.9);
+            var (world, host) = TourStart.Load(stop);
             Assert.Equal(stop.Scene, world.ActiveSceneName);
             stop.Open?.Invoke(world);
             host.StepSeconds(1.6);

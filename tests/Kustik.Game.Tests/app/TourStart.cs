@@ -1,0 +1,20 @@
+using Kustik.Engine.Hosting;
+using Kustik.Engine.Scene;
+using Kustik.Game.App;
+
+namespace Kustik.Game.Tests.App;
+
+/// <summary>A stop of the screen tour in a game of its own on the headless host, its scene loaded and settled.</summary>
+static class TourStart
+{
+    public static (World World, HeadlessHost Host) Load(ScreenStop stop)
+    {
+        var world = new World();
+        var host = new HeadlessHost(world);
+        SceneCatalog.RegisterAll(world, new GameOptions());
+        stop.Prepare?.Invoke(Kustik.Game.Shared.GameContext.Of(world));
+        world.LoadScene(stop.Scene);
+        host.StepSeconds(0.9);
+        return (world, host);
+    }
+}
