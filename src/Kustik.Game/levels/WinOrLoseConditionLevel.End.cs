@@ -37,7 +37,7 @@ public sealed partial class WinOrLoseConditionLevel
         if (prefs.Get(key) < stars) prefs.Set(key, stars);
         playerWinPanel?.Show(stars);
         var coins = WinCoins(r.chapter, stars);
-        Wallets.AddBought(prefs, coins);
+        Wallets.AddEarned(prefs, coins);
         if (bonusCoins != null) bonusCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
         touchGame?.RefreshCoin();
         if (scoreText != null) scoreText.Text = "Твой счет: " + (_score - bonus).ToString(CultureInfo.InvariantCulture);

@@ -7,7 +7,7 @@ using Kustik.Game.Shared;
 
 namespace Kustik.Game.Progress;
 
-/// <summary>Doubles a shown coin reward: the shown amount goes once more into the bonus wallet, and the label shows twice as much.</summary>
+/// <summary>Doubles a shown coin reward: the shown amount goes once more into the spendable wallet, and the label shows twice as much.</summary>
 public sealed class RedoubleCoin : GameComponent
 {
     public ICoinFigure? touchGame;
@@ -19,7 +19,7 @@ public sealed class RedoubleCoin : GameComponent
             Log.Warn($"redouble: the reward label shows \"{label.Text}\", not a number");
             return;
         }
-        Wallets.AddBought(Prefs, shown);
+        Wallets.AddEarned(Prefs, shown);
         label.Text = (2L * shown).ToString(CultureInfo.InvariantCulture);
         Log.Info("redouble: " + label.Text);
         touchGame?.RefreshCoin();

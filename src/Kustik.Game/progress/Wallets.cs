@@ -1,13 +1,14 @@
 namespace Kustik.Game.Progress;
 
-/// <summary>The two coin wallets: the spendable one every price is paid from, and the bonus one that only grows.</summary>
+/// <summary>
+/// The spendable wallet: every price is paid from it and every reward paid into it. The bonus wallet of older
+/// saves keeps what it holds and counts only in the opponent screen's total.
+/// </summary>
 public static class Wallets
 {
     public static int Earned(Prefs prefs) => prefs.Get(SavedKeys.earnedCoins);
 
     public static void SetEarned(Prefs prefs, int coins) => prefs.Set(SavedKeys.earnedCoins, coins);
 
-    public static int Bought(Prefs prefs) => prefs.Get(SavedKeys.boughtCoins);
-
-    public static void AddBought(Prefs prefs, int coins) => prefs.Set(SavedKeys.boughtCoins, Bought(prefs) + coins);
+    public static void AddEarned(Prefs prefs, int coins) => SetEarned(prefs, Earned(prefs) + coins);
 }

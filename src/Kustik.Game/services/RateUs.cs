@@ -74,7 +74,7 @@ public sealed class RateUs : GameComponent
             touchGame.earnedCoins += StoreReward;
             touchGame.RefreshCoin();
         }
-        else Wallets.SetEarned(Prefs, Wallets.Earned(Prefs) + StoreReward);
+        else Wallets.AddEarned(Prefs, StoreReward);
         Log.Info("rate: +" + StoreReward + " coins");
     }
 

@@ -123,7 +123,7 @@ public sealed class GoalTrackingTests
         s.Tracker.EndGame(false);
         s.Settle();
         Assert.Equal((1, 0), (s.Wins, s.Losses));
-        Assert.Equal(100, s.Stored("boughtCoins")); // two stars: 0 points plus the 250 bonus
+        Assert.Equal(100, s.Stored("earnedCoins")); // two stars: 0 points plus the 250 bonus
     }
 
     [Fact(DisplayName = "moves are counted from the first confirmed placement, and a protected level is won after its safe moves")]

@@ -17,7 +17,7 @@ public sealed class WinBookkeepingTests
         s.Tracker.OnCombineObject(3);
         s.Settle();
         Assert.Equal(stars, s.Stored("Level7Stars"));
-        Assert.Equal(coins, s.Stored("boughtCoins"));
+        Assert.Equal((coins, 0), (s.Stored("earnedCoins"), s.Stored("boughtCoins")));
         Assert.Equal(coins.ToString(), s.CoinsText.Text);
         Assert.Equal("Твой счет: " + score, s.ScoreText.Text);
         Assert.Equal("+" + WinOrLoseConditionLevel.SpeedBonus(chapter, 0) + " бонус за скорость", s.BonusText.Text);
@@ -29,11 +29,13 @@ public sealed class WinBookkeepingTests
     {
         var s = new TrackerScene(TrackerScene.Build(goal1: 3, level: 4, one: 10000, two: 20000, three: 30000));
         s.World.Store.SetInt("Level4Stars", 3);
-        s.World.Store.SetInt("boughtCoins", 10);
+        s.World.Store.SetInt("earnedCoins", 10);
+        s.World.Store.SetInt("boughtCoins", 300);
         s.Tracker.OnCombineObject(3);
         s.Settle();
         Assert.Equal(3, s.Stored("Level4Stars"));
-        Assert.Equal(60, s.Stored("boughtCoins"));
+        // The bonus wallet of an older save keeps what it holds; the win pays where it can be spent.
+        Assert.Equal((60, 300), (s.Stored("earnedCoins"), s.Stored("boughtCoins")));
         Assert.True(s.WinPanel.stars[0].ActiveSelf);
         Assert.False(s.WinPanel.stars[1].ActiveSelf);
     }

@@ -63,7 +63,7 @@ public class CoinsAndLivesTests
         Assert.Equal(0, store.GetInt("lives"));
     }
 
-    [Fact(DisplayName = "doubling a shown reward of 300 adds 300 to the bonus wallet and shows 600; again adds 600 and shows 1200")]
+    [Fact(DisplayName = "doubling a shown reward of 300 adds 300 to the spendable wallet and shows 600; again adds 600 and shows 1200")]
     public void RedoubleCoins()
     {
         var world = new World();
@@ -74,13 +74,13 @@ public class CoinsAndLivesTests
         var doubler = world.Create("RedoubleCoin").AddComponent<RedoubleCoin>();
         doubler.touchGame = figure;
         doubler.RedoubleCoins(label);
-        Assert.Equal(("600", 300), (label.Text, world.Store.GetInt("boughtCoins")));
+        Assert.Equal(("600", 340), (label.Text, world.Store.GetInt("earnedCoins")));
         doubler.RedoubleCoins(label);
-        Assert.Equal(("1200", 900), (label.Text, world.Store.GetInt("boughtCoins")));
-        Assert.Equal((2, 40), (figure.Refreshed, world.Store.GetInt("earnedCoins")));
+        Assert.Equal(("1200", 940), (label.Text, world.Store.GetInt("earnedCoins")));
+        Assert.Equal((2, 0), (figure.Refreshed, world.Store.GetInt("boughtCoins")));
         label.Text = "много";
         doubler.RedoubleCoins(label);
-        Assert.Equal(("много", 900), (label.Text, world.Store.GetInt("boughtCoins")));
+        Assert.Equal(("много", 940), (label.Text, world.Store.GetInt("earnedCoins")));
     }
 
     [Theory(DisplayName = "returns to the map pace interstitials: every third from levels 3–6, every second from 7–13, each from 14, none from 1 and 2")]

@@ -24,12 +24,12 @@ public class DoublingTests
     {
         var w = Won();
         var reward = Shown(w);
-        var bought = w.Game.Prefs.Get(SavedKeys.boughtCoins);
+        var coins = w.Game.Prefs.Get(SavedKeys.earnedCoins);
         Assert.True(reward > 0);
         w.Tap(DoubleReward.ButtonName);
         Assert.True(w.Board.Host.StepUntil(() => w.Card == null, 60 * 20));
         Assert.Equal(2 * reward, Shown(w));
-        Assert.Equal(bought + reward, w.Game.Prefs.Get(SavedKeys.boughtCoins));
+        Assert.Equal(coins + reward, w.Game.Prefs.Get(SavedKeys.earnedCoins));
         Assert.False(w.Shown(DoubleReward.ButtonName));
         w.Board.Host.Step();
         var card = w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel")!.GetComponent<UiElement>()!.ScreenRect;
@@ -40,7 +40,26 @@ public class DoublingTests
         w.Board.World.Find("Sharing")!.GetComponent<DoubleReward>()!.OnClick();
         w.Board.Host.Step();
         Assert.Null(w.Card);
-        Assert.Equal(bought + reward, w.Game.Prefs.Get(SavedKeys.boughtCoins));
+        Assert.Equal(coins + reward, w.Game.Prefs.Get(SavedKeys.earnedCoins));
+    }
+
+    [Fact(DisplayName = "the coins a won level counts up, doubled by the video, are the menu header's coins afterwards")]
+    public void WonCoinsReachTheHeader()
+    {
+        var w = new AdsWorld(scene: "Chapter_1", before: s => s.Store.SetInt("earnedCoins", 5));
+        WinOrLoseConditionLevel.instance(w.Board.World).EndGame(true);
+        Assert.True(w.Board.Host.StepUntil(() => w.Shown(DoubleReward.ButtonName), 600));
+        w.Board.Host.StepSeconds(3);
+        w.Tap(DoubleReward.ButtonName);
+        Assert.True(w.Board.Host.StepUntil(() => w.Card == null, 60 * 20));
+        w.Board.Host.StepSeconds(3);
+        var counted = Shown(w);
+        Assert.True(counted >= 100);
+        Assert.Equal((5 + counted).ToString(CultureInfo.InvariantCulture), w.Board.Board.lb_coin!.Text);
+        w.Board.World.LoadScene(Kustik.Game.App.SceneCatalog.MainMenu);
+        w.Board.Host.StepSeconds(1);
+        var header = w.Board.World.FindComponent<UIHeader>()!;
+        Assert.Equal((5 + counted).ToString(CultureInfo.InvariantCulture), header.coins!.Text);
     }
 
     [Fact(DisplayName = "a skipped doubling video pays nothing and leaves the button")]
