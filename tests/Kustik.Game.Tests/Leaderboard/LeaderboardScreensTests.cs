@@ -74,6 +74,26 @@ public sealed class LeaderboardScreensTests : IDisposable
         Assert.Equal((1, "ёжи-садовник"), (run.World.Store.GetInt("firstExecute"), run.World.Store.GetString("name")));
     }
 
+    [Fact(DisplayName = "a name panel put off with Escape stays off for the run: menu, shop, menu, help, menu ask no more")]
+    public void NamePanelOncePerRun()
+    {
+        var run = new MenuRun(MainMenuScene.Name);
+        Online(run, _server.Address);
+        Wait(run, () => run.Shown(MainMenuScene.NamePanelName), "showed the name panel");
+        run.Escape();
+        run.Host.Step();
+        Assert.False(run.Shown(MainMenuScene.NamePanelName));
+        foreach (var (button, scene) in new[] { ("btnShop", "store"), ("btnGameTip", "GameTip") })
+        {
+            run.TapAndWait(button, scene);
+            run.Escape();
+            run.WaitFor(MainMenuScene.Name);
+            run.Host.StepSeconds(1);
+            Assert.False(run.Shown(MainMenuScene.NamePanelName), "asked again after " + scene);
+        }
+        Assert.Equal(0, run.World.Store.GetInt("firstExecute"));
+    }
+
     [Fact(DisplayName = "\"btnGC\" opens the leader table: the rows from the server with the player's own marked, live updates; offline it says so")]
     public void LeaderTableFromMenu()
     {
