@@ -1,5 +1,6 @@
 using System.Globalization;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Pieces;
+using Kustik.Game.Screens.Board;
 
 namespace Kustik.Desktop.Tests;
 

@@ -88,10 +88,10 @@ public sealed class MachineFaultTests : IDisposable
             {
                 Assert.Equal("real-dump.json", new FileInfo(t.Temp("dump.json")).LinkTarget);
                 using var dump = JsonDocument.Parse(File.ReadAllBytes(t.Temp("real-dump.json")));
-                Assert.Equal(Kustik.Game.Screens.SplashScene.Name, dump.RootElement.GetProperty("scene").GetString());
+                Assert.Equal(Kustik.Game.Screens.Menu.SplashScene.Name, dump.RootElement.GetProperty("scene").GetString());
             },
         },
-        ["6 --dump to standard output"] = new(_ => { }, t => [.. Headless, .. t.DataDir, "--dump", "/dev/stdout"], 0, ["\"scene\": \"" + Kustik.Game.Screens.SplashScene.Name + "\""]),
+        ["6 --dump to standard output"] = new(_ => { }, t => [.. Headless, .. t.DataDir, "--dump", "/dev/stdout"], 0, ["\"scene\": \"" + Kustik.Game.Screens.Menu.SplashScene.Name + "\""]),
         ["6 --dump into a pipe"] = new(t => t.MakePipe(), t => [.. Headless, .. t.DataDir, "--dump", t.Temp("pipe")], 0, [])
         { Check = (t, _) => t.AssertPipeGotTheDump() },
         ["7 a save that links to nothing"] = new(t =>
@@ -224,7 +224,7 @@ public sealed class MachineFaultTests : IDisposable
     {
         Assert.True(_pipeRead!.Wait(TimeSpan.FromSeconds(30)), "nothing came through the pipe");
         using var dump = JsonDocument.Parse(_pipeRead.Result);
-        Assert.Equal(Kustik.Game.Screens.SplashScene.Name, dump.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(Kustik.Game.Screens.Menu.SplashScene.Name, dump.RootElement.GetProperty("scene").GetString());
         Assert.True(FileKind.IsSpecial(Temp("pipe")), "the pipe was replaced by a file");
     }
 

@@ -3,7 +3,8 @@ using System.Text.Json;
 using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Services;
-using Kustik.Game.Shared;
+using Kustik.Game.Services.Boost;
+using Kustik.Game.Services.Sharing;
 
 namespace Kustik.Desktop.Tests;
 
@@ -23,7 +24,7 @@ public sealed class ServicesWindowTests : IDisposable
         protected override void OnUpdate()
         {
             if (_frames < 0 || ++_frames < 30) return;
-            var mask = World.Find(Kustik.Game.Screens.FadeLayer.MaskName)?.GetComponent<Kustik.Engine.Ui.UiImage>();
+            var mask = World.Find(Kustik.Game.Ui.FadeLayer.MaskName)?.GetComponent<Kustik.Engine.Ui.UiImage>();
             if (mask != null && mask.Color.A > 0) return;
             _frames = -1;
             Owner.AddComponent<ShareScreen>().OnShareButtonClick();

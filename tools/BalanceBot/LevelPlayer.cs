@@ -2,10 +2,12 @@ using System.Diagnostics;
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
+using Kustik.Game;
 using Kustik.Game.App;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.BalanceBot;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kustik.Engine.Scene;
-using Kustik.Game.Board;
+using Kustik.Game;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.BalanceBot;
 

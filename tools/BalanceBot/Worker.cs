@@ -2,8 +2,8 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Kustik.Engine.Scene;
+using Kustik.Game;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.BalanceBot;
 

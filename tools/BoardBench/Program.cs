@@ -5,6 +5,8 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Game.Animals;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Shared;
 
 // The cost of one placement turn on a crowded board: both taps, the merge, the trapping check, every animal's

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Replay;
 
 namespace FrameBench;

@@ -81,7 +81,7 @@ static class GameRun
     /// <summary>Scrolls the level map by a step, turning round at either end, as a finger dragging it would; the direction to go on in.</summary>
     static float Scroll(Kustik.Engine.Scene.World world, float direction)
     {
-        if (world.Find(Kustik.Game.Screens.LevelChooseScene.MapName)?.GetComponent<Kustik.Engine.Ui.UiScrollView>() is not { } view) return direction;
+        if (world.Find(Kustik.Game.Screens.Map.LevelChooseScene.MapName)?.GetComponent<Kustik.Engine.Ui.UiScrollView>() is not { } view) return direction;
         if (view.Position <= 0) direction = 1;
         else if (view.Position >= 1) direction = -1;
         view.ScrollBy(direction * ScrollStep);

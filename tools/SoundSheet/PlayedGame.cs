@@ -1,6 +1,7 @@
 using Kustik.Engine.Hosting;
 using Kustik.Game.App;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 
 namespace Kustik.SoundSheet;
 

@@ -1,5 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 
 namespace Kustik.Game.Animals;
 

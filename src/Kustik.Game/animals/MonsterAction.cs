@@ -4,6 +4,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Tweens;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Animals;

@@ -1,9 +1,9 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens;
-using Kustik.Game.Shared;
+using Kustik.Game.Screens.Menu;
 
 namespace Kustik.Game.App;
 

@@ -4,8 +4,8 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Engine.Ui;
-using Kustik.Game.Levels;
 using Kustik.Game.Shared;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.App;
 

@@ -3,11 +3,10 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Game.Audio;
-using Kustik.Game.Board;
 using Kustik.Game.Hand;
 using Kustik.Game.Leaderboard;
 using Kustik.Game.Services;
-using Kustik.Game.Shared;
+using Kustik.Game.Services.Ads;
 
 namespace Kustik.Game.App;
 

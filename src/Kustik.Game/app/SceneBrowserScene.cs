@@ -2,9 +2,9 @@ using System.Numerics;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Levels;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Older;
 using Kustik.Game.Shared;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.App;
 

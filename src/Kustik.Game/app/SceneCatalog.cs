@@ -1,8 +1,15 @@
 using Kustik.Engine.Scene;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Screens;
-using Kustik.Game.Shared;
+using Kustik.Game.Screens.Board;
+using Kustik.Game.Screens.Help;
+using Kustik.Game.Screens.Map;
+using Kustik.Game.Screens.Menu;
+using Kustik.Game.Screens.Older;
+using Kustik.Game.Screens.Settings;
+using Kustik.Game.Screens.Shop;
 
 namespace Kustik.Game.App;
 
@@ -48,7 +55,7 @@ public static class SceneCatalog
         world.Scenes.Register(Store, StoreScene.Build);
         world.Scenes.Register(Setting, SettingScene.Build);
         world.Scenes.Register(GameTip, GameTipScene.Build);
-        world.Scenes.Register(LevelHudPreview, Levels.LevelHudPreview.Build);
+        world.Scenes.Register(LevelHudPreview, Levels.Hud.LevelHudPreview.Build);
         world.Scenes.Register(ArtGallery, ArtGalleryScene.Build);
         world.Scenes.Register(UiGallery, UiGalleryScene.Build);
         world.Scenes.Register(Browser, SceneBrowserScene.Build);

@@ -4,9 +4,15 @@ using Kustik.Game.Board;
 using Kustik.Game.Hand;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens;
-using Kustik.Game.Services;
-using Kustik.Game.Shared;
+using Kustik.Game.Screens.Board;
+using Kustik.Game.Screens.Help;
+using Kustik.Game.Screens.Map;
+using Kustik.Game.Screens.Menu;
+using Kustik.Game.Screens.Older;
+using Kustik.Game.Services.Ads;
+using Kustik.Game.Services.Boost;
+using Kustik.Game.Services.Rate;
+using Kustik.Game.Services.Sharing;
 
 namespace Kustik.Game.App;
 

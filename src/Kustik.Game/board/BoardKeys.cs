@@ -3,6 +3,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Input;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;

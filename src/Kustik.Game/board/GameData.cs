@@ -1,8 +1,8 @@
 using System.Globalization;
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Progress;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 

@@ -1,5 +1,6 @@
 using Kustik.Engine.Core;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 
 namespace Kustik.Game.Board;
 

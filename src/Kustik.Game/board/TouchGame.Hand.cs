@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kustik.Engine.Scene;
-using Kustik.Game.Levels;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 

@@ -3,7 +3,7 @@ using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;

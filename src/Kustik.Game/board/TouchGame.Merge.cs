@@ -3,6 +3,8 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Tweens;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;

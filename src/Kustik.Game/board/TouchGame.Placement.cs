@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;

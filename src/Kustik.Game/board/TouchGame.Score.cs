@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kustik.Engine.Rendering;
+using Kustik.Game.Board.Pieces;
 
 namespace Kustik.Game.Board;
 

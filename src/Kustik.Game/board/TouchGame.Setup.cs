@@ -6,6 +6,8 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Animals;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Hand;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;

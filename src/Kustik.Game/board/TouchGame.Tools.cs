@@ -6,7 +6,10 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
 using Kustik.Game.Animals;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Hand;
+using Kustik.Game.Screens.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;

@@ -2,9 +2,11 @@ using System.Numerics;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Hand;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;

@@ -1,4 +1,5 @@
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Progress;
 
 namespace Kustik.Game.Hand;

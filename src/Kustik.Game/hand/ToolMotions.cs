@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kustik.Engine.Animation;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Hand;

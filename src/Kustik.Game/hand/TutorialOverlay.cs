@@ -4,8 +4,8 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
-using Kustik.Game.Levels;
 using Kustik.Game.Shared;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.Hand;
 

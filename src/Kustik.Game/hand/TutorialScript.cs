@@ -1,7 +1,6 @@
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Hand;
 

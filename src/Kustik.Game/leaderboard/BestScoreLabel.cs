@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.Leaderboard;
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Menu;
 using Kustik.Game.Services;
 using Kustik.Game.Shared;
 

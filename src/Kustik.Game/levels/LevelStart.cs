@@ -1,5 +1,4 @@
 using Kustik.Game.Progress;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Game.Board;
 using Kustik.Game.Progress;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Levels;
 

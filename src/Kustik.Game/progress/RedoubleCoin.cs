@@ -2,7 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Progress;

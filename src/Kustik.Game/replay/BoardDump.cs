@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 
 namespace Kustik.Game.Replay;
 

@@ -1,6 +1,5 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Replay;
 

@@ -1,4 +1,5 @@
 using Kustik.Engine.Scene;
+using Kustik.Game.Screens.Menu;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens;

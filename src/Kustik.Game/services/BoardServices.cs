@@ -2,9 +2,12 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens;
-using Kustik.Game.Shared;
+using Kustik.Game.Services.Ads;
+using Kustik.Game.Services.Rate;
+using Kustik.Game.Services.Sharing;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.Services;
 

@@ -1,5 +1,6 @@
 using Kustik.Game.Animals;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Animals;

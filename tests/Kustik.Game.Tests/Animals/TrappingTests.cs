@@ -1,4 +1,5 @@
-using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Levels;
 using Kustik.Game.Tests.Board;
 

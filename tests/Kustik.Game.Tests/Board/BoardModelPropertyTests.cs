@@ -1,7 +1,7 @@
 using Kustik.Engine.Core;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
 

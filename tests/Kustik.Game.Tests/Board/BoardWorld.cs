@@ -3,6 +3,8 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Levels;
 using Kustik.Game.Shared;
 using Kustik.Game.Tests.Shared;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 
 namespace Kustik.Game.Tests.Board;
 

@@ -1,6 +1,5 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
 

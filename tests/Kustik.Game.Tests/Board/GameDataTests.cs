@@ -1,4 +1,3 @@
-using Kustik.Game.Board;
 using Kustik.Game.Levels;
 
 namespace Kustik.Game.Tests.Board;

@@ -1,9 +1,8 @@
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Board;
 using Kustik.Game.Services;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
 

@@ -6,7 +6,6 @@ using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Replay;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
 

@@ -1,5 +1,6 @@
 using Kustik.Engine.Core;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Pieces;
 
 namespace Kustik.Game.Tests.Board;
 

@@ -1,5 +1,5 @@
 using Kustik.Engine.Core;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 
 namespace Kustik.Game.Tests.Hand;
 

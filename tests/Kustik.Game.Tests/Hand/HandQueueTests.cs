@@ -1,4 +1,3 @@
-using Kustik.Game.Board;
 using Kustik.Game.Levels;
 using Kustik.Game.Tests.Board;
 

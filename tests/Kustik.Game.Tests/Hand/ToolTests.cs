@@ -1,6 +1,6 @@
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Ui;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Pieces;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Hand;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Kustik.Game.App;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Hand;
 using Kustik.Game.Levels;
-using Kustik.Game.Screens;
-using Kustik.Game.Shared;
+using Kustik.Game.Screens.Board;
+using Kustik.Game.Screens.Menu;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Hand;

@@ -59,7 +59,7 @@ public sealed class LeaderboardClientTests
     {
         var game = new OnlineGame(server: null);
         var store = game.World.Store;
-        var prefs = Kustik.Game.Shared.GameContext.Of(game.World).Prefs;
+        var prefs = Kustik.Game.GameContext.Of(game.World).Prefs;
         var secret = HandshakeSecret.Ensure(prefs);
         Assert.Matches("^[0-9a-f]{64}$", secret);
         Assert.Equal(secret, HandshakeSecret.Ensure(prefs));

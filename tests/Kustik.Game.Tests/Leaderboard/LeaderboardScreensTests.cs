@@ -1,6 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Leaderboard;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Map;
+using Kustik.Game.Screens.Menu;
 using Kustik.Game.Tests.Replay;
 using Kustik.Game.Tests.Screens;
 

@@ -32,7 +32,7 @@ public sealed class MisbehavingServerTests
     {
         using var dir = new TempDir();
         using var server = ServerProcess.Start(dir.Path, "MisbehavingServer.js", new Dictionary<string, string> { ["SILENT"] = "1" });
-        var run = new Screens.MenuRun(Kustik.Game.Screens.MainMenuScene.Name);
+        var run = new Screens.MenuRun(Kustik.Game.Screens.Menu.MainMenuScene.Name);
         run.Tap("btnGC");
         Assert.Equal(LeaderTable.Offline, run.Text("Status"));
         var client = NetworkClient.instance(run.World);

@@ -3,7 +3,6 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Leaderboard;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Leaderboard;
 

@@ -2,6 +2,7 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 
 namespace Kustik.Game.Tests.Levels;
 

@@ -1,6 +1,5 @@
 using Kustik.Game.App;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Levels;
 

@@ -3,7 +3,7 @@ using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
+using Kustik.Game.Levels.Hud;
 
 namespace Kustik.Game.Tests.Levels;
 
@@ -105,10 +105,10 @@ public sealed class LevelBoardTests
         run.Host.PressKey(Kustik.Engine.Input.Key.Escape);
         Assert.True(run.Host.StepUntil(() => run.World.ActiveSceneName != "Chapter_1", 40));
         Assert.Equal(1, run.World.Store.GetInt("ShowAdd"));
-        Assert.Equal(Kustik.Game.Screens.LevelChooseScene.Name, run.World.ActiveSceneName);
+        Assert.Equal(Kustik.Game.Screens.Map.LevelChooseScene.Name, run.World.ActiveSceneName);
         run.Host.Step();
         // The next level to play took the mark and opened its panel by itself.
         Assert.False(run.Game.CurrentLevel.continueButtonWasPressed);
-        Assert.NotNull(run.World.Find(Kustik.Game.Screens.LevelChooseScene.InfoPanelName));
+        Assert.NotNull(run.World.Find(Kustik.Game.Screens.Map.LevelChooseScene.InfoPanelName));
     }
 }

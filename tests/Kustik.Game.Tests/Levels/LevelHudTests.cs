@@ -3,6 +3,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 
 namespace Kustik.Game.Tests.Levels;
 

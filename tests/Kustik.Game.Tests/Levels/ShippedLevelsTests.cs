@@ -1,6 +1,5 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Levels;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Engine.Ui;
-using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 
 namespace Kustik.Game.Tests.Progress;

@@ -3,7 +3,6 @@ using Kustik.Engine.Store;
 using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
-using Kustik.Game.Shared;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Progress;

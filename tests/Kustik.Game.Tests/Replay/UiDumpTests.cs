@@ -31,8 +31,8 @@ public sealed class UiDumpTests
         // The pause button's two bars are its picture, not things on screen of their own.
         Assert.Contains(("btnPause", null), ui);
         Assert.DoesNotContain("BarLeft", names);
-        Assert.DoesNotContain(Kustik.Game.Screens.BoardPanels.MaskName, names);
+        Assert.DoesNotContain(Kustik.Game.Screens.Board.BoardPanels.MaskName, names);
         Assert.DoesNotContain("buyItemPanel", names);
-        Assert.DoesNotContain(Kustik.Game.Screens.PanelScoreBoard.ObjectName, names);
+        Assert.DoesNotContain(Kustik.Game.Screens.Board.PanelScoreBoard.ObjectName, names);
     }
 }

@@ -2,7 +2,8 @@ using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
 using Kustik.Game.Board;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Board;
+using Kustik.Game.Screens.Menu;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Screens;

@@ -1,6 +1,6 @@
 using Kustik.Game.Animals;
-using Kustik.Game.Levels;
-using Kustik.Game.Screens;
+using Kustik.Game.Levels.Hud;
+using Kustik.Game.Screens.Board;
 using Kustik.Game.Tests.Board;
 using Kustik.Game.Tests.Levels;
 

@@ -2,9 +2,13 @@ using Kustik.Engine.Ui;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens;
-using Kustik.Game.Shared;
+using Kustik.Game.Screens.Help;
+using Kustik.Game.Screens.Map;
+using Kustik.Game.Screens.Menu;
+using Kustik.Game.Screens.Settings;
+using Kustik.Game.Screens.Shop;
 
 namespace Kustik.Game.Tests.Screens;
 

@@ -1,7 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Map;
 
 namespace Kustik.Game.Tests.Screens;
 

@@ -4,8 +4,12 @@ using Kustik.Engine.Ui;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Screens;
+using Kustik.Game.Screens.Map;
+using Kustik.Game.Screens.Menu;
+using Kustik.Game.Screens.Shop;
 using Kustik.Game.Shared;
 using Kustik.Game.Tests.Replay;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.Tests.Screens;
 
@@ -121,7 +125,7 @@ public class MenuFlowTests
     {
         var run = new MenuRun(MainMenuScene.Name, w =>
         {
-            Kustik.Game.Shared.GameContext.Of(w).Tutorial = new Kustik.Game.Hand.TutorialScript();
+            Kustik.Game.GameContext.Of(w).Tutorial = new Kustik.Game.Hand.TutorialScript();
             w.Store.SetInt("firstPlay", 1);
         });
         run.Tap("TutorialButton");

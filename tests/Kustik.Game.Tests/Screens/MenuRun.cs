@@ -2,7 +2,6 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Screens;
 

@@ -1,6 +1,6 @@
-using Kustik.Game.Board;
 using Kustik.Game.Levels;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Board;
+using Kustik.Game.Screens.Menu;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Screens;

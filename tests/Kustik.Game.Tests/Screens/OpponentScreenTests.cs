@@ -4,9 +4,9 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
 using Kustik.Game.Board;
-using Kustik.Game.Levels;
-using Kustik.Game.Screens;
-using Kustik.Game.Shared;
+using Kustik.Game.Screens.Board;
+using Kustik.Game.Screens.Menu;
+using Kustik.Game.Screens.Older;
 
 namespace Kustik.Game.Tests.Screens;
 

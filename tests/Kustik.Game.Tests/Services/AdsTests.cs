@@ -1,5 +1,6 @@
 using Kustik.Engine.Input;
-using Kustik.Game.Services;
+using Kustik.Game.Services.Ads;
+using Kustik.Game.Services.Boost;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -37,7 +38,7 @@ public class AdsTests
         w.Board.Host.PressKey(Key.Escape);
         w.Board.Host.Step();
         Assert.Null(w.Card);
-        Assert.False(w.Shown(Kustik.Game.Screens.BoardPanels.PausePanelName));
+        Assert.False(w.Shown(Kustik.Game.Screens.Board.BoardPanels.PausePanelName));
     }
 
     [Fact(DisplayName = "the full-screen network's rewarded video: loaded, opening, watched to the end, one reward however often it is reported")]

@@ -1,6 +1,7 @@
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
-using Kustik.Game.Services;
+using Kustik.Game.Services.Ads;
+using Kustik.Game.Services.Boost;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Services;
@@ -18,7 +19,7 @@ sealed class AdsWorld
         {
             w.Log.EchoToConsole = false;
             w.Log.LineWritten += line => { lock (log) log.Add(line); };
-            var game = Kustik.Game.Shared.GameContext.Of(w);
+            var game = Kustik.Game.GameContext.Of(w);
             HouseAds.Of(game).fillRate = fillRate;
             AdsManager.Install(game);
             VideoAds.instance(w);
@@ -28,7 +29,7 @@ sealed class AdsWorld
         Board.Host.StepSeconds(2);
     }
 
-    public Kustik.Game.Shared.GameContext Game => Board.Context;
+    public Kustik.Game.GameContext Game => Board.Context;
     public AdsManager Ads => AdsManager.instance(Game)!;
     public VideoAds Video => VideoAds.instance(Board.World);
     public TouchGame Touch => Board.Board;

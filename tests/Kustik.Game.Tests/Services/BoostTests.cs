@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kustik.Game.Progress;
 using Kustik.Game.Services;
+using Kustik.Game.Services.Ads;
+using Kustik.Game.Services.Boost;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -31,7 +33,7 @@ public class BoostTests
         Assert.False(w.Shown(BoostView.BadgeName));
         Assert.False(w.Shown("Minutes"));
         Assert.True(w.Shown(BoostView.OfferButton));
-        Assert.True(w.Shown(BoostView.PauseOfferButton) || !w.Shown(Kustik.Game.Screens.BoardPanels.PausePanelName));
+        Assert.True(w.Shown(BoostView.PauseOfferButton) || !w.Shown(Kustik.Game.Screens.Board.BoardPanels.PausePanelName));
     }
 
     [Fact(DisplayName = "the pause panel's card holds the premium offer at its foot, and while a boost runs ends under its last row instead")]
@@ -40,10 +42,10 @@ public class BoostTests
         var w = new AdsWorld();
         float Card()
         {
-            w.Tap(Kustik.Game.Screens.MainScript.PauseButton);
+            w.Tap(Kustik.Game.Screens.Board.MainScript.PauseButton);
             w.Board.Host.StepSeconds(0.5);
-            var card = w.Board.World.Find(Kustik.Game.Screens.BoardPanels.PausePanelName)!.Find(Kustik.Game.Screens.PanelMotion.CardName)!.GetComponent<Engine.Ui.UiElement>()!.ScreenRect;
-            w.Tap(Kustik.Game.Screens.MainScript.PauseCloseButton);
+            var card = w.Board.World.Find(Kustik.Game.Screens.Board.BoardPanels.PausePanelName)!.Find(Kustik.Game.Ui.PanelMotion.CardName)!.GetComponent<Engine.Ui.UiElement>()!.ScreenRect;
+            w.Tap(Kustik.Game.Screens.Board.MainScript.PauseCloseButton);
             w.Board.Host.Step();
             return card.Height;
         }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 using Kustik.Game.Services;
+using Kustik.Game.Services.Ads;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -33,7 +35,7 @@ public class DoublingTests
         Assert.False(w.Shown(DoubleReward.ButtonName));
         w.Board.Host.Step();
         var card = w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel")!.GetComponent<UiElement>()!.ScreenRect;
-        var share = w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel/" + Kustik.Game.Screens.CardFooter.RowName + "/" + BoardServices.ShareButton)!.GetComponent<UiElement>()!.ScreenRect;
+        var share = w.Board.World.Find(LevelPanels.WinPanelName)!.Find("Panel/" + Kustik.Game.Ui.CardFooter.RowName + "/" + BoardServices.ShareButton)!.GetComponent<UiElement>()!.ScreenRect;
         Assert.Equal(card.Center.X, share.Center.X, 0.5f);
         Assert.InRange(share.Bottom, card.Y, card.Bottom - 16);
         w.Board.Host.StepSeconds(2);

@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens;
 using Kustik.Game.Services;
+using Kustik.Game.Services.Rate;
+using Kustik.Game.Services.Sharing;
 using Kustik.Game.Tests.Replay;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -14,7 +18,7 @@ public class RateAndShareTests
     {
         var w = new AdsWorld(scene: "Chapter_1", before: world =>
         {
-            Kustik.Game.Shared.GameContext.Of(world).Provide(new LinkOpener(world.Log, info =>
+            Kustik.Game.GameContext.Of(world).Provide(new LinkOpener(world.Log, info =>
             {
                 opened.Add(info.ArgumentList[^1]);
                 return true;
@@ -126,7 +130,7 @@ public class RateAndShareTests
         {
             var w = new AdsWorld(scene: "Chapter_1", before: world =>
             {
-                var prefs = Kustik.Game.Shared.GameContext.Of(world).Prefs;
+                var prefs = Kustik.Game.GameContext.Of(world).Prefs;
                 for (var n = 1; n <= starred; n++) prefs.Set(SavedKeys.LevelStars(n), 2);
             });
             w.Game.CurrentLevel.level = 3;
@@ -141,7 +145,7 @@ public class RateAndShareTests
     {
         var w = new AdsWorld(scene: "Chapter_1", before: world =>
         {
-            var prefs = Kustik.Game.Shared.GameContext.Of(world).Prefs;
+            var prefs = Kustik.Game.GameContext.Of(world).Prefs;
             for (var n = 1; n <= RatePromptTrigger.LevelsWithStars; n++) prefs.Set(SavedKeys.LevelStars(n), 2);
         });
         WinOrLoseConditionLevel.instance(w.Board.World).EndGame(true);
@@ -174,7 +178,7 @@ public class RateAndShareTests
     public void OnlyWebAddresses(string url, bool opens)
     {
         var opened = new List<string>();
-        var w = new AdsWorld(before: world => Kustik.Game.Shared.GameContext.Of(world).Provide(new LinkOpener(world.Log, info =>
+        var w = new AdsWorld(before: world => Kustik.Game.GameContext.Of(world).Provide(new LinkOpener(world.Log, info =>
         {
             opened.Add(info.ArgumentList[^1]);
             return true;
@@ -203,7 +207,7 @@ public class RateAndShareTests
     public void SharesWriteTheirFiles()
     {
         using var dir = new TempDir();
-        var w = new AdsWorld(before: world => Kustik.Game.Shared.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path }));
+        var w = new AdsWorld(before: world => Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path }));
         var world = w.Board.World;
         var image = world.Find("Sharing")!.GetComponent<ShareImage>()!;
         image.OnShareButtonClick();
@@ -225,8 +229,8 @@ public class RateAndShareTests
         using var dir = new TempDir();
         var w = new AdsWorld(before: world =>
         {
-            Kustik.Game.Shared.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path });
-            Kustik.Game.Shared.GameContext.Of(world).Prefs.Set(SavedKeys.BestScore, 10);
+            Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path });
+            Kustik.Game.GameContext.Of(world).Prefs.Set(SavedKeys.BestScore, 10);
         });
         var world = w.Board.World;
         Kustik.Game.Board.GameData.getInstance(world).cScore = 50;

@@ -2,7 +2,7 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
-using Kustik.Game.Screens;
+using Kustik.Game.Screens.Older;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.App;

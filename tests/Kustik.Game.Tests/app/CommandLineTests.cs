@@ -1,6 +1,5 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.App;
 

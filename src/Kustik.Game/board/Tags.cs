@@ -1,9 +1,0 @@
-namespace Kustik.Game.Board;
-
-/// <summary>The tags board objects carry.</summary>
-public static class Tags
-{
-    public const string Jew = "jew";
-    public const string Monster = "monster";
-    public const string Untagged = "Untagged";
-}

@@ -1,0 +1,55 @@
+using Kustik.Game.Levels;
+
+namespace Kustik.Game.Board.Grid;
+
+/// <summary>What the rules of one board read from its level and its scene: the hand's tiers, the chapter, the goals that shape the deal.</summary>
+public sealed class BoardRules
+{
+    public int MinTier = 1;
+    public int MaxTier = 1;
+    public int Chapter = 1;
+    public int Level = 1;
+    /// <summary>The first goal's code: a plant goal keeps animals, tools and top plants out of the hand.</summary>
+    public int FirstGoal;
+    /// <summary>The larger goal code, which sets the tiers of a level's start board.</summary>
+    public int TopGoal = 4;
+    public bool SparesAnimals;
+    public bool Endless = true;
+    public bool Tutorial;
+    public int TopTomb = ItemCodes.TopTomb;
+
+    public void Read(WinOrLoseConditionBase d, bool endless, bool tutorial, int topGoal, int topTomb)
+    {
+        MinTier = d.minTRND;
+        MaxTier = d.maxTRND;
+        Chapter = d.chapter;
+        Level = d.level;
+        FirstGoal = d.combineLevel1;
+        TopGoal = topGoal;
+        SparesAnimals = d.loseCondition.HasFlag(LoseCondition.SaveDynamic);
+        Endless = endless;
+        Tutorial = tutorial;
+        TopTomb = topTomb;
+    }
+
+    public static BoardRules Of(WinOrLoseConditionBase d, bool endless = false)
+    {
+        var rules = new BoardRules();
+        rules.Read(d, endless, false, Math.Max(d.combineLevel1, d.combineLevel2), ItemCodes.TopTomb);
+        return rules;
+    }
+
+    public void CopyFrom(BoardRules o)
+    {
+        MinTier = o.MinTier;
+        MaxTier = o.MaxTier;
+        Chapter = o.Chapter;
+        Level = o.Level;
+        FirstGoal = o.FirstGoal;
+        TopGoal = o.TopGoal;
+        SparesAnimals = o.SparesAnimals;
+        Endless = o.Endless;
+        Tutorial = o.Tutorial;
+        TopTomb = o.TopTomb;
+    }
+}

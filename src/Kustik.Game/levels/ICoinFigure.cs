@@ -1,7 +1,0 @@
-namespace Kustik.Game.Levels;
-
-/// <summary>Something that shows the spendable wallet and must redraw it after a wallet changes.</summary>
-public interface ICoinFigure
-{
-    void RefreshCoin();
-}

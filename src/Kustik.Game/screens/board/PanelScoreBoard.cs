@@ -1,0 +1,106 @@
+using System.Globalization;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Board;
+using Kustik.Game.Progress;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Screens.Board;
+
+/// <summary>The endless game's score board: the score, how far each plant tier and tomb got, and a new game or the way out.</summary>
+public sealed class PanelScoreBoard : GameComponent
+{
+    public const string ObjectName = "PanelScoreBoard";
+    public const string AgainButton = "btnAgain";
+    public const int maxN = 10;
+    public const string TotalLabel = "Общее количество очков: ";
+
+    /// <summary>The endless best as it stood before this game, taken when the game is lost and before the loss reports the new one.</summary>
+    public long? previousBest;
+    public NewBestMoment? newBest;
+
+    UiText? _title, _basicScore, _totalStep, _itemUsed, _totalScore, lb11, lb12;
+    readonly List<UiImage> _rows = new(maxN);
+    readonly List<UiText> _rowTexts = new(maxN);
+
+    protected override void OnEnabled()
+    {
+        Bind();
+        var before = previousBest ?? Prefs.Get(SavedKeys.BestScore);
+        refreshView();
+        newBest?.Play(GameData.getInstance(World).cScore, before);
+    }
+
+    void Bind()
+    {
+        _title = TextOf("title");
+        _basicScore = TextOf("basicScore");
+        _totalStep = TextOf("totalStep");
+        _itemUsed = TextOf("itemUsed");
+        _totalScore = TextOf("totalScore");
+        _rows.Clear();
+        _rowTexts.Clear();
+        for (var i = 1; i <= maxN; i++)
+        {
+            var row = Child("sj" + Decimal(i));
+            if (row?.GetComponent<UiImage>() is not { } image) continue;
+            _rows.Add(image);
+            if (row.Find("Label")?.GetComponent<UiText>() is { } label) _rowTexts.Add(label);
+        }
+        lb11 = Child("sj11")?.Find("Label")?.GetComponent<UiText>();
+        lb12 = Child("sj12")?.Find("Label")?.GetComponent<UiText>();
+    }
+
+    /// <summary>Fills the board from this game's statistics and keeps the older scheme's best figure.</summary>
+    public void refreshView()
+    {
+        var data = GameData.getInstance(World);
+        if (_title != null) _title.Text = " Очки: ";
+        if (_basicScore != null) _basicScore.Text = Decimal(data.cScore);
+        for (var i = 0; i < _rows.Count && i < _rowTexts.Count; i++)
+        {
+            var tier = i + 1;
+            var count = data.TierCounter(tier);
+            _rowTexts[i].Text = " X " + Decimal(count);
+            var reached = count != 0 || data.bestJew >= tier;
+            _rows[i].Color = reached ? Rgba.White : Rgba.Black;
+            _rows[i].Owner.Find("lb?")?.SetActive(!reached);
+        }
+        if (lb11 != null) lb11.Text = "X" + Decimal(data.nj200);
+        if (lb12 != null) lb12.Text = "X" + Decimal(data.nj201);
+        // The total is the game's score: the step counter it is compared with below is not one.
+        if (_totalScore != null) _totalScore.Text = TotalLabel + Decimal(data.cScore);
+        if (_totalStep != null) _totalStep.Text = "Ходов: " + Decimal(data.gameStep);
+        if (_itemUsed != null) _itemUsed.Text = "Инструментов: " + Decimal(data.itemUsed);
+        if (data.gameStep >= data.bestScore)
+        {
+            data.bestScore = data.gameStep;
+            Prefs.Set(SavedKeys.bestScore, Decimal(data.bestScore));
+        }
+        Audio.GameManager.getInstance(World).submitGameCenter();
+    }
+
+    /// <summary>"btnAgain" starts the board afresh.</summary>
+    public void OnClick(SceneObject g)
+    {
+        if (g.Name == AgainButton) World.LoadScene(World.ActiveSceneName);
+    }
+
+    SceneObject? Child(string name) => Find(Owner, name);
+
+    UiText? TextOf(string name) => Child(name)?.GetComponent<UiText>();
+
+    /// <summary>A descendant by name at any depth, as the board's parts are laid out in groups.</summary>
+    static SceneObject? Find(SceneObject o, string name)
+    {
+        foreach (var child in o.Children)
+        {
+            if (child.Name == name) return child;
+            if (Find(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    static string Decimal(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

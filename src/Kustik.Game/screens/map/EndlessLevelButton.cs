@@ -1,0 +1,45 @@
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Progress;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Screens.Map;
+
+/// <summary>The map's way into the endless rating game, open once level 5 has a star.</summary>
+public sealed class EndlessLevelButton : GameComponent
+{
+    public const int OpensAfterLevel = 5;
+
+    public SceneObject? levelInfoPanel;
+
+    protected override void OnCreated() => GetComponent<UiButton>()?.OnClick.AddListener(Open);
+
+    /// <summary>Whether the endless game is open in this store.</summary>
+    public static bool IsOpen(Prefs prefs) => prefs.Get(SavedKeys.LevelStars(OpensAfterLevel)) != 0;
+
+    public void Open()
+    {
+        if (levelInfoPanel == null) return;
+        var parts = new LevelInfoParts(levelInfoPanel);
+        levelInfoPanel.SetActive(true);
+        parts.Leaders?.SetActive(true);
+        if (parts.Title is { } title) title.Text = "Рейтинговая игра";
+        if (IsOpen(Prefs))
+        {
+            if (parts.Description is { } d) d.Text = "Зарабатывайте очки в рейтинговой игре чтобы попасть в таблицу лидеров!";
+            if (parts.Loader is { } loader) loader.levelName = App.SceneCatalog.EndlessLevel;
+        }
+        else
+        {
+            if (parts.Description is { } d) d.Text = "Откроется после прохождения 5 уровня";
+            parts.Start?.SetActive(false);
+        }
+        parts.Goal1?.SetActive(false);
+        parts.Goal2?.SetActive(false);
+        if (parts.Best is { } best)
+        {
+            best.Text = "Ваш рекорд: " + Prefs.Get(SavedKeys.BestScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            best.Owner.SetActive(IsOpen(Prefs));
+        }
+    }
+}

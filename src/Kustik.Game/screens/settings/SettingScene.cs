@@ -1,0 +1,59 @@
+using System.Numerics;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Audio;
+using Kustik.Game.Screens.Menu;
+using Kustik.Game.Shared;
+using Kustik.Game.Ui;
+
+namespace Kustik.Game.Screens.Settings;
+
+/// <summary>The settings: music and sound effects on and off, full screen on and off, and the way back.</summary>
+public static class SettingScene
+{
+    public const string Name = App.SceneCatalog.Setting;
+    public const string MusicButtonName = "ToggleMusic";
+    public const string SoundButtonName = "ToggleSfx";
+    public const string FullScreenButtonName = "buttonFull";
+    const float RowHeight = 112;
+
+    public static void Build(World world)
+    {
+        var canvas = MenuParts.SideScreen(world, "Настройки");
+
+        var switches = canvas.World.Create("SFXManager", canvas);
+        var music = Row(canvas, 0, "Музыка", MusicButtonName, Pictures.IconMusic, out var musicMark);
+        var sound = Row(canvas, 1, "Звуки", SoundButtonName, Pictures.IconSound, out var soundMark);
+        var manager = new SFXManager { music = SoundNames.LobbyMusic, checkmarkMusic = musicMark, checkmarkSound = soundMark };
+        switches.Attach(manager);
+        music.OnClick.AddListener(manager.MusicToggle);
+        sound.OnClick.AddListener(() => manager.SoundToggle());
+
+        var full = Row(canvas, 2, "Полный экран", FullScreenButtonName, Pictures.IconFullScreen, out var fullMark, Pictures.IconCheck);
+        fullMark.SetActive(world.Display.FullScreen);
+        full.OnClick.AddListener(() =>
+        {
+            MenuParts.Click(canvas);
+            world.Display.FullScreen = !world.Display.FullScreen;
+            fullMark.SetActive(world.Display.FullScreen);
+        });
+        var hint = HudParts.Image(canvas, "HintBack", new Vector2(40, 600), new Vector2(460, 86), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
+        HudParts.Text(hint.Owner, "Hint", new Vector2(16, 6), new Vector2(428, 74), "Красная черта — звук выключен. Полный экран включается и клавишей F11.", 22, Palette.InkSoft);
+    }
+
+    /// <summary>A cream row with the setting's name and its switch at the right; the switch's mark shows the state.</summary>
+    static UiButton Row(SceneObject canvas, int index, string title, string name, string glyph, out SceneObject mark, string? markPicture = null)
+    {
+        var row = MenuParts.Stretched(HudParts.Image(canvas, "Row " + name, new Vector2(40, 200 + index * (RowHeight + 16)), new Vector2(460, RowHeight), Pictures.Panel));
+        HudParts.Text(row.Owner, "Title", new Vector2(28, 0), new Vector2(300, RowHeight), title, 32, Palette.Ink, bold: true, align: TextAlign.Left);
+        var button = MainMenuScene.MuteSwitch(row.Owner, name, new Vector2(350, 16), glyph, out mark, 80);
+        if (markPicture != null)
+        {
+            // Full screen shows a tick while it is on, over a dimmed symbol.
+            var image = mark.GetComponent<UiImage>()!;
+            image.Picture = markPicture;
+            image.Color = Palette.Leaf;
+        }
+        return button;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Progress;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.Screens.Shop;
+
+/// <summary>Shows the refill's state: the lives left, whether the buy button can be pressed, and why not.</summary>
+public sealed class RefillView : GameComponent
+{
+    public BuyHeartsPanel? panel;
+    public UiText? livesText;
+    public UiText? status;
+    public UiButton? buyButton;
+    public UiImage? buyFace;
+    public UIHeader? header;
+
+    protected override void OnEnabled() => Refresh();
+
+    public void Refresh()
+    {
+        if (panel == null) return;
+        var store = Prefs;
+        var left = Lives.Count(store);
+        if (livesText != null) livesText.Text = "Жизни: " + left.ToString(CultureInfo.InvariantCulture) + " из " + Lives.Max.ToString(CultureInfo.InvariantCulture);
+        var can = panel.CanBuy;
+        if (buyButton != null) buyButton.Interactable = can;
+        if (buyFace != null) buyFace.Color = can ? Rgba.White : new Rgba(0.62f, 0.62f, 0.62f, 1);
+        if (status != null)
+        {
+            var coins = Wallets.Earned(store);
+            status.Text = left >= Lives.Max ? "У вас полный запас жизней"
+                : coins < panel.cost ? "Не хватает монет: есть " + coins.ToString(CultureInfo.InvariantCulture) + " из " + panel.cost.ToString(CultureInfo.InvariantCulture)
+                : "Все жизни сразу, до " + Lives.Max.ToString(CultureInfo.InvariantCulture);
+            status.Color = can ? Palette.Leaf : Palette.InkSoft;
+        }
+        header?.UpdateHeader();
+    }
+}

@@ -1,0 +1,18 @@
+
+namespace Kustik.Game.Services.Boost;
+
+/// <summary>A boost watched off the board (in the shop): the next board starts it, once, for the time still left.</summary>
+public sealed class PendingBoost
+{
+    public DateTime? End;
+
+    public static PendingBoost Of(GameContext game) => game.One(static _ => new PendingBoost());
+
+    /// <summary>The end of the boost waiting for a board, handed over once.</summary>
+    public DateTime? Take()
+    {
+        var end = End;
+        End = null;
+        return end;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Kustik.Game.Services.Sharing;
+
+/// <summary>The texts a share hands over with its picture, and the names its files get.</summary>
+public static class ShareCaption
+{
+    public const string Subject = "Подпись 1";
+
+    /// <summary>"Подпись 2", <paramref name="spaces"/> spaces, a line break, a space and the store page.</summary>
+    public static string Message(int spaces, string storePage) => "Подпись 2" + new string(' ', spaces) + "\n " + storePage;
+
+    /// <summary>A prepared picture's file: its local time, "yyyy-MM-dd-HHmmss.png".</summary>
+    public static string TimedName(DateTime at) => at.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+
+    /// <summary>The score card's date: month/day/year without padding, 3/7/2024.</summary>
+    public static string CardDate(DateTime at) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/{2}", at.Month, at.Day, at.Year);
+}

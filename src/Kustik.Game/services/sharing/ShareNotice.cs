@@ -1,0 +1,35 @@
+using System.Numerics;
+using Kustik.Engine.Rendering;
+using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
+using Kustik.Game.Shared;
+using Kustik.Game.Ui;
+
+namespace Kustik.Game.Services.Sharing;
+
+/// <summary>A note at the top of the screen for a few seconds: where the shared picture was saved.</summary>
+public sealed class ShareNotice : Component
+{
+    public const string ObjectName = "ShareNotice";
+    const float Shown = 5;
+    float _left = Shown;
+
+    public static void Show(World world, string path)
+    {
+        world.Destroy(world.Find(ObjectName));
+        var root = world.Create(ObjectName);
+        root.SurvivesSceneLoad = true;
+        root.AddComponent<UiCanvas>().SortOrder = 250;
+        var plate = HudParts.Image(root, "Plate", new Vector2(24, 24), new Vector2(Camera2D.ScreenWidth - 48, 112), color: Palette.Panel, corner: 20);
+        HudParts.Text(plate.Owner, "Title", new Vector2(16, 8), new Vector2(plate.Size.X - 32, 30), "Картинка сохранена: " + Path.GetFileName(path), 22, Palette.Ink, bold: true);
+        var folder = HudParts.Text(plate.Owner, "Folder", new Vector2(16, 42), new Vector2(plate.Size.X - 32, 60), Path.GetDirectoryName(path) ?? "", 18, Palette.InkSoft);
+        folder.Wrap = true;
+        root.AddComponent<ShareNotice>();
+    }
+
+    protected override void OnUpdate()
+    {
+        _left -= Time.RealDeltaTime;
+        if (_left <= 0) World.Destroy(Owner);
+    }
+}
