@@ -11,7 +11,7 @@ dotnet build Kustik.sln -c Release -warnaserror
 dotnet format Kustik.sln --verify-no-changes --no-restore
 
 # The leaderboard tests of the .NET suites start the real server, so its packages go in first.
-(cd server && npm ci --no-audit --no-fund)
+bash server/install.sh
 
 # A failing suite doesn't stop the others; it is noted, so that a crashed test host with no count of its own
 # still fails the run.

@@ -5,7 +5,7 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 
-npm ci --no-audit --no-fund
+bash install.sh
 if ! command -v redis-server >/dev/null; then
   echo "redis-server is not on PATH: the Redis-mode tests are skipped"
 fi

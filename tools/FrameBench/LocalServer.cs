@@ -25,7 +25,7 @@ sealed class LocalServer : IDisposable
         info.Environment["PORT"] = "0";
         info.Environment["HOST"] = "127.0.0.1";
         info.Environment["LEADERBOARD_DB"] = Path.Combine(dataDir, "leaderboard.db");
-        var p = Process.Start(info) ?? throw new InvalidOperationException("node did not start (run npm ci in server/)");
+        var p = Process.Start(info) ?? throw new InvalidOperationException("node did not start (run bash server/install.sh)");
         while (p.StandardOutput.ReadLine() is { } line)
         {
             var m = Regex.Match(line, @"listening on 127\.0\.0\.1:(\d+)");

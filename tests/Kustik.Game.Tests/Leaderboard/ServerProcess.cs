@@ -5,7 +5,7 @@ namespace Kustik.Game.Tests.Leaderboard;
 
 /// <summary>
 /// The real leaderboard server from <c>server/</c> as a process of its own: SQLite mode, a port the system picks,
-/// its own data folder. Its packages are installed with <c>npm ci</c> when they are not there yet. Node.js must
+/// its own data folder. Its packages are installed by <c>server/install.sh</c> when they are not there yet. Node.js must
 /// be on PATH: without it the tests fail, they are never skipped.
 /// </summary>
 sealed partial class ServerProcess : IDisposable
@@ -138,10 +138,10 @@ sealed partial class ServerProcess : IDisposable
         if (dir == null) throw new InvalidOperationException("no server/ folder above " + AppContext.BaseDirectory);
         var server = Path.Combine(dir.FullName, "server");
         if (Directory.Exists(Path.Combine(server, "node_modules", "better-sqlite3"))) return server;
-        var npm = Process.Start(new ProcessStartInfo("npm", ["ci", "--no-audit", "--no-fund"]) { WorkingDirectory = server, UseShellExecute = false })
-            ?? throw new InvalidOperationException("npm did not start");
+        var npm = Process.Start(new ProcessStartInfo("bash", ["install.sh"]) { WorkingDirectory = server, UseShellExecute = false })
+            ?? throw new InvalidOperationException("bash did not start");
         npm.WaitForExit();
-        if (npm.ExitCode != 0) throw new InvalidOperationException($"npm ci in {server} failed with code {npm.ExitCode}");
+        if (npm.ExitCode != 0) throw new InvalidOperationException($"server/install.sh failed with code {npm.ExitCode}");
         return server;
     }
 
