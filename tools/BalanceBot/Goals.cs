@@ -14,12 +14,15 @@ sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool Spare
     public int Bonus;
     /// <summary>A player who wants three stars puts off the winning move while the score is short of them and the board has room.</summary>
     public bool ChasesStars;
+    /// <summary>A reserve swap since the last placement: swapping again could only undo it, so no bot does.</summary>
+    public bool Swapped;
 
-    public static LevelGoals Of(WinOrLoseConditionBase d) => new(
-        d.combineLevel1,
-        d.combineLevel2,
+    /// <summary>The goals of <paramref name="d"/>; a player blind to one of them (<see cref="GoalKind"/>) plays as if it were not there.</summary>
+    public static LevelGoals Of(WinOrLoseConditionBase d, GoalKind blind = GoalKind.None) => new(
+        blind == GoalKind.First ? 0 : d.combineLevel1,
+        blind == GoalKind.Second ? 0 : d.combineLevel2,
         d.combineCount,
-        d.winCondition.HasFlag(WinCondition.KillDynamic) ? d.dynamicToKill : 0,
+        d.winCondition.HasFlag(WinCondition.KillDynamic) && blind != GoalKind.Trap ? d.dynamicToKill : 0,
         d.loseCondition.HasFlag(LoseCondition.SaveDynamic),
         d.combineLevel1 > ItemCodes.TopPlant || d.combineLevel2 > ItemCodes.TopPlant || d.winCondition.HasFlag(WinCondition.KillDynamic),
         d.scoreTo3Stars);
@@ -36,6 +39,15 @@ sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool Spare
     public int TopPlantGoal => Math.Max(
         Goal1 <= ItemCodes.TopPlant && !Goal1Built ? Goal1 : 0,
         Goal2 <= ItemCodes.TopPlant && Goal2Built < Count ? Goal2 : 0);
+}
+
+/// <summary>One goal of a level: the first piece, the second piece and its count, the animals to trap.</summary>
+enum GoalKind
+{
+    None,
+    First,
+    Second,
+    Trap,
 }
 
 /// <summary>A move: place or use the current piece on a cell, or park it in a reserve slot (swapping when occupied).</summary>

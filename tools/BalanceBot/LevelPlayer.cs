@@ -11,12 +11,20 @@ using Kustik.Game.Levels;
 
 namespace Kustik.BalanceBot;
 
-/// <summary>Plays one level once through the real game on the headless host, tapping as a player would; the bot thinks on a model of the board.</summary>
-sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pace, IBot bot)
+/// <summary>
+/// Plays one level once through the real game on the headless host, tapping as a player would, one move every
+/// <paramref name="moveSeconds"/>; the bot thinks on a model of the board. A player blind to one goal stops as
+/// soon as the goals it knows are met, and tells whether the hidden one was met on the way.
+/// </summary>
+sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double moveSeconds, IBot bot, GoalKind blind = GoalKind.None)
 {
-    /// <summary>A player who has not won after this long gives up; it counts as a loss.</summary>
+    /// <summary>A game still going after this long has stopped making progress: it is stalled, not lost.</summary>
     const double PatienceSeconds = 45 * 60;
     const float ConfirmDelay = 0.35f;
+    /// <summary>What a placement's two taps take besides the wait after it: the confirm delay and four frames.</summary>
+    const double TapSeconds = ConfirmDelay + 4 * HeadlessHost.FrameTime;
+
+    readonly double _pace = Math.Max(0.5, moveSeconds - TapSeconds);
 
     readonly BoardModel _model = new(random: new RandomSource(seed ^ 0x5EED));
     readonly List<SceneObject> _animals = new(36);
@@ -38,7 +46,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
         tracker.onPlayerWin.AddListener(() => won = true);
         tracker.onPlayerLose.AddListener(() => won ??= false);
         host.StepSeconds(1); // the board settles before the first tap
-        var goals = LevelGoals.Of(definition);
+        var goals = LevelGoals.Of(definition, blind);
         var moves = 0;
         var start = world.Clock.Time;
         var clock = new Stopwatch();
@@ -49,7 +57,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
             goals.Goal2Built = tracker.combined;
             goals.Trapped = tracker.killedDynamic;
             goals.Score = tracker.score;
-            goals.Bonus = Bonus(definition.chapter, (int)((world.Clock.Time - start) / 60) % 60);
+            goals.Bonus = WinOrLoseConditionLevel.SpeedBonus(definition.chapter, (int)((world.Clock.Time - start) / 60) % 60);
             goals.ChasesStars = bot.ChasesStars;
             See(world, board);
             clock.Restart();
@@ -57,27 +65,56 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
             var ms = clock.Elapsed.TotalMilliseconds;
             ThinkingMs += ms;
             SlowestMove = Math.Max(SlowestMove, ms);
+            var swap = move.IsReserve && _model.ReserveOf(move.Slot) != 0;
             if (move.IsReserve) host.TapObject("ready" + move.Slot);
             else Cell(host, board, move.X, move.Y);
-            host.StepSeconds(pace);
+            host.StepSeconds(_pace);
             if (Snapshot(board) == before)
             {
                 // Nothing happened (a tap the game refused): wait like a player would and look again.
                 host.StepSeconds(1);
                 if (Environment.GetEnvironmentVariable("BOT_TRACE") == "1") Console.Error.WriteLine($"refused {move} cur {board.cJewNo} next {board.cPreviewNo} at {before}");
-                if (Snapshot(board) == before && won == null) return new GameResult(false, tracker.score, 0, moves, world.Clock.Time - start, false);
+                if (Snapshot(board) == before && won == null) return Stalled(tracker, moves, world.Clock.Time - start);
             }
-            else if (!move.IsReserve)
+            else
             {
-                moves++;
+                goals.Swapped = swap;
+                if (!move.IsReserve) moves++;
             }
+            if (blind != GoalKind.None && won == null && KnownGoalsMet(tracker)) return Blind(tracker, true, moves, world.Clock.Time - start);
         }
+        if (won == null) return Stalled(tracker, moves, world.Clock.Time - start);
         host.StepSeconds(1);
         var seconds = world.Clock.Time - start;
+        if (blind != GoalKind.None) return Blind(tracker, won == true, moves, seconds);
         var stars = world.Store.GetInt("Level" + definition.level + "Stars");
-        var budget = definition.loseCondition.HasFlag(LoseCondition.Timer) ? definition.minutes * 60 + definition.seconds : double.MaxValue;
-        return new GameResult(won == true, tracker.score, won == true ? stars : 0, moves, seconds, won != true && seconds >= budget);
+        return new GameResult(won == true, tracker.score, won == true ? stars : 0, moves, seconds, won == true ? End.Won : LossCause(tracker, board, seconds), false);
     }
+
+    GameResult Stalled(WinOrLoseConditionLevel tracker, int moves, double seconds) =>
+        new(false, tracker.score, 0, moves, seconds, End.Stalled, false);
+
+    GameResult Blind(WinOrLoseConditionLevel tracker, bool knownMet, int moves, double seconds) =>
+        new(knownMet, tracker.score, 0, moves, seconds, knownMet ? End.Won : End.BoardFull, knownMet && Met(tracker, blind));
+
+    End LossCause(WinOrLoseConditionLevel tracker, TouchGame board, double seconds)
+    {
+        if (definition.loseCondition.HasFlag(LoseCondition.SaveDynamic) && tracker.killedDynamic > 0) return End.Trapped;
+        var budget = definition.loseCondition.HasFlag(LoseCondition.Timer) ? definition.minutes * 60 + definition.seconds : double.MaxValue;
+        // A full board ends the game at once; a board with room left ended on the clock.
+        return seconds >= budget && board.mapData.Any(column => column.Contains(0)) ? End.Time : End.BoardFull;
+    }
+
+    bool KnownGoalsMet(WinOrLoseConditionLevel tracker) =>
+        new[] { GoalKind.First, GoalKind.Second, GoalKind.Trap }.All(g => g == blind || Met(tracker, g));
+
+    bool Met(WinOrLoseConditionLevel tracker, GoalKind goal) => goal switch
+    {
+        GoalKind.First => definition.combineLevel1 == 0 || tracker.firstGoalBuilt,
+        GoalKind.Second => definition.combineLevel2 == 0 || tracker.combined >= definition.combineCount,
+        GoalKind.Trap => !definition.winCondition.HasFlag(WinCondition.KillDynamic) || tracker.killedDynamic >= definition.dynamicToKill,
+        _ => true,
+    };
 
     /// <summary>The model of what the player sees: the grid, the hand, the animals in the order they walk.</summary>
     void See(World world, TouchGame board)
@@ -98,9 +135,6 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double pa
         _model.Killed = 0;
         _model.Full = false;
     }
-
-    /// <summary>The speed bonus of a win after <paramref name="minutes"/> whole minutes.</summary>
-    static int Bonus(int chapter, int minutes) => chapter * 250 - minutes * (chapter == 2 ? 100 : chapter == 3 ? 225 : 25);
 
     void Cell(HeadlessHost host, TouchGame board, int x, int y)
     {

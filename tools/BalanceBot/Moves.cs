@@ -1,3 +1,4 @@
+using Kustik.Engine.Core;
 using Kustik.Game.Board.Grid;
 
 namespace Kustik.BalanceBot;
@@ -44,8 +45,15 @@ static class Moves
     /// <summary>The best cell for <paramref name="piece"/> by one move's gain and the board it leaves; none when no cell takes it.</summary>
     public static (BotMove? Move, double Value) BestCell(BoardModel board, int piece, LevelGoals goals, BoardModel scratch)
     {
-        BotMove? best = null;
-        var bestValue = double.NegativeInfinity;
+        var (best, value, _, _) = BestTwo(board, piece, goals, scratch);
+        return (best, value);
+    }
+
+    /// <summary>The best and the second-best cell for <paramref name="piece"/>, as <see cref="BestCell"/> values them.</summary>
+    public static (BotMove? Best, double BestValue, BotMove? Second, double SecondValue) BestTwo(BoardModel board, int piece, LevelGoals goals, BoardModel scratch)
+    {
+        BotMove? best = null, second = null;
+        double bestValue = double.NegativeInfinity, secondValue = double.NegativeInfinity;
         for (var x = 0; x < BoardModel.Size; x++)
         {
             for (var y = 0; y < BoardModel.Size; y++)
@@ -57,11 +65,31 @@ static class Moves
                 var value = Gain(board, scratch, goals) + Evaluation.Position(scratch, goals) - Evaluation.Crowding(board, piece, x, y);
                 if (value > bestValue)
                 {
-                    bestValue = value;
-                    best = BotMove.Cell(x, y);
+                    (second, secondValue) = (best, bestValue);
+                    (best, bestValue) = (BotMove.Cell(x, y), value);
+                }
+                else if (value > secondValue)
+                {
+                    (second, secondValue) = (BotMove.Cell(x, y), value);
                 }
             }
         }
-        return (best, bestValue);
+        return (best, bestValue, second, secondValue);
+    }
+
+    /// <summary>A cell the current piece can go to, drawn uniformly; none when no cell takes it.</summary>
+    public static BotMove? AnyCell(BoardModel board, RandomSource random)
+    {
+        var legal = 0;
+        for (var c = 0; c < BoardModel.Cells; c++)
+            if (Legal(board, board.Current, c / BoardModel.Size, c % BoardModel.Size)) legal++;
+        if (legal == 0) return null;
+        var pick = random.Range(0, legal);
+        for (var c = 0; c < BoardModel.Cells; c++)
+        {
+            if (!Legal(board, board.Current, c / BoardModel.Size, c % BoardModel.Size)) continue;
+            if (pick-- == 0) return BotMove.Cell(c / BoardModel.Size, c % BoardModel.Size);
+        }
+        return null;
     }
 }

@@ -6,12 +6,11 @@ namespace Kustik.BalanceBot;
 /// A skilled player: an expectimax search over the hand it can see and the chances of the piece after it. It
 /// tries its best first moves (placements and the reserve slots), then the known next piece on each, then weighs
 /// every piece the generator may deal after that by its chance, each placed at its best cell. The search has a
-/// fixed width, so that a game replays the same on a busy machine; a move takes a few milliseconds.
+/// fixed width (its first moves by the next piece's moves, eight by four unless told otherwise), so that a game
+/// replays the same on a busy machine; a move takes a few milliseconds.
 /// </summary>
-sealed class SkilledBot : IBot
+sealed class SkilledBot(SearchWidth width) : IBot
 {
-    const int FirstMoves = 8;
-    const int SecondMoves = 4;
 
     readonly List<(BotMove Move, double Value)> _first = new(40);
     readonly List<(BotMove Move, double Value)> _second = new(40);
@@ -28,7 +27,7 @@ sealed class SkilledBot : IBot
     {
         Candidates(board, board.Current, goals, _first, withReserve: true);
         if (_first.Count == 0) return BotMove.Reserve(board.Reserve1 == 0 ? 1 : 2);
-        Keep(_first, FirstMoves);
+        Keep(_first, width.First);
         var best = _first[0].Move;
         var bestValue = double.NegativeInfinity;
         foreach (var (move, _) in _first)
@@ -53,7 +52,7 @@ sealed class SkilledBot : IBot
         var unknownNext = !nextKnown;
         Candidates(_after1, _after1.Current, goals, _second, withReserve: false);
         if (_second.Count == 0) return Evaluation.Position(_after1, goals);
-        Keep(_second, SecondMoves);
+        Keep(_second, width.Second);
         var best = double.NegativeInfinity;
         foreach (var (move, _) in _second)
         {
@@ -102,8 +101,8 @@ sealed class SkilledBot : IBot
         for (var slot = 1; slot <= 2; slot++)
         {
             var parked = board.ReserveOf(slot);
-            // Swapping a piece for its twin changes nothing.
-            if ((parked == 0 && parkTried) || parked == board.Current) continue;
+            // Swapping a piece for its twin changes nothing; a second swap before a placement undoes the first.
+            if ((parked == 0 && parkTried) || parked == board.Current || (parked != 0 && goals.Swapped)) continue;
             parkTried |= parked == 0;
             _scratch.CopyFrom(board);
             Moves.Apply(_scratch, BotMove.Reserve(slot));
@@ -117,4 +116,19 @@ sealed class SkilledBot : IBot
         moves.Sort((a, b) => b.Value.CompareTo(a.Value));
         if (moves.Count > count) moves.RemoveRange(count, moves.Count - count);
     }
+}
+
+/// <summary>How many first moves the skilled bot looks into, and how many of the next piece's moves on each.</summary>
+readonly record struct SearchWidth(int First, int Second)
+{
+    public static readonly SearchWidth Usual = new(8, 4);
+
+    /// <summary>"8x4".</summary>
+    public static SearchWidth Parse(string text)
+    {
+        var parts = text.Split('x');
+        return new SearchWidth(int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public override string ToString() => First + "x" + Second;
 }

@@ -6,9 +6,10 @@ using System.Text.Json.Nodes;
 namespace Kustik.BalanceBot;
 
 /// <summary>
-/// Writes star thresholds into the main balance table: three stars at the score of the skilled bot's median game,
-/// two halfway from the casual bot's weaker wins (the fifth of them that score least) to that, and the live row's
-/// first star at two fifths of the second.
+/// Writes star thresholds into the main balance table from the bots' won scores at both paces, so that neither a
+/// brisk nor an ordinary player finds the stars given away or out of reach: two stars at the casual bot's median
+/// win, three at the skilled bot's, each the mean of the two paces, and three at least a quarter above two. The
+/// live row's first star sits at two fifths of the second.
 /// </summary>
 static class StarTable
 {
@@ -30,12 +31,14 @@ static class StarTable
 
     public static (int One, int Two, int Three) Thresholds(LevelResult r)
     {
-        var three = Five(r.Skilled.MedianScore);
-        var casual = r.Casual.WonScoreAt(0.2) > 0 ? r.Casual.WonScoreAt(0.2) : three / 2;
-        var two = Math.Clamp(Five((casual + three) / 2.0), 10, Math.Max(10, three - 5));
-        var one = Math.Min(Five(two * 0.4), two - 5);
-        return (one, two, Math.Max(three, two + 5));
+        var two = Five(Mean(r.Casual.MedianWonScore, r.CasualHuman.MedianWonScore));
+        var three = Five(Mean(r.Skilled.MedianWonScore, r.SkilledHuman.MedianWonScore));
+        two = Math.Max(two, 20);
+        three = Math.Max(three, Five(two * 1.25));
+        return (Math.Min(Five(two * 0.4), two - 5), two, three);
     }
+
+    static double Mean(int a, int b) => a == 0 ? b : b == 0 ? a : (a + b) / 2.0;
 
     static int Five(double v) => (int)Math.Round(v / 5) * 5;
 }
