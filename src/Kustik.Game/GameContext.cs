@@ -75,6 +75,9 @@ public sealed class GameContext
     /// <summary>Hears a new best endless score when a game ends; the leaderboard client sends it.</summary>
     public Action<int>? NewBestScore { get; set; }
 
+    /// <summary>Hands an endless session the seed the leaderboard server signed, or none while offline.</summary>
+    public Func<Proof.ServerSeed?>? TakeServerSeed { get; set; }
+
     /// <summary>
     /// The one <typeparamref name="T"/> of this game, made by <paramref name="make"/> on first use: the audio
     /// manager, the leaderboard client, the ad layer, the boost, the share and rate services, the address opener.

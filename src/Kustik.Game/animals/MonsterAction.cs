@@ -68,6 +68,7 @@ public sealed class MonsterAction : GameComponent, IRenewable
         var from = BoardModel.CellOf(xx, yy);
         var to = board.Model.Step(from);
         if (to < 0) return;
+        board.LogStep(from);
         shadow?.SetTrigger(AnimalMotions.Reset);
         anim?.SetInteger(AnimalMotions.Move, BoardModel.Direction(from, to));
         int nx = to / BoardModel.Size, ny = to % BoardModel.Size;

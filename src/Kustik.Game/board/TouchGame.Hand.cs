@@ -73,6 +73,7 @@ public sealed partial class TouchGame
     public void touchReady(int type)
     {
         if (GameData.isTutorial) return;
+        LogMove(Proof.LogMoves.Slot + type);
         var slot = type == 1 ? readyJew1 : type == 2 ? readyJew2 : null;
         if (type is 1 or 2 && Exists(slot)) Swap(type);
         else if (type is 1 or 2) Park(type);
@@ -166,7 +167,11 @@ public sealed partial class TouchGame
             var reserve = new Vector3(0.8f, 0.8f, 0.8f);
             if (ready1No != 0) readyJew1 = HandVisual(ready1No, GameData.mapType, ready1, reserve);
             if (ready2No != 0) readyJew2 = HandVisual(ready2No, GameData.mapType, ready2, reserve);
-            if (cJewNo == 0) ClearCreateNew();
+            if (cJewNo == 0)
+            {
+                LogMove(Proof.LogMoves.DrawHand);
+                ClearCreateNew();
+            }
         }
         if (cJewNo != 0 && !Exists(readyJew0))
         {

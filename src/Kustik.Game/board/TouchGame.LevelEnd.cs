@@ -15,7 +15,7 @@ public sealed partial class TouchGame
     [
         SavedKeys.nj(200), SavedKeys.nj(201), SavedKeys.nj(202), SavedKeys.gameStep, SavedKeys.itemUsed, SavedKeys.score, SavedKeys.jewMap,
         SavedKeys.energy, SavedKeys.FireBought, SavedKeys.BombBought, SavedKeys.nAllFit, SavedKeys.nBomb, SavedKeys.nShove, SavedKeys.nFire,
-        SavedKeys.AdWatched,
+        SavedKeys.AdWatched, SavedKeys.gameLog,
     ];
 
     static readonly SavedKey[] HandKeys = [SavedKeys.cpreview, SavedKeys.cjew, SavedKeys.ready1, SavedKeys.ready2];
@@ -27,7 +27,9 @@ public sealed partial class TouchGame
         GameData.isFail = true;
         Context.Sound.playSfx(SoundNames.GameOver);
         WinOrLoseConditionLevel.instance(World).EndGame(false);
-        if (endlessLevel) ClearGame();
+        if (!endlessLevel) return;
+        _recorder?.Finish(Prefs);
+        ClearGame();
     }
 
     /// <summary>Erases the saved running game; coins, lives and progress stay.</summary>

@@ -23,7 +23,7 @@ public sealed partial class TouchGame
         {
             _model ??= new BoardModel(mapData, random: World.Random, log: World.Log);
             _model.Grid = mapData;
-            _model.Random = World.Random;
+            _model.Random = _recorder?.Random ?? World.Random;
             _model.Rules.Read(levelDefinition, endlessLevel, GameData.isTutorial, combineLevel, maxLevelOfGrave);
             return _model;
         }

@@ -65,6 +65,8 @@ public sealed partial class TouchGame
         }
         if (cBlock == key)
         {
+            // A sun's piece is part of the sun's move; a tool on an empty cell does nothing.
+            if (!afterFire && !ItemCodes.ActsOnOccupied(cJewNo)) LogMove(Proof.LogMoves.Place + BoardModel.CellOf(x, y));
             var confirmed = Confirm(x, y);
             // The sun counted its own use; the piece it puts back is not a second move.
             if (confirmed && !afterFire) Tracker.AddGameStep();

@@ -10,6 +10,7 @@ using Kustik.Game.Board.Grid;
 using Kustik.Game.Board.Pieces;
 using Kustik.Game.Hand;
 using Kustik.Game.Progress;
+using Kustik.Game.Proof;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -71,6 +72,7 @@ public sealed partial class TouchGame : IDealListener
             if (!GameData.isTutorial) GameData.loadToTutorLevelName = World.ActiveSceneName;
             GameData.isTutorial = true;
         }
+        if (endlessLevel && !GameData.isTutorial) OpenGameLog(!Prefs.Has(SavedKeys.jewMap));
         var text = GameData.isTutorial ? TutorialBoard : endlessLevel ? stored : "";
         if (text.Length > 0 && !TryReadBoard(text, mapData))
         {
@@ -206,6 +208,7 @@ public sealed partial class TouchGame : IDealListener
     /// <summary>A random start board.</summary>
     public void createJews()
     {
+        LogMove(LogMoves.Deal);
         Model.Deal(this);
         saveAllJew();
     }
@@ -266,6 +269,7 @@ public sealed partial class TouchGame : IDealListener
             saveOthers();
             saveReadyJew();
             Prefs.Set(SavedKeys.jewMap, BoardText());
+            _recorder?.Save(Prefs);
             SaveEndlessGameAtributes();
         }
         var coins = earnedCoins;

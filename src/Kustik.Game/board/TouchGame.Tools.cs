@@ -26,6 +26,7 @@ public sealed partial class TouchGame
         ref var owned = ref tool.Owned(GameData);
         if (owned != 0)
         {
+            LogMove(Proof.LogMoves.TakeTool + tool.Code - ItemCodes.Rainbow);
             generateSpecial(tool.Code);
             owned = 0;
             Prefs.Set(tool.OwnedKey, 0);
@@ -168,6 +169,7 @@ public sealed partial class TouchGame
             return;
         }
         _aimedCell = "";
+        LogMove(Proof.LogMoves.Tool + BoardModel.CellOf(x, y));
         ToolEffect(cJewNo, target.Position);
         World.Destroy(cJew);
         cJew = null;

@@ -50,9 +50,17 @@ public sealed partial class BoardModel
             Full = true;
             return true;
         }
-        StepAll();
+        if (StepsLater) StepsOwed = true;
+        else StepAll();
         return true;
     }
+
+    /// <summary>
+    /// A confirmed turn leaves the animals' steps to the caller, who plays them one by one in the order they
+    /// happened (a game log's replay); <see cref="StepsOwed"/> then says that the last turn owed them.
+    /// </summary>
+    public bool StepsLater;
+    public bool StepsOwed;
 
     bool UseTool(int x, int y)
     {
