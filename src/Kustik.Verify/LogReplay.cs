@@ -1,5 +1,5 @@
 using Kustik.Engine.Core;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Levels;
 using Kustik.Game.Proof;
 

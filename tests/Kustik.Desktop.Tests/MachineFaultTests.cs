@@ -129,7 +129,7 @@ public sealed class MachineFaultTests : IDisposable
             },
         },
         ["10 a string of five million characters in the save"] = new(t => t.Patch("PlayerNotes", "{\"string\": \"" + new string('я', 5_000_000) + "\"}"),
-            t => [.. Board, .. t.DataDir], 0, ["store: key PlayerNotes: a string of 5000000 characters, over the cap of 4096"])
+            t => [.. Board, .. t.DataDir], 0, ["store: key PlayerNotes: a string of 5000000 characters, over the cap of 65536"])
         { Check = (t, _) => Assert.True(new FileInfo(t.Save).Length < 10_000) },
         ["11 leftovers of a write that was killed"] = new(t =>
         {

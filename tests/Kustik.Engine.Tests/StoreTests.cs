@@ -72,7 +72,7 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(0.5f, t.GetFloat("ScrollbarLastValue"));
         Assert.Equal("Ёжик", t.GetString("name"));
         Assert.Single(lines, l => l.Contains("store: key ScrollbarLastValue: a float out of range is not stored"));
-        Assert.Single(lines, l => l.Contains("store: key name: a string of 4097 characters"));
+        Assert.Single(lines, l => l.Contains($"store: key name: a string of {PrefValue.MaxStringLength + 1} characters"));
     }
 
     [Fact(DisplayName = "changes are written once, at the end of the frame they were made in")]

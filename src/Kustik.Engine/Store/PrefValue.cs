@@ -14,8 +14,8 @@ public readonly record struct PrefValue(PrefType Type, int Int, float Float, str
     public static PrefValue Of(float v) => new(PrefType.Float, 0, v, null);
     public static PrefValue Of(string v) => new(PrefType.String, 0, 0, v);
 
-    /// <summary>Longest string a key may hold; the game's longest, a saved board, is a few hundred characters.</summary>
-    public const int MaxStringLength = 4096;
+    /// <summary>Longest string a key may hold; the game's longest, the endless game's log, keeps under it.</summary>
+    public const int MaxStringLength = 65536;
 
     /// <summary>Why no store may hold <paramref name="v"/> (the file could not be written, or is bloated); null when it may.</summary>
     public static string? Refusal(PrefValue v) => v.Type switch

@@ -42,8 +42,11 @@ public sealed class FloatKey(string name, float @default) : SavedKey(name, PrefT
 }
 
 /// <summary>A string key, the default its reader passes when the key is absent, and its longest value.</summary>
-public sealed class StringKey(string name, string @default, int maxLength = PrefValue.MaxStringLength) : SavedKey(name, PrefType.String)
+public sealed class StringKey(string name, string @default, int maxLength = StringKey.UsualMaxLength) : SavedKey(name, PrefType.String)
 {
+    /// <summary>The longest string most keys hold; a saved board is a few hundred characters.</summary>
+    public const int UsualMaxLength = 4096;
+
     public string Default { get; } = @default;
     public int MaxLength { get; } = maxLength;
 

@@ -44,9 +44,9 @@ public static class SavedKeys
     /// <summary>The leaderboard server's address, when the player's settings name one.</summary>
     public static readonly StringKey leaderboardServer = new("leaderboardServer", "");
     /// <summary>The log of the game that made <see cref="pendingRecord"/>, sent with it as its proof; absent when it has none.</summary>
-    public static readonly StringKey pendingRecordLog = new("pendingRecordLog", "");
+    public static readonly StringKey pendingRecordLog = new("pendingRecordLog", "", Proof.GameLog.MaxChars);
     /// <summary>The log of the last endless game that ended, until a new best score takes it.</summary>
-    public static readonly StringKey lastGameLog = new("lastGameLog", "");
+    public static readonly StringKey lastGameLog = new("lastGameLog", "", Proof.GameLog.MaxChars);
 
     // Coins and lives.
     // A wallet is never negative, lives stay within the clamp their rules apply.
@@ -59,7 +59,7 @@ public static class SavedKeys
     // The saved endless game.
     public static readonly StringKey jewMap = new("jewMap", "");
     /// <summary>The running game's log (its seeds and moves), never read by play.</summary>
-    public static readonly StringKey gameLog = new("gameLog", "");
+    public static readonly StringKey gameLog = new("gameLog", "", Proof.GameLog.MaxChars);
     public static readonly StringKey score = new("score", "0");
     public static readonly IntKey cjew = new("cjew", 1);
     public static readonly IntKey cpreview = new("cpreview", 1);

@@ -1,4 +1,4 @@
-using Kustik.Game.Board;
+using Kustik.Game.Board.Grid;
 
 namespace Kustik.Game.Proof;
 

@@ -70,8 +70,8 @@ public class BoardModelPropertyTests(Xunit.Abstractions.ITestOutputHelper output
         var level = Level(kind);
         var w = level == null ? new BoardWorld(seed: seed) : BoardWorld.Level(level, seed: seed);
         var board = w.Board;
-        // Both sides draw from here on from sources seeded alike.
-        w.World.Random.Reseed(seed);
+        // Both sides draw from here on from sources seeded alike (an endless board draws from its session's own).
+        board.Model.Random.Reseed(seed);
         var model = new BoardModel(random: new RandomSource(seed));
         model.Rules.Read(board.levelDefinition, board.endlessLevel, false, WinOrLoseConditionLevel.instance(w.World).combineLevel, board.maxLevelOfGrave);
         model.Restore(board.mapData);

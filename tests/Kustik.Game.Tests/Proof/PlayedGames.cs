@@ -42,7 +42,7 @@ static class PlayedGames
         var roll = choice.Range(0, 100);
         if (roll < 85)
         {
-            var wantsPiece = Kustik.Game.Board.ItemCodes.ActsOnOccupied(w.Board.cJewNo);
+            var wantsPiece = Kustik.Game.Board.Grid.ItemCodes.ActsOnOccupied(w.Board.cJewNo);
             int x = 0, y = 0;
             for (var tries = 0; tries < 60; tries++)
             {
