@@ -31,6 +31,8 @@ public static class ScreenTour
         new("level-map-first-run", SceneCatalog.LevelChoose),
         new("level-map", SceneCatalog.LevelChoose, Playing),
         new("level-map-info", SceneCatalog.LevelChoose, Playing, w => Click(w, SetLevelBtnIndex.ButtonName(7))),
+        new("level-map-info-timed", SceneCatalog.LevelChoose, g => Progressed(g, 36, 0.5f), w => Click(w, SetLevelBtnIndex.ButtonName(35))),
+        new("level-map-info-spare", SceneCatalog.LevelChoose, g => Progressed(g, 36, 0.5f), w => Click(w, SetLevelBtnIndex.ButtonName(30))),
         new("level-map-endless", SceneCatalog.LevelChoose, Playing, w => Click(w, LevelChooseScene.EndlessButtonName)),
         new("level-map-menu", SceneCatalog.LevelChoose, Playing, w => Click(w, "btnMenu")),
         new("level-map-autumn", SceneCatalog.LevelChoose, g => Progressed(g, 26, 0.45f)),

@@ -164,4 +164,35 @@ public class LevelMapTests
         run.Host.Step();
         Assert.Equal(Kustik.Game.App.SceneCatalog.EndlessLevel, run.Scene);
     }
+
+    [Fact(DisplayName = "every level's info panel is clean: its texts stand clear of the goal pieces, its rules between the pieces and the start button")]
+    public void EveryInfoPanelIsClean()
+    {
+        var run = Map(w => Stars(w, Enumerable.Range(1, 60).Select(n => (n, 1)).ToArray()));
+        var measure = run.World.Ui.TextMeasure;
+        for (var n = 1; n <= 60; n++)
+        {
+            Button(run, n).Open();
+            run.Host.StepSeconds(0.5);
+            var faults = Kustik.Game.App.LayoutCheck.Faults(run.World);
+            Assert.True(faults.Count == 0, $"level {n}: " + string.Join("; ", faults));
+            var panel = run.World.Find(LevelChooseScene.InfoPanelName)!;
+            var description = panel.Find(LevelInfoParts.DescriptionPath)!.GetComponent<UiText>()!;
+            var start = panel.Find(LevelInfoParts.StartPath)!.GetComponent<UiElement>()!.ScreenRect;
+            var card = panel.Find(LevelInfoParts.CardPath)!.GetComponent<UiElement>()!.ScreenRect;
+            var textBottom = description.ScreenRect.Y + measure.Height(description.Text, description.FontSize, description.ScreenRect.Width, false);
+            var icons = new[] { LevelInfoParts.Goal1Path, LevelInfoParts.Goal2Path }.Select(p => panel.Find(p)!).Where(o => o.ActiveSelf)
+                .Select(o => o.GetComponent<UiElement>()!.ScreenRect).ToList();
+            Assert.NotEmpty(icons);
+            var rules = panel.Find(LevelInfoParts.RulesPath)!;
+            foreach (var icon in icons)
+            {
+                Assert.True(textBottom <= icon.Y + 1, $"level {n}: the description runs under the goal pieces");
+                if (rules.ActiveSelf) Assert.True(rules.GetComponent<UiElement>()!.ScreenRect.Y >= icon.Bottom, $"level {n}: the rules stand on the goal pieces");
+            }
+            if (rules.ActiveSelf) Assert.True(rules.GetComponent<UiElement>()!.ScreenRect.Bottom + 8 <= start.Y, $"level {n}: the rules run into the start button");
+            Assert.True(start.Bottom + 16 <= card.Bottom, $"level {n}: the start button is off its card");
+            Assert.Equal(n % 5 == 0, rules.ActiveSelf && rules.GetComponent<UiText>()!.Text.Contains("Время выполнения: "));
+        }
+    }
 }

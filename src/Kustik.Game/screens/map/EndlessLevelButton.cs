@@ -36,6 +36,7 @@ public sealed class EndlessLevelButton : GameComponent
         }
         parts.Goal1?.SetActive(false);
         parts.Goal2?.SetActive(false);
+        if (parts.Description is { } text) LevelInfoRules.Fit(parts, text.Text, "", World.Ui.TextMeasure);
         if (parts.Best is { } best)
         {
             best.Text = "Ваш рекорд: " + Prefs.Get(SavedKeys.BestScore).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -95,28 +95,31 @@ public static class LevelChooseScene
     /// </summary>
     static SceneObject InfoPanel(SceneObject canvas)
     {
-        var size = new Vector2(460, 430);
+        var size = new Vector2(460, LevelInfoRules.PanelHeight);
         var at = (MenuParts.Screen - size) / 2;
         var shade = HudParts.Image(canvas, InfoPanelName, Vector2.Zero, MenuParts.Screen, "", Palette.Shade);
         shade.TakesPointer = true;
         var root = shade.Owner;
-        MenuParts.Stretched(HudParts.Image(root, "Panel", at, size, Pictures.Panel)).TakesPointer = true;
+        MenuParts.Stretched(HudParts.Image(root, LevelInfoParts.CardPath, at, size, Pictures.Panel)).TakesPointer = true;
         var band = HudParts.Image(root, "Image", at + new Vector2(70, -26), new Vector2(size.X - 140, 72), "", Palette.Leaf, corner: 24);
         MenuParts.Shadowed(HudParts.Text(band.Owner, "LevelName", Vector2.Zero, band.Size, "", 32, Palette.ButtonText, bold: true));
-        var description = HudParts.Text(root, LevelInfoParts.DescriptionPath, at + new Vector2(30, 70), new Vector2(400, 220), "", 26, Palette.Ink);
+        var description = HudParts.Text(root, LevelInfoParts.DescriptionPath, at + new Vector2(30, LevelInfoRules.DescriptionTop), new Vector2(400, LevelInfoRules.DescriptionHeight), "", LevelInfoRules.FontSize, Palette.Ink);
         description.VerticalAlign = 0;
+        var rules = HudParts.Text(root, LevelInfoParts.RulesPath, at + new Vector2(30, LevelInfoRules.DescriptionTop + LevelInfoRules.DescriptionHeight), new Vector2(400, 0), "", LevelInfoRules.FontSize, Palette.Ink);
+        rules.VerticalAlign = 0;
+        rules.Owner.SetActive(false);
         HudParts.Image(description.Owner, "CombineLevel1", new Vector2(0, 128), new Vector2(GoalRow.IconSize, GoalRow.IconSize), "");
         HudParts.Image(description.Owner, "CombineLevel2", new Vector2(0, 128), new Vector2(GoalRow.IconSize, GoalRow.IconSize), "");
         HudParts.Text(root, LevelInfoParts.BestPath, at + new Vector2(30, 200), new Vector2(400, 80), "", 34, Palette.Leaf, bold: true).Owner.SetActive(false);
         var loader = new LoadLevel();
-        var start = HudParts.Button(root, LevelInfoParts.StartPath, at + new Vector2(110, 320), new Vector2(240, 88), "Играть", Pictures.ButtonGreen, () =>
+        var start = HudParts.Button(root, LevelInfoParts.StartPath, at + new Vector2(110, LevelInfoRules.StartTop), new Vector2(240, 88), "Играть", Pictures.ButtonGreen, () =>
         {
             MenuParts.Click(canvas);
             loader.Load();
         });
         start.Owner.Attach(loader);
         var table = LeaderTablePanel.Build(canvas);
-        var leaders = MenuParts.IconButton(root, LevelInfoParts.LeadersPath, at + new Vector2(18, 326), 76, Pictures.Button, Pictures.IconTrophy, () =>
+        var leaders = MenuParts.IconButton(root, LevelInfoParts.LeadersPath, at + new Vector2(18, LevelInfoRules.LeadersTop), 76, Pictures.Button, Pictures.IconTrophy, () =>
         {
             MenuParts.Click(canvas);
             table.Open();

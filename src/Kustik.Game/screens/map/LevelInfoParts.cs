@@ -11,6 +11,9 @@ readonly record struct LevelInfoParts(SceneObject Panel)
     public const string Goal1Path = "LevelDescription/CombineLevel1";
     public const string Goal2Path = "LevelDescription/CombineLevel2";
     public const string StartPath = "StartLevel";
+    public const string CardPath = "Panel";
+    /// <summary>The rules beyond the goal, under the goal pieces.</summary>
+    public const string RulesPath = "LevelRules";
     /// <summary>The endless panel's way to the leader table.</summary>
     public const string LeadersPath = "btnLeaders";
     /// <summary>The endless panel's best score, in the room the goal pieces take on a level's panel.</summary>
@@ -21,6 +24,8 @@ readonly record struct LevelInfoParts(SceneObject Panel)
     public SceneObject? Goal1 => Panel.Find(Goal1Path);
     public SceneObject? Goal2 => Panel.Find(Goal2Path);
     public SceneObject? Start => Panel.Find(StartPath);
+    public UiElement? Card => Panel.Find(CardPath)?.GetComponent<UiElement>();
+    public UiText? Rules => Panel.Find(RulesPath)?.GetComponent<UiText>();
     public SceneObject? Leaders => Panel.Find(LeadersPath);
     public UiText? Best => Panel.Find(BestPath)?.GetComponent<UiText>();
     public LoadLevel? Loader => Start?.GetComponent<LoadLevel>();

@@ -91,11 +91,12 @@ public sealed class LevelInformation : GameComponent
         parts.Leaders?.SetActive(false);
         parts.Best?.Owner.SetActive(false);
         if (parts.Title is { } title) title.Text = "Уровень " + definition.level.ToString(CultureInfo.InvariantCulture);
-        if (parts.Description is { } description) description.Text = definition.levelDescription;
         if (parts.Loader is { } loader) loader.levelName = definition.levelToLoad;
         winOrLoseCondition?.CopyFrom(definition);
         if (scrollbar != null) Prefs.Set(SavedKeys.ScrollbarLastValue, scrollbar.Value);
         SetCombineSprite(definition);
+        var (goal, rules) = LevelInfoRules.Split(definition);
+        LevelInfoRules.Fit(parts, goal, rules, World.Ui.TextMeasure);
     }
 
     /// <summary>The goal pieces on the info panel, in the map theme just chosen; an icon without a goal is hidden.</summary>
