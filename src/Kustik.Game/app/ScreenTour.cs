@@ -34,6 +34,11 @@ public static class ScreenTour
         new("level-map-info-timed", SceneCatalog.LevelChoose, g => Progressed(g, 36, 0.5f), w => Click(w, SetLevelBtnIndex.ButtonName(35))),
         new("level-map-info-spare", SceneCatalog.LevelChoose, g => Progressed(g, 36, 0.5f), w => Click(w, SetLevelBtnIndex.ButtonName(30))),
         new("level-map-endless", SceneCatalog.LevelChoose, Playing, w => Click(w, LevelChooseScene.EndlessButtonName)),
+        new("level-map-leaders", SceneCatalog.LevelChoose, Playing, w =>
+        {
+            Click(w, LevelChooseScene.EndlessButtonName);
+            Click(w, "btnLeaders");
+        }),
         new("level-map-menu", SceneCatalog.LevelChoose, Playing, w => Click(w, "btnMenu")),
         new("level-map-autumn", SceneCatalog.LevelChoose, g => Progressed(g, 26, 0.45f)),
         new("level-map-winter", SceneCatalog.LevelChoose, g => Progressed(g, 60, 1f)),

@@ -36,6 +36,43 @@ public sealed class KeyboardTests
         }
     }
 
+    [Fact(DisplayName = "an open panel owns the keys and the top: on every panel of the tour Tab reaches only its buttons, and nothing behind draws over its dim")]
+    public void OpenPanelOwnsTheFocus()
+    {
+        var faults = new List<string>();
+        foreach (var stop in ScreenTour.Stops)
+        {
+            var (world, host) = App.TourStart.Load(stop);
+            stop.Open?.Invoke(world);
+            host.StepSeconds(1.6);
+            var order = new List<UiElement>();
+            world.Ui.CollectDrawOrder(order);
+            var screen = new Engine.Ui.UiRect(0, 0, 540, 960);
+            var dim = order.FindLastIndex(e => e.TakesPointer && e is UiImage { Color.A: >= 0.05f } && Covers(e.VisibleRect, screen));
+            if (dim < 0) continue;
+            // A dim holds its panel, or is drawn just before it.
+            var shade = order[dim].Owner;
+            var panel = shade.Children.Count > 0 || shade.Parent is not { } parent ? shade : parent.Children[Math.Min(parent.Children.Count - 1, IndexOf(parent, shade) + 1)];
+            bool Inside(SceneObject o) => o == shade || o == panel || LayoutCheck.Holds(panel, o);
+            foreach (var e in order.Skip(dim + 1))
+                if (!Inside(e.Owner) && e.VisibleRect.Width > 0 && e.VisibleRect.Height > 0)
+                    faults.Add($"{stop.Name}: {LayoutCheck.Path(e.Owner)} draws over the dim of {LayoutCheck.Path(panel)}");
+            foreach (var b in world.Ui.ReachableButtons())
+                if (!Inside(b.Owner)) faults.Add($"{stop.Name}: Tab reaches {LayoutCheck.Path(b.Owner)} behind {LayoutCheck.Path(panel)}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    static int IndexOf(SceneObject parent, SceneObject child)
+    {
+        for (var i = 0; i < parent.Children.Count; i++)
+            if (parent.Children[i] == child) return i;
+        return -1;
+    }
+
+    static bool Covers(Engine.Ui.UiRect over, Engine.Ui.UiRect rect) =>
+        over.X <= rect.X && over.Y <= rect.Y && over.Right >= rect.Right && over.Bottom >= rect.Bottom;
+
     [Fact(DisplayName = "Enter presses the button Tab has moved to, and a mouse press takes the focus ring away")]
     public void EnterPressesTheFocus()
     {

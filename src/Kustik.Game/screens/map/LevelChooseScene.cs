@@ -48,10 +48,11 @@ public static class LevelChooseScene
 
         Footer(canvas);
         var header = Header(canvas, fade);
+        // The side menu goes under the panels: an open panel owns the keys, and nothing behind draws over its dim.
+        SideMenu(canvas, fade);
         var info = InfoPanel(canvas);
         LevelButtons.Build(view.Owner, path, info, bar);
         world.Find(EndlessButtonName)!.AddComponent<EndlessLevelButton>().levelInfoPanel = info;
-        SideMenu(canvas, fade);
         RefillPanel.Modal(canvas, header);
     }
 
