@@ -26,6 +26,7 @@ public sealed partial class TouchGame
             text.FontSize = lbcScore0.FontSize;
             var s = lbcScoreg0.LocalScale;
             popup.LocalScale = new Vector3(s.X / 70, s.Y / 70, s.Z);
+            popup.Position = Ui.ScreenMargin.Inside(World, popup.Position, text.Text, text.FontSize * MathF.Abs(popup.WorldScale.Y), text.Bold);
             var p = popup.Position;
             World.Tweens.Move(popup, new Vector3(p.X, p.Y + 0.4f, 0), 1.2f);
             World.Destroy(popup, 1.3f);

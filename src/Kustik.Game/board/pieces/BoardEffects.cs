@@ -93,7 +93,8 @@ public sealed class BoardEffects : Component, IRenewable
             Play(Pictures.Glow, at, 0.9f, 0.32f, i * CascadeStep, 0.6f, 1.2f + 0.25f * i);
         if (_combo == null) return;
         _combo.Text = ComboText(steps);
-        _comboAt = at + new Vector3(0, 0.78f, 0);
+        // At its biggest the line pops to 1.1 times its size.
+        _comboAt = Ui.ScreenMargin.Inside(World, at + new Vector3(0, 0.78f, 0), _combo.Text, _combo.FontSize * 1.1f, _combo.Bold);
         _comboStart = Time.Time + CascadeStep;
         _combo.Owner.Position = _comboAt;
     }
