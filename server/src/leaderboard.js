@@ -8,6 +8,10 @@ const { parseName, parseRecord, ownerOf } = require('./validate');
 
 // The game client reads each entry as text, so "name" must come first and
 // the record must be a bare number.
+function refused(code, reason) {
+  return { status: 'refused', code, reason };
+}
+
 function leadersPayload(rows) {
   const payload = {};
   rows.forEach((row, i) => {
@@ -45,13 +49,21 @@ const handlers = new Map([
     else c.log.info(`${c.id} registered ${JSON.stringify(name)}`);
   }],
 
-  ['updateRecord', async (c, payload) => {
+  // Answers through the acknowledgement (a no-op when the client passed none), so a client keeps its record
+  // until the table holds it, knows when to register again, and drops only what can never count.
+  ['updateRecord', async (c, payload, answer) => {
     const { name, key, error } = parseName(payload);
     const { record, error: recordError } = error ? {} : parseRecord(payload);
     const refusal = error ?? recordError;
-    if (refusal) return c.log.warn(`${c.id} updateRecord refused: ${refusal}`);
-    const refuse = (why) => c.log.warn(`${c.id} updateRecord refused for ${JSON.stringify(name)}: ${why}`);
-    if (!c.owner) return refuse('no secret');
+    if (refusal) {
+      c.log.warn(`${c.id} updateRecord refused: ${refusal}`);
+      return answer(refused('invalid', refusal));
+    }
+    const refuse = (code, why) => {
+      c.log.warn(`${c.id} updateRecord refused for ${JSON.stringify(name)}: ${why}`);
+      answer(refused(code, why));
+    };
+    if (!c.owner) return refuse('invalid', 'no secret');
     let changed = false;
     const announce = (rows) => {
       changed = true;
@@ -65,10 +77,23 @@ const handlers = new Map([
       if (changed) c.fanOut.changed(leadersPayload(await c.store.top()), c.socket);
       throw err;
     }
-    if (outcome.refused) return refuse(outcome.refused);
+    if (outcome.refused) return refuse(outcome.refused === 'name not registered' ? 'not-registered' : 'invalid', outcome.refused);
     c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${changed ? ', top changed' : ''}`);
+    answer({ status: 'stored' });
   }],
 ]);
+
+// The acknowledgement is the packet's last member when the client passed one; it is answered once at most.
+function onceAnswer(packet) {
+  const last = packet.length > 1 ? packet[packet.length - 1] : undefined;
+  if (typeof last !== 'function') return () => {};
+  let answered = false;
+  return (reply) => {
+    if (answered) return;
+    answered = true;
+    last(reply);
+  };
+}
 
 function attachLeaderboard(io, store, { log, now, shared }) {
   const fanOut = new LeadersFanOut(io, {
@@ -88,18 +113,27 @@ function attachLeaderboard(io, store, { log, now, shared }) {
 
     // All events are dispatched here rather than through next(), which keeps
     // the rate limit in front of every handler.
-    socket.use(([event, payload]) => {
+    socket.use((packet) => {
+      const answer = onceAnswer(packet);
+      const [event, second] = packet;
+      const payload = typeof second === 'function' ? undefined : second;
       if (!limiter.allow(now())) {
         if (!dropping) log.warn(`${c.id} sends more than ${limits.eventsPerSecond} events a second, dropping`);
         dropping = true;
-        return;
+        return answer(refused('unavailable', 'too many events'));
       }
       dropping = false;
       const handler = handlers.get(event);
-      if (!handler) return log.warn(`${c.id} sent unknown event ${JSON.stringify(event)}, ignored`);
+      if (!handler) {
+        log.warn(`${c.id} sent unknown event ${JSON.stringify(event)}, ignored`);
+        return answer(refused('invalid', 'unknown event'));
+      }
       queue = queue
-        .then(() => handler(c, payload))
-        .catch((err) => failures.warn(`${c.id} ${event} failed: ${err.message}`));
+        .then(() => handler(c, payload, answer))
+        .catch((err) => {
+          failures.warn(`${c.id} ${event} failed: ${err.message}`);
+          answer(refused('unavailable', 'the store is unavailable'));
+        });
     });
 
     socket.on('disconnect', (reason) => log.info(`disconnected ${c.id}: ${reason}`));

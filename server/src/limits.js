@@ -9,4 +9,5 @@ module.exports = Object.freeze({
   recordMax: 2 ** 31 - 1,
   tokenMinChars: 16,
   tokenMaxChars: 256,
+  shutdownGraceMs: 5000,
 });

@@ -1,6 +1,7 @@
 'use strict';
 
 const log = require('./log');
+const limits = require('./limits');
 const { readConfig } = require('./config');
 const { openBackend } = require('./backend');
 const { startServer } = require('./server');
@@ -13,6 +14,11 @@ function handleStops(parts) {
     if (stopping) return;
     stopping = true;
     log.info(`${signal}: stopping`);
+    // Whatever the store or the players' connections do, the stop ends within its grace.
+    setTimeout(() => {
+      log.warn(`not stopped within ${limits.shutdownGraceMs} ms: exiting anyway`);
+      process.exit(0);
+    }, limits.shutdownGraceMs).unref();
     await parts.server?.close();
     await parts.backend?.close();
     log.info('stopped');

@@ -59,7 +59,8 @@ async function openRedis(url, label, waitSeconds, log, now) {
     throw err;
   }
   watchHealth(store, label, log, health);
-  const close = (client) => client.quit().catch(() => client.disconnect());
+  // A connection that is away is dropped: its "quit" would wait in the queue for a Redis that may never come.
+  const close = (client) => (client.status === 'ready' ? client.quit().catch(() => client.disconnect()) : client.disconnect());
   return { store, pub, sub, close: () => Promise.all(clients.map(close)) };
 }
 

@@ -72,6 +72,8 @@ describe('Redis outages', { skip: !redisAvailable() && 'redis-server is not on P
     const times = lines.map((line) => Date.parse(line.slice(0, 24)));
     for (let i = 1; i < times.length; i++) assert.ok(times[i] - times[i - 1] >= 990, lines.join('\n'));
     assert.ok(clients.every((client) => client.socket.connected), 'the clients keep their connections');
+    const answer = await after.acked('updateRecord', { name: 'After', record: '250' });
+    assert.deepEqual([answer.status, answer.code], ['refused', 'unavailable'], 'a record sent now is to be tried again');
 
     redis = await startRedis({ port: redis.port, dir: redis.dir, persist: true });
     await server.log.waitFor(/Redis at \S+ is back: serving again/);
@@ -83,5 +85,19 @@ describe('Redis outages', { skip: !redisAvailable() && 'redis-server is not on P
     clients.push(rival);
     rival.emit('updateRecord', { name: 'Before', record: '999' });
     await server.log.waitFor(/updateRecord refused for "Before": wrong secret/);
+  });
+
+  test('SIGTERM stops a server whose Redis is down, within its grace', { timeout: 20000 }, async (t) => {
+    const redis = await startRedis();
+    const server = await startServer({ REDIS_URL: redis.url });
+    t.after(() => server.kill());
+    const client = await connect(server.url);
+    t.after(() => client.close());
+    await redis.stop();
+    await server.log.waitFor(/Redis at \S+ is down/);
+    const started = Date.now();
+    assert.equal(await server.stop(), 0);
+    assert.ok(Date.now() - started < 5000, `stopped in ${Date.now() - started} ms`);
+    await server.log.waitFor(/stopped$/);
   });
 });

@@ -79,6 +79,12 @@ class TestClient {
     return this.next(answer);
   }
 
+  // Sends with an acknowledgement and resolves with the server's answer to it.
+  acked(event, payload, timeoutMs = 15000) {
+    const socket = this.socket.timeout(timeoutMs);
+    return payload === undefined ? socket.emitWithAck(event) : socket.emitWithAck(event, payload);
+  }
+
   leaders() {
     return this.ask('getLeaders', undefined, 'leaders');
   }

@@ -33,6 +33,10 @@ async function startServer(env, script = mainPath, nodeArgs = []) {
       const [code] = await exited;
       return code;
     },
+    // For the clean-up of a test whose server may not have stopped.
+    kill() {
+      if (child.exitCode === null && child.signalCode === null) child.kill('SIGKILL');
+    },
   };
 }
 

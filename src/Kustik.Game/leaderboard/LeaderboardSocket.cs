@@ -57,9 +57,10 @@ public sealed class LeaderboardSocket : IDisposable
     {
         while (_news.TryDequeue(out var news))
         {
-            // News of an abandoned attempt, or a second word on how one ended, changes nothing.
-            if (news.Attempt != _attempt || news.Kind is SocketNewsKind.Failed && State != SocketState.Connecting
-                || news.Kind is SocketNewsKind.Lost && State != SocketState.Connected)
+            // Each attempt goes Connecting, then Connected or Waiting, then Waiting: news that would move it back,
+            // or that belongs to an abandoned attempt, changes nothing. A drop can be told before the opening it
+            // follows; it still ends the attempt, and the late opening finds it over.
+            if (news.Attempt != _attempt || !Fits(news.Kind))
             {
                 Retire(news.Socket);
                 continue;
@@ -75,6 +76,9 @@ public sealed class LeaderboardSocket : IDisposable
                 case SocketNewsKind.Failed:
                     Wait(now, $"cannot reach {_address} ({news.Text})");
                     break;
+                case SocketNewsKind.Lost when State == SocketState.Connecting:
+                    Wait(now, $"connection lost as it opened ({news.Text})");
+                    break;
                 case SocketNewsKind.Lost:
                     Retire(_socket);
                     _socket = null;
@@ -86,12 +90,18 @@ public sealed class LeaderboardSocket : IDisposable
         if (State == SocketState.Waiting && now >= _redialAt) Dial();
     }
 
+    /// <summary>Whether news of this kind, for the current attempt, fits the state it finds.</summary>
+    bool Fits(SocketNewsKind kind) => kind is SocketNewsKind.Opened or SocketNewsKind.Failed
+        ? State == SocketState.Connecting
+        : State is SocketState.Connecting or SocketState.Connected;
+
     /// <summary>
     /// Sends <paramref name="eventName"/> with an optional payload. Offline, or when the library refuses, it is
-    /// logged and dropped: false. When the transport has taken it, a <see cref="SocketNewsKind.Sent"/> news
-    /// carrying <paramref name="tag"/> follows.
+    /// logged and dropped: false. When the transport cannot take it, a <see cref="SocketNewsKind.NotSent"/> news
+    /// carrying <paramref name="tag"/> follows; with <paramref name="acked"/>, the server's acknowledgement comes
+    /// as an <see cref="SocketNewsKind.Answered"/> news carrying it too.
     /// </summary>
-    public bool Emit(string eventName, object? payload = null, object? tag = null)
+    public bool Emit(string eventName, object? payload = null, object? tag = null, bool acked = false)
     {
         var socket = _socket;
         if (State != SocketState.Connected || socket == null)
@@ -102,10 +112,18 @@ public sealed class LeaderboardSocket : IDisposable
         var attempt = _attempt;
         try
         {
-            var sending = payload == null ? socket.EmitAsync(eventName) : socket.EmitAsync(eventName, [payload]);
-            sending.ContinueWith(t => _news.Enqueue(t.IsCompletedSuccessfully
-                ? new SocketNews(SocketNewsKind.Sent, attempt, Event: eventName, Tag: tag)
-                : new SocketNews(SocketNewsKind.NotSent, attempt, Reason(t.Exception), eventName, tag)), TaskScheduler.Default);
+            object[] data = payload == null ? [] : [payload];
+            var sending = acked
+                ? socket.EmitAsync(eventName, data, answer =>
+                {
+                    _news.Enqueue(new SocketNews(SocketNewsKind.Answered, attempt, answer.RawText, eventName, tag));
+                    return Task.CompletedTask;
+                })
+                : socket.EmitAsync(eventName, data);
+            sending.ContinueWith(t =>
+            {
+                if (!t.IsCompletedSuccessfully) _news.Enqueue(new SocketNews(SocketNewsKind.NotSent, attempt, Reason(t.Exception), eventName, tag));
+            }, TaskScheduler.Default);
             return true;
         }
         catch (Exception e)

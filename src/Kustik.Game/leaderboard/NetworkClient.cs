@@ -12,8 +12,9 @@ namespace Kustik.Game.Leaderboard;
 /// <summary>
 /// The game's one connection to the leaderboard server, kept for the whole run: the name check and registration
 /// of the main menu's name panel, the best endless score, and the leader table. Everything the server says is
-/// handled here on the game thread, in the frame loop. A record that cannot go now (offline, or no confirmed
-/// name yet) is kept in the store and sent once it can; only the transport taking it clears it.
+/// handled here on the game thread, in the frame loop. A record is kept in the store until the server answers that
+/// it stored it (<see cref="RecordUpload"/>). The confirmed name is registered again on every opening, so a
+/// "register" lost on the way never locks the name out of the table.
 /// </summary>
 public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
 {
@@ -35,7 +36,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     double _checkSentAt;
     LeaderboardSocket? _socket;
     Action<SocketNews>? _handle;
-    int? _recordInFlight;
+    RecordUpload? _upload;
     string? _table;
 
     public bool IsConnected => _socket?.IsConnected == true;
@@ -47,6 +48,8 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     {
         base.OnCreated();
         Context.NewBestScore = UpdateRecord;
+        _upload = new RecordUpload(Context.Prefs, Log, () => ConfirmedName,
+            (eventName, payload, record) => Emit(eventName, payload, record, acked: true), RegisterConfirmedName);
         // On the desktop the game services' leaderboard screen is the game's own leader table.
         if (Context.One<IGameServices>(static c => new LocalGameServices(c.Log)) is LocalGameServices local) local.OpenLeaderTable = OpenLeaderTable;
     }
@@ -69,6 +72,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         try
         {
             _socket.Pump(Time.RealTime, _handle!);
+            SendPendingRecord();
         }
         finally
         {
@@ -91,7 +95,13 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         if (_playerRegistered) return;
         _playerRegistered = true;
         Emit("register", new Dictionary<string, string> { ["name"] = name });
-        SendPendingRecord();
+    }
+
+    /// <summary>The server may have lost the name's "register", or never had it (another server, a wiped table).</summary>
+    void RegisterConfirmedName()
+    {
+        var name = ConfirmedName;
+        if (name.Length > 0) Emit("register", new Dictionary<string, string> { ["name"] = name });
     }
 
     /// <summary>
@@ -191,8 +201,8 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         if (label != null) label.Text = text;
     }
 
-    bool Emit(string eventName, object? payload = null, object? tag = null) =>
-        _socket != null ? _socket.Emit(eventName, payload, tag) : Offline(eventName);
+    bool Emit(string eventName, object? payload = null, object? tag = null, bool acked = false) =>
+        _socket != null ? _socket.Emit(eventName, payload, tag, acked) : Offline(eventName);
 
     bool Offline(string eventName)
     {
@@ -200,20 +210,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         return false;
     }
 
-    /// <summary>Sends the kept record when there is one, a confirmed name, a connection and no send of it under way.</summary>
-    bool SendPendingRecord()
-    {
-        var prefs = Context.Prefs;
-        if (!prefs.Has(SavedKeys.pendingRecord)) return true;
-        var record = prefs.Get(SavedKeys.pendingRecord);
-        var name = ConfirmedName;
-        if (name.Length == 0 || !IsConnected) return false;
-        if (_recordInFlight == record) return true;
-        var payload = new Dictionary<string, string> { ["name"] = name, ["record"] = record.ToString(CultureInfo.InvariantCulture) };
-        if (!Emit("updateRecord", payload, record)) return false;
-        _recordInFlight = record;
-        return true;
-    }
+    bool SendPendingRecord() => _upload!.Send(Time.RealTime, IsConnected);
 
     void Handle(SocketNews news)
     {
@@ -223,14 +220,13 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
                 OnOpen();
                 break;
             case SocketNewsKind.Lost:
-                _recordInFlight = null;
+                _upload!.Reset();
                 break;
-            case SocketNewsKind.Sent when news is { Event: "updateRecord", Tag: int sent }:
-                _recordInFlight = null;
-                if (Context.Prefs.Has(SavedKeys.pendingRecord) && Context.Prefs.Get(SavedKeys.pendingRecord) == sent) Context.Prefs.Delete(SavedKeys.pendingRecord);
+            case SocketNewsKind.Answered when news is { Event: "updateRecord", Tag: int sent }:
+                _upload!.Answered(sent, news.Text, Time.RealTime);
                 break;
             case SocketNewsKind.NotSent:
-                if (news.Event == "updateRecord") _recordInFlight = null;
+                if (news is { Event: "updateRecord", Tag: int unsent }) _upload!.NotSent(unsent);
                 Log.Info($"leaderboard: \"{news.Event}\" not sent ({news.Text})");
                 break;
             case SocketNewsKind.Received:
@@ -239,7 +235,10 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         }
     }
 
-    /// <summary>The first opening of a run wires the name panel and asks for the table; every opening sends a kept record.</summary>
+    /// <summary>
+    /// The first opening of a run wires the name panel and asks for the table; every opening registers the confirmed
+    /// name again and sends a kept record.
+    /// </summary>
     void OnOpen()
     {
         _checkOut = null;
@@ -251,6 +250,8 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
             Log.Info("+");
             _initialized = true;
         }
+        RegisterConfirmedName();
+        _upload!.Reset();
         SendPendingRecord();
     }
 

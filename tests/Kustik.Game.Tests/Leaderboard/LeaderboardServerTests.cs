@@ -74,7 +74,7 @@ public sealed class LeaderboardServerTests : IDisposable
         GameData.getInstance(game.World).cScore = 1200;
         scene.Tracker.Lose();
 
-        game.RunUntil(() => OnlineGame.Text(rows[1], "Name") == "Анна-2", "showed the new record");
+        game.RunUntil(() => OnlineGame.Text(rows[1], "Name") == "Анна-2" && !game.World.Store.HasKey(SavedKeys.pendingRecord.Name), "showed the new record, stored");
         Assert.Equal(1, game.LogCount("Sended - Анна-2, record - 1200"));
         Assert.Equal(1, game.LogCount("Sended"));
         Assert.Equal(1200, game.World.Store.GetInt("BestScore"));
