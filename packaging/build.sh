@@ -62,7 +62,7 @@ Version: $version
 Architecture: amd64
 Maintainer: $maintainer
 Installed-Size: $(du -sk --exclude=DEBIAN "$root_dir" | cut -f1)
-Depends: libc6, libgcc-s1, libstdc++6, libicu72 | libicu76 | libicu74 | libicu71 | libicu70, libssl3 | libssl3t64, libgl1, libgl1-mesa-dri, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libxext6, libasound2 | libasound2t64, fontconfig, fonts-dejavu-core | fonts-noto-core
+Depends: libc6, libgcc-s1, libstdc++6, libssl3 | libssl3t64, libgl1, libgl1-mesa-dri, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libxext6, libasound2 | libasound2t64, fontconfig, fonts-dejavu-core | fonts-noto-core
 Section: games
 Priority: optional
 Description: puzzle game: plants on a 6 x 6 garden bed grow as they merge

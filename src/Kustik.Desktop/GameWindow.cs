@@ -169,9 +169,13 @@ public sealed class GameWindow : IDisposable
         if (!_drawn)
         {
             _drawn = true;
-            // For the start-up benchmark, which waits for it; outside the game's log, which replays compare.
-            using (var process = System.Diagnostics.Process.GetCurrentProcess())
+            // For the start-up benchmark, which asks for it and waits for it; outside the game's log, which replays
+            // compare, and off otherwise, since a normal run prints nothing.
+            if (Environment.GetEnvironmentVariable("KUSTIK_REPORT_FIRST_FRAME") == "1")
+            {
+                using var process = System.Diagnostics.Process.GetCurrentProcess();
                 Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
+            }
             // The title bar's icon can come a frame late.
             if (_icon is { } icon) WindowIcon.Set(icon.Result);
             // The rest of the art and the sound (unless the first scene wanted it at once) are made on other cores

@@ -68,6 +68,7 @@ return 0;
 static double FirstFrame(string exe, string[] arguments, string marker)
 {
     var info = new ProcessStartInfo(exe, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+    info.Environment["KUSTIK_REPORT_FIRST_FRAME"] = "1";
     var clock = Stopwatch.StartNew();
     using var p = Process.Start(info)!;
     p.OutputDataReceived += (_, _) => { };

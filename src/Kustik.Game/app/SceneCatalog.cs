@@ -1,3 +1,4 @@
+using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board.Pieces;
 using Kustik.Game.Levels;
@@ -10,6 +11,7 @@ using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Older;
 using Kustik.Game.Screens.Settings;
 using Kustik.Game.Screens.Shop;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
 
@@ -71,14 +73,28 @@ public static class SceneCatalog
     /// <summary>The pictures the run's first frame will show, for a host to paint while it opens its window.</summary>
     public static IReadOnlyList<string> FirstPictures(GameOptions options) => OpensOnSplash(options) ? SplashScene.ShownPictures : [];
 
+    /// <summary>
+    /// Refuses a level number past the level list before anything else starts, so that a run without a display
+    /// still says what was wrong with its command line. Reads only the list, not the levels.
+    /// </summary>
+    /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>
+    public static void CheckLevel(GameOptions options, Log log)
+    {
+        if (options.Level is { } n) CheckLevel(n, LevelList.ListedCount(new DataAssets(DataAssets.DefaultRoot, log)));
+    }
+
+    static void CheckLevel(int n, int count)
+    {
+        if (n > count) throw new CommandLineException($"--level takes a level number from 1 to {count}, not \"{n}\"");
+    }
+
     /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>
     /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>
     public static string FirstScene(GameContext game, GameOptions options)
     {
         if (options.Scene != null) return options.Scene;
         if (options.Level is not { } n) return Splash;
-        var count = game.Levels.Count;
-        if (n > count) throw new CommandLineException($"--level takes a level number from 1 to {count}, not \"{n}\"");
+        CheckLevel(n, game.Levels.Count);
         var definition = game.Levels.Definition(LevelList.PathOf(n));
         if (definition == null)
         {

@@ -40,13 +40,18 @@ public sealed class LevelList(DataAssets assets, Log log)
         return null;
     }
 
+    /// <summary>How many levels the list in <paramref name="from"/> holds, without loading them.</summary>
+    public static int ListedCount(DataAssets from) => (from.Load<Asset>(ListPath) ?? Fallback()).levels.Length;
+
+    static Asset Fallback() => new() { levels = Enumerable.Range(1, LevelManager.ImportedLevels).Select(PathOf).ToArray() };
+
     LevelManager Load()
     {
         var asset = assets.Load<Asset>(ListPath);
         if (asset == null)
         {
             log.Warn("level list unavailable; reading the definitions by their usual paths");
-            asset = new Asset { levels = Enumerable.Range(1, LevelManager.ImportedLevels).Select(PathOf).ToArray() };
+            asset = Fallback();
         }
         var manager = new LevelManager { separator = asset.separator, levels = new WinOrLoseConditionBase?[asset.levels.Length] };
         for (var i = 0; i < asset.levels.Length; i++)
