@@ -31,7 +31,7 @@ public sealed class GameStartup
         var audio = new RaylibAudioDevice(log);
         // Any other first scene starts its music at once, so its clips are made while the window opens; the
         // splash's run leaves them until its first frame is drawn.
-        if (!SceneCatalog.OpensOnSplash(options)) audio.MakeClips();
+        if (!GameScenes.OpensOnSplash(options)) audio.MakeClips();
         try
         {
             GameSession? session = null;

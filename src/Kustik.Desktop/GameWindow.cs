@@ -68,7 +68,7 @@ public sealed class GameWindow : IDisposable
         var font = FontLibrary.FindAhead(options.Font, log);
         var icon = WindowIcon.PaintAhead();
         var pictures = new PictureCache(log);
-        pictures.Prefetch(SceneCatalog.FirstPictures(options), Letterbox.For(width, height).Scale);
+        pictures.Prefetch(GameScenes.FirstPictures(options), Letterbox.For(width, height).Scale);
         var game = GameStartup.Begin(options, log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;

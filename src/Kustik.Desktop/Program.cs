@@ -32,7 +32,7 @@ public static class Program
         var log = new Log();
         try
         {
-            SceneCatalog.CheckLevel(options, log);
+            GameScenes.CheckLevel(options, log);
             return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log);
         }
         catch (CommandLineException e)

@@ -1,6 +1,7 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Store;
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 
 namespace Kustik.Desktop;
 

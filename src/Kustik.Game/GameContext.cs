@@ -3,6 +3,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Engine.Time;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;

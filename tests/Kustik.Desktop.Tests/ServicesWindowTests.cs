@@ -5,6 +5,7 @@ using Kustik.Game.App;
 using Kustik.Game.Services;
 using Kustik.Game.Services.Boost;
 using Kustik.Game.Services.Sharing;
+using Kustik.Game.Shared;
 
 namespace Kustik.Desktop.Tests;
 

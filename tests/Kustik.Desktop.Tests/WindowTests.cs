@@ -1,4 +1,5 @@
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 
 namespace Kustik.Desktop.Tests;
 

@@ -36,7 +36,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
     {
         var world = new World(new WorldOptions { Seed = seed, Log = QuietLog() });
         var host = new HeadlessHost(world);
-        SceneCatalog.RegisterAll(world, new GameOptions());
+        GameScenes.RegisterAll(world, new GameOptions());
         world.Store.SetInt("firstPlay", 1); // a seasoned player: no tutorial
         world.LoadScene(LevelStart.Prepare(GameContext.Of(world), definition));
         host.Step(2);

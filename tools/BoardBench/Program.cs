@@ -3,9 +3,12 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
-using Kustik.Game.Animals;
+using Kustik.Game;
+using Kustik.Game.App;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Animals;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Input;
 using Kustik.Game.Board.Pieces;
 using Kustik.Game.Shared;
 
@@ -32,8 +35,8 @@ try
     var store = new PrefStore(Path.Combine(dir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), log);
     var world = new World(new WorldOptions { Seed = 5, Store = store, Log = log });
     var host = new HeadlessHost(world);
-    Kustik.Game.App.SceneCatalog.RegisterAll(world);
-    world.LoadScene(Kustik.Game.App.SceneCatalog.EndlessLevel);
+    Kustik.Game.App.GameScenes.RegisterAll(world);
+    world.LoadScene(Kustik.Game.Shared.SceneCatalog.EndlessLevel);
     host.Step();
     var board = world.Find("gridbg")!.GetComponent<TouchGame>()!;
     var walkers = new List<MonsterAction>();

@@ -2,6 +2,7 @@ using Kustik.Engine.Hosting;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Shared;
 
 namespace Kustik.SoundSheet;
 

@@ -1,9 +1,11 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Input;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens.Menu;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
 

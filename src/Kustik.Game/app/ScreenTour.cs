@@ -1,7 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board;
-using Kustik.Game.Hand;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens.Board;
@@ -13,6 +13,7 @@ using Kustik.Game.Services.Ads;
 using Kustik.Game.Services.Boost;
 using Kustik.Game.Services.Rate;
 using Kustik.Game.Services.Sharing;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
 

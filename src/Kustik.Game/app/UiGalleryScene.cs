@@ -5,7 +5,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Hand;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;

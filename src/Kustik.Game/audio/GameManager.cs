@@ -2,7 +2,6 @@ using System.Globalization;
 using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
-using Kustik.Game.Board;
 using Kustik.Game.Progress;
 using Kustik.Game.Services;
 using Kustik.Game.Shared;

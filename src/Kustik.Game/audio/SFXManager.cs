@@ -1,5 +1,4 @@
 using Kustik.Engine.Scene;
-using Kustik.Game.Board;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Kustik.Engine.Time;
+using Kustik.Game.Board.Input;
+using Kustik.Game.Levels.Hud;
 
 namespace Kustik.Game.Board;
 
@@ -50,8 +52,8 @@ public sealed partial class TouchGame
             if (GameData.isWin || GameData.isFail)
             {
                 // Automatic play goes on with a fresh game once the ended one's panel has been seen.
-                var gate = Screens.Board.EndPanelGate.Of(World);
-                var latest = Time.Time + Screens.Board.EndPanelGate.Longest + 1;
+                var gate = EndPanelGate.Of(World);
+                var latest = Time.Time + EndPanelGate.Longest + 1;
                 yield return Wait.Until(() => gate.revealed || Time.Time > latest);
                 yield return Wait.Seconds(AutoPlayRestartDelay);
                 ReloadLevel();

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Kustik.Engine.Core;
-using Kustik.Game.App;
+using Kustik.Engine.Scene;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -71,10 +71,10 @@ public sealed partial class TouchGame
     public void GoToChooseLevelMenu()
     {
         // Once on the way out, a second press (Escape during the fade) must not pace the interstitials again.
-        if (GameData.main is MainScript { IsDestroyed: false, leaving: true }) return;
+        if (GameData.main is Component { IsDestroyed: false } and IBoardExit { leaving: true }) return;
         InterstitialPacing.OnReturnToMap(Prefs, levelDefinition.level, adsManager ?? Context.Find<IInterstitialAds>(), Log);
         levelDefinition.continueButtonWasPressed = true;
-        if (GameData.main is MainScript main && !main.IsDestroyed) main.fadeIn(SceneCatalog.LevelChoose);
+        if (GameData.main is Component { IsDestroyed: false } and IBoardExit exit) exit.fadeIn(SceneCatalog.LevelChoose);
         else World.LoadScene(SceneFallback.Resolve(World, SceneCatalog.LevelChoose));
     }
 }

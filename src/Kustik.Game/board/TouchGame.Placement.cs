@@ -2,6 +2,8 @@ using System.Numerics;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Hand;
+using Kustik.Game.Board.Input;
 using Kustik.Game.Board.Pieces;
 using Kustik.Game.Shared;
 

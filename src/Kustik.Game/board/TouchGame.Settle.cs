@@ -1,5 +1,5 @@
 using Kustik.Engine.Scene;
-using Kustik.Game.Animals;
+using Kustik.Game.Board.Animals;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Board.Pieces;
 

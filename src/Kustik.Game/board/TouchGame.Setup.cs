@@ -5,10 +5,10 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Animals;
+using Kustik.Game.Board.Animals;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Board.Pieces;
-using Kustik.Game.Hand;
 using Kustik.Game.Progress;
 using Kustik.Game.Proof;
 using Kustik.Game.Shared;
@@ -52,7 +52,7 @@ public sealed partial class TouchGame : IDealListener
         var next = Prefs.Get(SavedKeys.TimeNextShowAtBoard);
         if (next == "showed") return;
         // A date that reads as neither form counts as past: a changed system language must not lock the prompt out.
-        if (Services.StoredDate.Read(next) < World.LocalClock.Now)
+        if (StoredDate.Read(next) < World.LocalClock.Now)
         {
             Prefs.Set(SavedKeys.RateUsPanelShowed, "false");
             Prefs.Set(SavedKeys.TimeNextShow, "showed");

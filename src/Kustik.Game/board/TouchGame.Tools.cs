@@ -5,17 +5,20 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
-using Kustik.Game.Animals;
+using Kustik.Game.Board.Animals;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Hand;
+using Kustik.Game.Board.Input;
 using Kustik.Game.Board.Pieces;
-using Kustik.Game.Hand;
-using Kustik.Game.Screens.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
 
 public sealed partial class TouchGame
 {
+    /// <summary>The caption beside a tool's buying allowance.</summary>
+    public const string ToolCaption = "caption";
+
     /// <summary>A tool button: takes the owned tool into the hand, or opens the buy panel.</summary>
     public void touchItems(string itemName)
     {
@@ -142,7 +145,7 @@ public sealed partial class TouchGame
         bombLabel.Color = fireLabel.Color = colour;
         foreach (var label in new[] { bombLabel, fireLabel })
         {
-            var caption = label.Owner.Find(BoardSceneUi.ToolCaption)?.GetComponent<TextSprite>();
+            var caption = label.Owner.Find(ToolCaption)?.GetComponent<TextSprite>();
             if (caption != null) caption.Color = colour;
         }
         WriteLabel(ToolKind.Bomb);

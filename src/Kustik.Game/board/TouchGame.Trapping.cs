@@ -1,6 +1,6 @@
 using System.Globalization;
 using Kustik.Engine.Scene;
-using Kustik.Game.Animals;
+using Kustik.Game.Board.Animals;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Board.Pieces;
 using Kustik.Game.Shared;

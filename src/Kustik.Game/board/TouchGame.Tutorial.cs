@@ -1,6 +1,6 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Hand;
+using Kustik.Game.Board.Hand;
 
 namespace Kustik.Game.Board;
 

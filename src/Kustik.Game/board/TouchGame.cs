@@ -3,10 +3,10 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Board.Pieces;
-using Kustik.Game.Hand;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -15,7 +15,7 @@ namespace Kustik.Game.Board;
 /// The board controller of a board scene: the grid, the hand, the pieces and every turn played on them.
 /// Split by concern: setup and restore, placement, merge engine, scoring, hand, input, tools, trapping.
 /// </summary>
-public sealed partial class TouchGame : GameComponent
+public sealed partial class TouchGame : GameComponent, ISettlingBoard
 {
     public const int Size = CellNames.Size;
     public const int maxN = ItemCodes.TopPlant;
@@ -33,10 +33,10 @@ public sealed partial class TouchGame : GameComponent
     public bool endlessLevel = true;
     public bool testmode = true;
     public string lang = "ru";
-    public int starCost = Hand.ToolKind.Rainbow.BoardPrice;
-    public int bombCost = Hand.ToolKind.Bomb.BoardPrice;
-    public int shoveCost = Hand.ToolKind.Shovel.BoardPrice;
-    public int fireCost = Hand.ToolKind.Sun.BoardPrice;
+    public int starCost = ToolKind.Rainbow.BoardPrice;
+    public int bombCost = ToolKind.Bomb.BoardPrice;
+    public int shoveCost = ToolKind.Shovel.BoardPrice;
+    public int fireCost = ToolKind.Sun.BoardPrice;
 
     // Scene objects bound at start.
     public SceneObject? bg;
@@ -66,7 +66,7 @@ public sealed partial class TouchGame : GameComponent
     public SceneObject? buyItemContainer;
     public PanelBuyItem? panelBuyItemS;
     /// <summary>The endless game's score board, shown by <see cref="gameovered"/>.</summary>
-    public PanelScoreBoard? panelScoreBoard;
+    public IScoreBoard? panelScoreBoard;
     public SceneObject? panelChooseItem;
     public SceneObject? finger;
     public SpriteRenderer? mainBg;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kustik.Engine.Core;
-using Kustik.Game.Board;
 using Kustik.Game.Progress;
 
 namespace Kustik.Game.Levels;

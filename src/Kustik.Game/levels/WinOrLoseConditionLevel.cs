@@ -1,7 +1,6 @@
 using System.Globalization;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
 using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;

@@ -3,7 +3,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Levels;
 using Kustik.Game.Levels.Hud;
-using Kustik.Game.Progress;
+using Kustik.Game.Screens.Board;
 using Kustik.Game.Services.Ads;
 using Kustik.Game.Services.Rate;
 using Kustik.Game.Services.Sharing;
@@ -30,7 +30,7 @@ public static class BoardServices
         var card = ScoreCardView.Build(world, canvas.Find("scoreTxt/text")?.GetComponent<UiText>());
         RatePromptView.Build(world, board);
         if (canvas.Find(LevelPanels.WinPanelName) is { } win) WinRow(win, o, board, tracker);
-        if (board.panelScoreBoard is { } scores)
+        if (board.panelScoreBoard is PanelScoreBoard scores)
         {
             var image = o.AddComponent<ShareImage>();
             image.card = card;

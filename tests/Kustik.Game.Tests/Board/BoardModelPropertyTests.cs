@@ -1,5 +1,4 @@
 using Kustik.Engine.Core;
-using Kustik.Game.Board;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Levels;
 

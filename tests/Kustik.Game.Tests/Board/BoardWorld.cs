@@ -31,7 +31,7 @@ sealed class BoardWorld
         if (level != null) Context.CurrentLevel.CopyFrom(level);
         World.Store.SetInt("firstPlay", 1);
         before?.Invoke(World);
-        SceneCatalog.RegisterAll(World, new GameOptions { TestMode = testMode });
+        GameScenes.RegisterAll(World, new GameOptions { TestMode = testMode });
         World.LoadScene(scene);
         Host.Step();
     }
@@ -75,7 +75,7 @@ sealed class BoardWorld
         o.Tag = code > 999 ? Tags.Monster : Tags.Jew;
         if (code > 999)
         {
-            var walker = o.GetComponentInChildren<Kustik.Game.Animals.MonsterAction>()!;
+            var walker = o.GetComponentInChildren<Kustik.Game.Board.Animals.MonsterAction>()!;
             walker.touchGame = b;
             walker.xx = x;
             walker.yy = y;

@@ -1,5 +1,6 @@
 using Kustik.Engine.Scene;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Hand;
 
 namespace Kustik.Game.Tests.Board;
 

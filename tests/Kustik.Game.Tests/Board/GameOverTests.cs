@@ -1,5 +1,5 @@
 using Kustik.Engine.Ui;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Input;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens.Board;
 using Kustik.Game.Services;

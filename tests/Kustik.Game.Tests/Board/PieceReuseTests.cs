@@ -3,9 +3,9 @@ using System.Numerics;
 using System.Text;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
-using Kustik.Game.App;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Input;
 using Kustik.Game.Replay;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board;
 

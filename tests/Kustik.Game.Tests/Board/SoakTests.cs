@@ -1,7 +1,7 @@
 using Kustik.Engine.Scene;
-using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Board.Pieces;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Shared;
 using Xunit.Abstractions;
 

@@ -2,6 +2,7 @@ using Kustik.Engine.Scene;
 using Kustik.Game.Leaderboard;
 using Kustik.Game.Screens.Map;
 using Kustik.Game.Screens.Menu;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Replay;
 using Kustik.Game.Tests.Screens;
 
@@ -144,7 +145,7 @@ public sealed class LeaderboardScreensTests : IDisposable
     [Fact(DisplayName = "the endless board shows the best score and follows a new one at once")]
     public void EndlessBoardShowsBest()
     {
-        var run = new MenuRun(Kustik.Game.App.SceneCatalog.EndlessLevel, w => w.Store.SetInt("BestScore", 1200));
+        var run = new MenuRun(Kustik.Game.Shared.SceneCatalog.EndlessLevel, w => w.Store.SetInt("BestScore", 1200));
         Assert.Equal("Рекорд: 1200", run.Text(BestScoreLabel.Name));
         NetworkClient.instance(run.World).UpdateRecord(1500);
         run.Host.Step();

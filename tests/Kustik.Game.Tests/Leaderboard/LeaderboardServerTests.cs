@@ -1,8 +1,7 @@
-using Kustik.Game.App;
-using Kustik.Game.Board;
 using Kustik.Game.Leaderboard;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Levels;
 using Kustik.Game.Tests.Replay;
 

@@ -1,5 +1,5 @@
-using Kustik.Game.App;
 using Kustik.Game.Levels;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Levels;
 
@@ -92,7 +92,7 @@ public sealed class GoalTrackingTests
     public void SaveDynamicLoses()
     {
         var s = new TrackerScene(TrackerScene.Build(goal1: 6, lose: LoseCondition.SaveDynamic));
-        Kustik.Game.Board.GameData.getInstance(s.World).cScore = 420;
+        Kustik.Game.GameData.getInstance(s.World).cScore = 420;
         s.Tracker.DynamicKilled();
         s.Settle();
         Assert.Equal((0, 1), (s.Wins, s.Losses));
@@ -165,7 +165,7 @@ public sealed class GoalTrackingTests
         s.Tracker.OnCombineObject(1);
         s.Tracker.DynamicKilled();
         Assert.Equal(0, s.Tracker.killedDynamic);
-        Kustik.Game.Board.GameData.getInstance(s.World).cScore = 900;
+        Kustik.Game.GameData.getInstance(s.World).cScore = 900;
         s.Tracker.EndGame(false);
         s.Settle();
         Assert.Equal(1, s.Losses);

@@ -19,9 +19,9 @@ public sealed class LevelBoardTests
         {
             World = new World(new WorldOptions { Seed = seed });
             Host = new HeadlessHost(World);
-            SceneCatalog.RegisterAll(World, new GameOptions());
+            GameScenes.RegisterAll(World, new GameOptions());
             World.Store.SetInt("firstPlay", 1);
-            World.LoadScene(SceneCatalog.FirstScene(Game, new GameOptions { Level = level }));
+            World.LoadScene(GameScenes.FirstScene(Game, new GameOptions { Level = level }));
             Host.StepSeconds(1);
         }
 

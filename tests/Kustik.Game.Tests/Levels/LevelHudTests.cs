@@ -97,7 +97,7 @@ public sealed class LevelHudTests
     public void LosePanel()
     {
         var h = new Hud(TrackerScene.Build(goal1: 5));
-        Kustik.Game.Board.GameData.getInstance(h.World).cScore = 70;
+        Kustik.Game.GameData.getInstance(h.World).cScore = 70;
         h.Tracker.EndGame(false);
         h.Host.StepSeconds(0.6);
         Assert.True(h.Shown(LevelPanels.LosePanelName));

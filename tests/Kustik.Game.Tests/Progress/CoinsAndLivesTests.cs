@@ -3,6 +3,8 @@ using Kustik.Engine.Store;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
+using Kustik.Game.Screens.Shop;
+using Kustik.Game.Services.Ads;
 
 namespace Kustik.Game.Tests.Progress;
 

@@ -1,8 +1,8 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
-using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Progress;

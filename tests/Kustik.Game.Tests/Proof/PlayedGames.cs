@@ -1,6 +1,6 @@
 using Kustik.Engine.Core;
-using Kustik.Game.App;
 using Kustik.Game.Progress;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Proof;

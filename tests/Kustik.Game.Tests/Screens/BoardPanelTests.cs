@@ -1,9 +1,10 @@
 using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
 using Kustik.Game.Board;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Screens.Board;
 using Kustik.Game.Screens.Menu;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Screens;

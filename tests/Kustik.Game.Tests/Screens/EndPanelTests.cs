@@ -1,6 +1,5 @@
-using Kustik.Game.Animals;
+using Kustik.Game.Board.Animals;
 using Kustik.Game.Levels.Hud;
-using Kustik.Game.Screens.Board;
 using Kustik.Game.Tests.Board;
 using Kustik.Game.Tests.Levels;
 

@@ -9,6 +9,7 @@ using Kustik.Game.Screens.Map;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Settings;
 using Kustik.Game.Screens.Shop;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Screens;
 
@@ -59,7 +60,7 @@ public class FreshInstallTourTests
     [Fact(DisplayName = "a fresh installation: splash, menu, map; level 1 won and continued; a loss; five wins open the endless game; a refill")]
     public void FreshInstallation()
     {
-        var run = new MenuRun(SceneCatalog.Splash, w => GameContext.Of(w).Tutorial = new Kustik.Game.Hand.TutorialScript());
+        var run = new MenuRun(SceneCatalog.Splash, w => GameContext.Of(w).Tutorial = new Kustik.Game.Board.Hand.TutorialScript());
         Assert.Equal(SplashScene.Name, run.Scene);
         run.WaitFor(MainMenuScene.Name);
         run.Host.Step(5);
@@ -134,7 +135,7 @@ public class FreshInstallTourTests
         var shown = "";
         foreach (var level in new[] { 1, 4, 4, 4, 9, 9, 14 })
         {
-            run.World.LoadScene(SceneCatalog.FirstScene(run.Game, new GameOptions { Level = level }));
+            run.World.LoadScene(GameScenes.FirstScene(run.Game, new GameOptions { Level = level }));
             run.Host.Step(3);
             var board = run.World.FindComponent<TouchGame>()!;
             board.adsManager = ads;

@@ -2,6 +2,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
 using Kustik.Game.Screens.Map;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Screens;
 
@@ -162,7 +163,7 @@ public class LevelMapTests
         run.World.Find(LevelChooseScene.EndlessButtonName)!.GetComponent<EndlessLevelButton>()!.Open();
         run.Tap(LevelInfoParts.StartPath);
         run.Host.Step();
-        Assert.Equal(Kustik.Game.App.SceneCatalog.EndlessLevel, run.Scene);
+        Assert.Equal(Kustik.Game.Shared.SceneCatalog.EndlessLevel, run.Scene);
     }
 
     [Fact(DisplayName = "every level's info panel is clean: its texts stand clear of the goal pieces, its rules between the pieces and the start button")]

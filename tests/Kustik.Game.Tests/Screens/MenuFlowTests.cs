@@ -2,7 +2,6 @@ using Kustik.Engine.Audio;
 using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
-using Kustik.Game.Board;
 using Kustik.Game.Screens;
 using Kustik.Game.Screens.Map;
 using Kustik.Game.Screens.Menu;
@@ -33,11 +32,11 @@ public class MenuFlowTests
         run.World.Ui.CollectDrawOrder(shown);
         var pictures = shown.OfType<UiImage>().Select(i => i.Picture).Where(p => p.Length > 0).ToHashSet();
         Assert.True(pictures.SetEquals(SplashScene.ShownPictures), "shown: " + string.Join(", ", pictures));
-        Assert.True(SceneCatalog.OpensOnSplash(new GameOptions()));
-        Assert.Equal(SplashScene.ShownPictures, SceneCatalog.FirstPictures(new GameOptions()));
-        Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Scene = MainMenuScene.Name }));
-        Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Level = 3 }));
-        Assert.Empty(SceneCatalog.FirstPictures(new GameOptions { Replay = "session.json" }));
+        Assert.True(GameScenes.OpensOnSplash(new GameOptions()));
+        Assert.Equal(SplashScene.ShownPictures, GameScenes.FirstPictures(new GameOptions()));
+        Assert.Empty(GameScenes.FirstPictures(new GameOptions { Scene = MainMenuScene.Name }));
+        Assert.Empty(GameScenes.FirstPictures(new GameOptions { Level = 3 }));
+        Assert.Empty(GameScenes.FirstPictures(new GameOptions { Replay = "session.json" }));
     }
 
     [Fact(DisplayName = "a plain run plays no sound on the splash, so the window may make its clips later; the main menu starts the music")]
@@ -125,12 +124,12 @@ public class MenuFlowTests
     {
         var run = new MenuRun(MainMenuScene.Name, w =>
         {
-            Kustik.Game.GameContext.Of(w).Tutorial = new Kustik.Game.Hand.TutorialScript();
+            Kustik.Game.GameContext.Of(w).Tutorial = new Kustik.Game.Board.Hand.TutorialScript();
             w.Store.SetInt("firstPlay", 1);
         });
         run.Tap("TutorialButton");
         run.Host.Step();
-        Assert.Equal((Kustik.Game.App.SceneCatalog.Chapter_1, MainMenuScene.Name), (run.Scene, run.Game.GameData.loadToTutorLevelName));
+        Assert.Equal((Kustik.Game.Shared.SceneCatalog.Chapter_1, MainMenuScene.Name), (run.Scene, run.Game.GameData.loadToTutorLevelName));
         Assert.True(run.Game.GameData.isTutorial);
     }
 

@@ -16,7 +16,7 @@ sealed class MenuRun
         World = new World(new WorldOptions { Seed = 5 });
         Host = new HeadlessHost(World);
         before?.Invoke(World);
-        SceneCatalog.RegisterAll(World, options ?? new GameOptions());
+        GameScenes.RegisterAll(World, options ?? new GameOptions());
         World.LoadScene(scene);
         Host.Step();
     }

@@ -3,7 +3,6 @@ using Kustik.Engine.Input;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
-using Kustik.Game.Board;
 using Kustik.Game.Screens.Board;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Older;
@@ -27,7 +26,7 @@ public sealed class OpponentScreenTests
             World.Store.SetInt("earnedCoins", 40);
             World.Store.SetInt("boughtCoins", 300);
             World.Store.SetInt("firstPlay", 1);
-            SceneCatalog.RegisterAll(World);
+            GameScenes.RegisterAll(World);
             World.Scenes.Register(MainScript.MainMenuScene, static _ => { });
             World.LoadScene(LevelMenu.SceneName);
             Host.Step();

@@ -2,6 +2,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Services.Ads;
 using Kustik.Game.Services.Boost;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Board;
 
 namespace Kustik.Game.Tests.Services;
@@ -12,7 +13,7 @@ sealed class AdsWorld
     public readonly BoardWorld Board;
     public readonly List<string> Log = new();
 
-    public AdsWorld(float fillRate = 1, string scene = Kustik.Game.App.SceneCatalog.EndlessLevel, Action<Engine.Scene.World>? before = null)
+    public AdsWorld(float fillRate = 1, string scene = Kustik.Game.Shared.SceneCatalog.EndlessLevel, Action<Engine.Scene.World>? before = null)
     {
         var log = Log;
         Board = new BoardWorld(scene, w =>

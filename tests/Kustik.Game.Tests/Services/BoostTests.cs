@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kustik.Game.Progress;
-using Kustik.Game.Services;
 using Kustik.Game.Services.Ads;
 using Kustik.Game.Services.Boost;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -153,7 +153,7 @@ public class BoostTests
     public void BoostOffTheBoard()
     {
         var w = new AdsWorld();
-        w.Board.World.LoadScene(Kustik.Game.App.SceneCatalog.Store);
+        w.Board.World.LoadScene(Kustik.Game.Shared.SceneCatalog.Store);
         w.Board.Host.Step(2);
         w.Tap(BoostView.OfferButton);
         w.Board.Host.Step();
@@ -162,7 +162,7 @@ public class BoostTests
         Assert.NotNull(w.Card);
         Assert.True(w.Board.Host.StepUntil(() => w.Card == null, 60 * 20));
         Assert.Contains(w.Log, l => l.Contains("boost granted off the board"));
-        w.Board.World.LoadScene(Kustik.Game.App.SceneCatalog.EndlessLevel);
+        w.Board.World.LoadScene(Kustik.Game.Shared.SceneCatalog.EndlessLevel);
         w.Board.Host.Step(2);
         Assert.True(w.Touch.isSubscribbed);
         w.Touch.ReloadLevel();

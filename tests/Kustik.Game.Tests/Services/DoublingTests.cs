@@ -5,6 +5,8 @@ using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 using Kustik.Game.Services;
 using Kustik.Game.Services.Ads;
+using Kustik.Game.Shared;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -58,7 +60,7 @@ public class DoublingTests
         var counted = Shown(w);
         Assert.True(counted >= 100);
         Assert.Equal((5 + counted).ToString(CultureInfo.InvariantCulture), w.Board.Board.lb_coin!.Text);
-        w.Board.World.LoadScene(Kustik.Game.App.SceneCatalog.MainMenu);
+        w.Board.World.LoadScene(Kustik.Game.Shared.SceneCatalog.MainMenu);
         w.Board.Host.StepSeconds(1);
         var header = w.Board.World.FindComponent<UIHeader>()!;
         Assert.Equal((5 + counted).ToString(CultureInfo.InvariantCulture), header.coins!.Text);

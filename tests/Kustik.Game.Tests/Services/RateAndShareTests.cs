@@ -233,7 +233,7 @@ public class RateAndShareTests
             Kustik.Game.GameContext.Of(world).Prefs.Set(SavedKeys.BestScore, 10);
         });
         var world = w.Board.World;
-        Kustik.Game.Board.GameData.getInstance(world).cScore = 50;
+        Kustik.Game.GameData.getInstance(world).cScore = 50;
         w.Touch.gameOver();
         Assert.True(w.Board.Host.StepUntil(() => w.Shown(BoardServices.ShareScoreButton), 240));
         var button = world.Find(BoardServices.ShareScoreButton)!.GetComponent<Kustik.Engine.Ui.UiButton>()!;

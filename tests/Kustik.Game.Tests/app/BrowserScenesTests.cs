@@ -13,7 +13,7 @@ public class BrowserScenesTests
     {
         var world = new World(new WorldOptions { Seed = 4 });
         world.Store.SetInt("firstPlay", 1);
-        SceneCatalog.RegisterAll(world);
+        GameScenes.RegisterAll(world);
         world.LoadScene(scene);
         var host = new HeadlessHost(world);
         host.Step();

@@ -47,8 +47,8 @@ public class CommandLineTests
     public void LevelPastTheList()
     {
         var game = GameContext.Of(new World());
-        Assert.Equal("Chapter_3", SceneCatalog.FirstScene(game, CommandLine.Parse(["--level", "60"])));
-        var e = Assert.Throws<CommandLineException>(() => SceneCatalog.FirstScene(game, CommandLine.Parse(["--level", "61"])));
+        Assert.Equal("Chapter_3", GameScenes.FirstScene(game, CommandLine.Parse(["--level", "60"])));
+        var e = Assert.Throws<CommandLineException>(() => GameScenes.FirstScene(game, CommandLine.Parse(["--level", "61"])));
         Assert.Contains("--level takes a level number from 1 to 60", e.Message);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kustik.Engine.Ui;
 using Kustik.Game.App;
-using Kustik.Game.Services;
+using Kustik.Game.Progress;
 
 namespace Kustik.Game.Tests.App;
 

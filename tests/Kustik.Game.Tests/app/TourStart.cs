@@ -11,7 +11,7 @@ static class TourStart
     {
         var world = new World();
         var host = new HeadlessHost(world);
-        SceneCatalog.RegisterAll(world, new GameOptions());
+        GameScenes.RegisterAll(world, new GameOptions());
         stop.Prepare?.Invoke(Kustik.Game.GameContext.Of(world));
         world.LoadScene(stop.Scene);
         host.StepSeconds(0.9);

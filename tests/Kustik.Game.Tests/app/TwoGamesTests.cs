@@ -1,4 +1,5 @@
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 using Kustik.Game.Tests.Replay;
 
 namespace Kustik.Game.Tests.App;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kustik.Engine.Animation;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
-using Kustik.Game.Animals;
+using Kustik.Game.Board.Animals;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Shared;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
-using Kustik.Game.Screens.Board;
 using Kustik.Game.Shared;
 using Kustik.Game.Ui;
 

@@ -4,7 +4,8 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Hand;
+using Kustik.Game.Board;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Shared;
 using Kustik.Game.Ui;
 
@@ -14,9 +15,6 @@ namespace Kustik.Game.Screens.Board;
 public static class BoardSceneUi
 {
     static readonly Vector2 ButtonSize = new(170, 70);
-
-    /// <summary>The caption beside a tool's buying allowance.</summary>
-    public const string ToolCaption = "caption";
 
     /// <summary>
     /// The pause button at the top left, then score and coins: large in the endless game's header, a row under the
@@ -74,7 +72,7 @@ public static class BoardSceneUi
             text.Outline = Palette.SoilDark;
             text.SortingOrder = 4;
             // The number is how many more may be bought in this game, not how many are owned.
-            var caption = world.Create(ToolCaption, label).AddComponent<TextSprite>();
+            var caption = world.Create(TouchGame.ToolCaption, label).AddComponent<TextSprite>();
             caption.Owner.LocalPosition = new Vector3(-0.42f, -0.005f, 0);
             caption.Text = "купить";
             caption.FontSize = 0.13f;

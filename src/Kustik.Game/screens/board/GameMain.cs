@@ -1,5 +1,4 @@
 using Kustik.Engine.Scene;
-using Kustik.Game.Board;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Screens.Board;

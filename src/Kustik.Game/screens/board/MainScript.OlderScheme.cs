@@ -1,5 +1,4 @@
 using Kustik.Engine.Core;
-using Kustik.Game.Board;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Older;

@@ -4,7 +4,6 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Older;
@@ -17,7 +16,7 @@ namespace Kustik.Game.Screens.Board;
 /// The panel controller of a board scene, on "PanelMain": the fades in from and out to black, the scene's named
 /// buttons (pause, restart, help, the ways out), the play-time counter and the older scheme's end-of-level operations.
 /// </summary>
-public sealed partial class MainScript : GameComponent
+public sealed partial class MainScript : GameComponent, IBoardExit
 {
     public const string ObjectName = "PanelMain";
     public const string LevelMapScene = SceneCatalog.LevelChoose;

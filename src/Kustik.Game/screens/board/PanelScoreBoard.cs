@@ -9,7 +9,7 @@ using Kustik.Game.Shared;
 namespace Kustik.Game.Screens.Board;
 
 /// <summary>The endless game's score board: the score, how far each plant tier and tomb got, and a new game or the way out.</summary>
-public sealed class PanelScoreBoard : GameComponent
+public sealed class PanelScoreBoard : GameComponent, IScoreBoard
 {
     public const string ObjectName = "PanelScoreBoard";
     public const string AgainButton = "btnAgain";
@@ -17,7 +17,7 @@ public sealed class PanelScoreBoard : GameComponent
     public const string TotalLabel = "Общее количество очков: ";
 
     /// <summary>The endless best as it stood before this game, taken when the game is lost and before the loss reports the new one.</summary>
-    public long? previousBest;
+    public long? previousBest { get; set; }
     public NewBestMoment? newBest;
 
     UiText? _title, _basicScore, _totalStep, _itemUsed, _totalScore, lb11, lb12;

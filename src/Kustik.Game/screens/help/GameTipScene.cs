@@ -2,7 +2,7 @@ using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board.Grid;
-using Kustik.Game.Hand;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Shared;
 using Kustik.Game.Ui;
 
@@ -11,7 +11,7 @@ namespace Kustik.Game.Screens.Help;
 /// <summary>How to play: a few pages drawn with the game's own pieces, turned with the arrows or the keyboard.</summary>
 public static class GameTipScene
 {
-    public const string Name = App.SceneCatalog.GameTip;
+    public const string Name = SceneCatalog.GameTip;
     public const string PreviousButtonName = "btnPrev";
     public const string NextButtonName = "btnNext";
     const int Theme = 2;

@@ -27,7 +27,7 @@ public sealed class EndlessLevelButton : GameComponent
         if (IsOpen(Prefs))
         {
             if (parts.Description is { } d) d.Text = "Зарабатывайте очки в рейтинговой игре чтобы попасть в таблицу лидеров!";
-            if (parts.Loader is { } loader) loader.levelName = App.SceneCatalog.EndlessLevel;
+            if (parts.Loader is { } loader) loader.levelName = SceneCatalog.EndlessLevel;
         }
         else
         {

@@ -20,7 +20,7 @@ namespace Kustik.Game.Screens.Map;
 /// </summary>
 public static class LevelChooseScene
 {
-    public const string Name = App.SceneCatalog.LevelChoose;
+    public const string Name = SceneCatalog.LevelChoose;
     public const string MapName = "Map";
     public const string InfoPanelName = "LevelInfoPanel";
     public const string EndlessButtonName = "btnEndless";
@@ -65,7 +65,7 @@ public static class LevelChooseScene
         return chapters;
     }
 
-    static Progress.UIHeader Header(SceneObject canvas, ScreenFade fade)
+    static UIHeader Header(SceneObject canvas, ScreenFade fade)
     {
         HudParts.Image(canvas, "HeaderBand", Vector2.Zero, new Vector2(MenuParts.Screen.X, HeaderBar.Height), "", Palette.MeadowDark.WithAlpha(0.92f));
         HeaderBar.Back(canvas, () =>

@@ -1,7 +1,7 @@
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Game.Audio;
-using Kustik.Game.Hand;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Screens.Help;
 using Kustik.Game.Screens.Map;
 using Kustik.Game.Screens.Settings;

@@ -17,7 +17,7 @@ namespace Kustik.Game.Screens.Menu;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = App.SceneCatalog.MainMenu;
+    public const string Name = SceneCatalog.MainMenu;
     public const string PlayButtonName = "btnPlay";
     public const string QuitPanelName = "PanelQuit";
     public const string NamePanelName = "nameInputPanel";

@@ -8,7 +8,7 @@ namespace Kustik.Game.Screens.Menu;
 /// <summary>The first scene: the game's name over the meadow while the pictures are painted, then the main menu.</summary>
 public static class SplashScene
 {
-    public const string Name = App.SceneCatalog.Splash;
+    public const string Name = SceneCatalog.Splash;
     const int Theme = 2;
 
     /// <summary>The pictures the splash shows, which a host can paint before the scene is built.</summary>

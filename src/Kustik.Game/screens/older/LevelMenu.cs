@@ -2,7 +2,6 @@ using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens.Board;
 using Kustik.Game.Screens.Menu;

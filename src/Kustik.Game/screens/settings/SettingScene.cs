@@ -11,7 +11,7 @@ namespace Kustik.Game.Screens.Settings;
 /// <summary>The settings: music and sound effects on and off, full screen on and off, and the way back.</summary>
 public static class SettingScene
 {
-    public const string Name = App.SceneCatalog.Setting;
+    public const string Name = SceneCatalog.Setting;
     public const string MusicButtonName = "ToggleMusic";
     public const string SoundButtonName = "ToggleSfx";
     public const string FullScreenButtonName = "buttonFull";

@@ -4,6 +4,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Shop;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kustik.Engine.Scene;
-using Kustik.Game.Hand;
+using Kustik.Game.Board.Hand;
 using Kustik.Game.Shared;
 using Kustik.Game.Ui;
 
@@ -10,7 +10,7 @@ namespace Kustik.Game.Screens.Shop;
 /// <summary>The shop: the lives refill, and the four tools with their prices and what they do (they are bought on the board).</summary>
 public static class StoreScene
 {
-    public const string Name = App.SceneCatalog.Store;
+    public const string Name = SceneCatalog.Store;
     const float RowHeight = 96;
     const float RowGap = 8;
 

@@ -1,6 +1,5 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Services.Ads;

@@ -1,0 +1,84 @@
+using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
+using Kustik.Game.Board.Pieces;
+using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
+using Kustik.Game.Screens;
+using Kustik.Game.Screens.Board;
+using Kustik.Game.Screens.Help;
+using Kustik.Game.Screens.Map;
+using Kustik.Game.Screens.Menu;
+using Kustik.Game.Screens.Older;
+using Kustik.Game.Screens.Settings;
+using Kustik.Game.Screens.Shop;
+using Kustik.Game.Shared;
+
+namespace Kustik.Game.App;
+
+/// <summary>Every scene and template of the game, registered with a world, and the scene a run opens with.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll(World world, GameOptions? options = null)
+    {
+        BoardTemplates.Register(world);
+        BoardScene.Register(world, options?.TestMode ?? false);
+        OlderLevelScenes.Register(world, options?.TestMode ?? false);
+        world.Scenes.Register(SceneCatalog.LevelMenu, LevelMenuScene.Build);
+        var links = new Links
+        {
+            StorePage = options?.StorePage ?? new Links().StorePage,
+            MoreGames = options?.MoreGames ?? new Links().MoreGames,
+        };
+        world.Scenes.Register(SceneCatalog.Splash, SplashScene.Build);
+        world.Scenes.Register(SceneCatalog.MainMenu, w => MainMenuScene.Build(w, links));
+        world.Scenes.Register(SceneCatalog.LevelChoose, LevelChooseScene.Build);
+        world.Scenes.Register(SceneCatalog.Store, StoreScene.Build);
+        world.Scenes.Register(SceneCatalog.Setting, SettingScene.Build);
+        world.Scenes.Register(SceneCatalog.GameTip, GameTipScene.Build);
+        world.Scenes.Register(SceneCatalog.LevelHudPreview, Levels.Hud.LevelHudPreview.Build);
+        world.Scenes.Register(SceneCatalog.ArtGallery, ArtGalleryScene.Build);
+        world.Scenes.Register(SceneCatalog.UiGallery, UiGalleryScene.Build);
+        world.Scenes.Register(SceneCatalog.Browser, SceneBrowserScene.Build);
+    }
+
+    /// <summary>
+    /// The run opens on the splash, which shows only its own pictures and plays no sound: a host can leave the
+    /// sound and the other pictures until its first frame is drawn. Not known of a replay before its file is read.
+    /// </summary>
+    public static bool OpensOnSplash(GameOptions options) =>
+        options.Replay == null && (options.Scene ?? (options.Level == null ? SceneCatalog.Splash : null)) == SceneCatalog.Splash;
+
+    /// <summary>The pictures the run's first frame will show, for a host to paint while it opens its window.</summary>
+    public static IReadOnlyList<string> FirstPictures(GameOptions options) => OpensOnSplash(options) ? SplashScene.ShownPictures : [];
+
+    /// <summary>
+    /// Refuses a level number past the level list before anything else starts, so that a run without a display
+    /// still says what was wrong with its command line. Reads only the list, not the levels.
+    /// </summary>
+    /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>
+    public static void CheckLevel(GameOptions options, Log log)
+    {
+        if (options.Level is { } n) CheckLevel(n, LevelList.ListedCount(new DataAssets(DataAssets.DefaultRoot, log)));
+    }
+
+    static void CheckLevel(int n, int count)
+    {
+        if (n > count) throw new CommandLineException($"--level takes a level number from 1 to {count}, not \"{n}\"");
+    }
+
+    /// <summary>The scene a run opens with. A level asked for is prepared as the level map would open it.</summary>
+    /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>
+    public static string FirstScene(GameContext game, GameOptions options)
+    {
+        if (options.Scene != null) return options.Scene;
+        if (options.Level is not { } n) return SceneCatalog.Splash;
+        CheckLevel(n, game.Levels.Count);
+        var definition = game.Levels.Definition(LevelList.PathOf(n));
+        if (definition == null)
+        {
+            game.Log.Error($"level {n} has no definition: opening {SceneCatalog.MainMenu}");
+            return SceneCatalog.MainMenu;
+        }
+        return LevelStart.Prepare(game, definition);
+    }
+}
