@@ -3,6 +3,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Board.Hand;
 using Kustik.Game.Levels;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens.Board;
 using Kustik.Game.Screens.Help;
@@ -56,7 +57,9 @@ public static class ScreenTour
         new("endless-board-buy", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.touchItems(ToolKind.Bomb.Name)),
         new("endless-board-chooser", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.panelChooseItem?.SetActive(true)),
         new("level-board-won", SceneCatalog.Chapter_1, g => Level(g, 7), w => WinOrLoseConditionLevel.instance(w).EndGame(true)),
-        new("level-board-lost", SceneCatalog.Chapter_2, g => Level(g, 23), w => WinOrLoseConditionLevel.instance(w).EndGame(false)),
+        new("level-board-lost", SceneCatalog.Chapter_2, g => Level(g, 23), w => w.FindComponent<TouchGame>()?.gameOver()),
+        new("level-board-lost-time", SceneCatalog.Chapter_1, g => Level(g, 5), w => w.FindComponent<GameTimer>()?.OutOfTime()),
+        new("level-board-lost-trapped", SceneCatalog.Chapter_2, g => Level(g, 22), w => WinOrLoseConditionLevel.instance(w).DynamicKilled()),
         new("endless-board-full", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<TouchGame>()?.gameOver()),
         new("endless-new-best", SceneCatalog.EndlessLevel, Playing, w =>
         {

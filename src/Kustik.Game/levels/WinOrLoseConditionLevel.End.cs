@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kustik.Engine.Core;
+using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 
 namespace Kustik.Game.Levels;
@@ -12,11 +13,15 @@ public sealed partial class WinOrLoseConditionLevel
 
     public bool ended => _ended;
 
+    /// <summary>Why the level was lost, once it was.</summary>
+    public LossCause lossCause { get; private set; }
+
     /// <summary>Only the first call of a game counts, so a late cascade cannot pay the win twice or follow it with a loss.</summary>
-    public void EndGame(bool playerWin)
+    public void EndGame(bool playerWin, LossCause cause = LossCause.BoardFull)
     {
         if (_ended) return;
         _ended = true;
+        lossCause = cause;
         // An ended level's clock stands still: a won level must not run out of time behind its panel.
         timer?.StopAllRoutines();
         Schedule(playerWin ? nameof(PlayerWin) : nameof(Lose), EndDelay);
@@ -51,6 +56,9 @@ public sealed partial class WinOrLoseConditionLevel
         onPlayerLose.Invoke(Log);
         var gameScore = GameData.getInstance(World).cScore;
         if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
+        if (loseReasonText != null) loseReasonText.Text = LossTexts.Reason(lossCause);
+        if (loseTipText != null) loseTipText.Text = LossTexts.Tip(lossCause);
+        if (livesLeftText != null) livesLeftText.Text = LossTexts.LivesLeft(Lives.Count(Prefs));
         if (InEndlessScene && gameScore > Prefs.Get(SavedKeys.BestScore))
             // Beyond what 32 bits hold the record stays at the top rather than wrapping to a negative best score.
             Context.NewBestScore?.Invoke((int)Math.Min(gameScore, int.MaxValue));

@@ -26,6 +26,8 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     public UiText? bonusCoins;
     public UiText? scoreText;
     public UiText? levelLoseText;
+    /// <summary>The loss panel's why, its tip, and the lives the loss left.</summary>
+    public UiText? loseReasonText, loseTipText, livesLeftText;
     public UiText? scoreForTimeText;
     public UiImage? levelGoal1Image;
     public UiImage? levelGoal2Image;
@@ -124,7 +126,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
             _winCondition[1] = true;
         if (r.winCondition.HasFlag(WinCondition.KillDynamic) && _winCondition[1]) GoalBox.Met(killGoalCount?.Owner.Parent?.GetComponent<UiImage>());
         if (_winCondition[0] && _winCondition[1]) EndGame(true);
-        if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0) EndGame(false);
+        if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0) EndGame(false, LossCause.AnimalTrapped);
     }
 
     /// <summary>Called once for every confirmed placement and every tool use.</summary>
@@ -139,7 +141,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
             if (r.movesLimit != 0 && limited) gameStepCounter.Text = (r.movesLimit - _gameStep).ToString(CultureInfo.InvariantCulture);
             else gameStepCounter.Owner.Parent?.SetActive(false);
         }
-        if (limited && r.movesLimit != 0 && _gameStep >= r.movesLimit) EndGame(false);
+        if (limited && r.movesLimit != 0 && _gameStep >= r.movesLimit) EndGame(false, LossCause.OutOfMoves);
         if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0 && _gameStep >= r.safeMoves) EndGame(true);
     }
 

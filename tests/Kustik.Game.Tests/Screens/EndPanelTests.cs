@@ -33,4 +33,27 @@ public sealed class EndPanelTests
         Assert.InRange(landedAt - tappedAt, 0.6, 0.8);
         Assert.InRange(shownAt - landedAt, EndPanelGate.Beat - 0.02, EndPanelGate.Beat + 0.05);
     }
+
+    [Theory(DisplayName = "the loss panel says why the level was lost, with a tip that fits and the lives left")]
+    [InlineData("time", "Время вышло", "Жизней осталось: 2")]
+    [InlineData("full", "Грядка заполнена", "Жизней осталось: 2")]
+    [InlineData("trapped", "Зверёк оказался в ловушке", "Жизней осталось: 2")]
+    [InlineData("last life", "Время вышло", "Жизней не осталось")]
+    public void LossSaysWhy(string how, string reason, string lives)
+    {
+        var w = BoardWorld.Level(TrackerScene.Build(goal1: 5, lose: Kustik.Game.Levels.LoseCondition.Timer | Kustik.Game.Levels.LoseCondition.SaveDynamic),
+            before: s => s.Store.SetInt("lives", how == "last life" ? 1 : 3));
+        switch (how)
+        {
+            case "full": w.Board.gameOver(); break;
+            case "trapped": Kustik.Game.Levels.WinOrLoseConditionLevel.instance(w.World).DynamicKilled(); break;
+            default: w.World.FindComponent<GameTimer>()!.OutOfTime(); break;
+        }
+        Assert.True(w.Host.StepUntil(() => w.World.Find(LevelPanels.LosePanelName) != null, 600));
+        var panel = w.World.Find(LevelPanels.LosePanelName)!;
+        string Text(string name) => panel.Find("Panel/" + name)!.GetComponent<Kustik.Engine.Ui.UiText>()!.Text;
+        Assert.Equal(reason, Text("LoseReason"));
+        Assert.Equal(lives, Text("LivesLeft"));
+        Assert.Equal(how == "trapped" ? "Оставляйте зверьку свободный путь" : how == "full" ? "Оставляйте свободные клетки рядом с крупными растениями" : "Собирайте цель в первую очередь", Text("Hint"));
+    }
 }

@@ -20,7 +20,7 @@ public sealed class GameTimer : Singleton<GameTimer>, ICountdownDisplay
 
     public void StopTimer() => Owner.SetActive(false);
 
-    public void OutOfTime() => WinOrLoseConditionLevel.instance(World).EndGame(false);
+    public void OutOfTime() => WinOrLoseConditionLevel.instance(World).EndGame(false, LossCause.TimeUp);
 
     void ICountdownDisplay.ShowTick(int minutes, int seconds, int budgetMinutes, int budgetSeconds)
     {

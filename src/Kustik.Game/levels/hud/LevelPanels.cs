@@ -16,7 +16,7 @@ public static class LevelPanels
     public const string MapButtonName = "btnTitle";
 
     public sealed record WinParts(SceneObject Panel, ShowStars Stars, UiText Score, UiText Bonus, UiText Coins);
-    public sealed record LoseParts(SceneObject Panel, UiText Score);
+    public sealed record LoseParts(SceneObject Panel, UiText Score, UiText Reason, UiText Tip, UiText Lives);
 
     static readonly Vector2 PanelSize = new(460, 480);
 
@@ -45,13 +45,15 @@ public static class LevelPanels
     {
         var (root, panel) = Frame(canvas, LosePanelName, title, Palette.Berry);
         var p = panel.Owner;
-        HudParts.Image(p, "Heart", new Vector2(180, 70), new Vector2(100, 100), Pictures.Heart);
-        HudParts.Text(p, "LifeLost", new Vector2(20, 176), new Vector2(420, 34), "Потеряна одна жизнь", 26, Palette.InkSoft);
-        var score = HudParts.Text(p, "LevelLoseText", new Vector2(20, 218), new Vector2(420, 48), "", 34, Palette.Ink, bold: true);
-        HudParts.Text(p, "Hint", new Vector2(30, 270), new Vector2(400, 60), "Оставляйте свободные клетки рядом с крупными растениями", 22, Palette.InkSoft);
+        var reason = HudParts.Text(p, "LoseReason", new Vector2(20, 56), new Vector2(420, 40), "", 30, Palette.Ink, bold: true);
+        HudParts.Image(p, "Heart", new Vector2(90, 104), new Vector2(72, 72), Pictures.Heart);
+        HudParts.Text(p, "LifeLost", new Vector2(176, 104), new Vector2(250, 34), "Потеряна одна жизнь", 24, Palette.InkSoft, align: TextAlign.Left);
+        var lives = HudParts.Text(p, "LivesLeft", new Vector2(176, 140), new Vector2(250, 34), "", 24, Palette.InkSoft, align: TextAlign.Left);
+        var score = HudParts.Text(p, "LevelLoseText", new Vector2(20, 200), new Vector2(420, 48), "", 34, Palette.Ink, bold: true);
+        var tip = HudParts.Text(p, "Hint", new Vector2(30, 262), new Vector2(400, 64), "", 22, Palette.InkSoft);
         HudParts.Button(p, RetryButtonName, RightButtonAt, ButtonSize, "Ещё раз", Pictures.Button, actions.retry);
         HudParts.PlainButton(p, MapButtonName, LeftButtonAt, ButtonSize, "К карте", actions.toMap).RespondsToEscape = true;
-        return new LoseParts(root, score);
+        return new LoseParts(root, score, reason, tip, lives);
     }
 
     static (SceneObject Root, UiImage Panel) Frame(SceneObject canvas, string name, string title, Kustik.Engine.Core.Rgba ribbon)
