@@ -82,7 +82,19 @@ public static class ScreenTour
         new("rate-prompt", SceneCatalog.Chapter_1, g => Level(g, 7), w => Rate(w, 0)),
         new("rate-prompt-thanks", SceneCatalog.Chapter_1, g => Level(g, 7), w => Rate(w, 5)),
         new("share-card", SceneCatalog.EndlessLevel, Playing, w => w.FindComponent<Share>()?.Prepare()),
+        // Last: the tutorial's flag belongs to the running game, and the stops before would play the tutorial.
+        new("tutorial-from-pause", SceneCatalog.Chapter_1, Tutorial),
+        new("tutorial-pause", SceneCatalog.Chapter_1, Tutorial, w => Click(w, MainScript.PauseButton)),
     ];
+
+    /// <summary>Level 7's board in the tutorial, as its pause panel's "Обучение" starts it.</summary>
+    static void Tutorial(GameContext game)
+    {
+        Level(game, 7);
+        game.Tutorial ??= new TutorialScript();
+        game.GameData.isTutorial = true;
+        game.GameData.loadToTutorLevelName = SceneCatalog.Chapter_1;
+    }
 
     /// <summary>A house ad as the ad layer shows it, gone with the scene so the next stop starts clean.</summary>
     static void AdCard(World world, HouseAdKind kind, HouseFeature feature) =>
@@ -112,6 +124,7 @@ public static class ScreenTour
         p.Set(SavedKeys.BestScore, 1520);
         p.Set(SavedKeys.ScrollbarLastValue, scroll);
         p.Set(SavedKeys.firstPlay, 1);
+        game.GameData.isTutorial = false;
     }
 
     internal static void Level(GameContext game, int n)

@@ -49,8 +49,11 @@ public static class BoardPanels
 
     static SceneObject PausePanel(SceneObject parent, MainScript main, bool endless)
     {
-        var rows = new List<(string Name, string Caption)> { (MainScript.RestartButton, "Заново") };
-        if (GameContext.Of(parent.World).Tutorial != null) rows.Add((MainScript.HelpButton, "Обучение"));
+        // In the tutorial the restart leaves it, as its last step does, and the tutorial is not offered again.
+        var game = GameContext.Of(parent.World);
+        var tutorial = game.GameData.isTutorial;
+        var rows = new List<(string Name, string Caption)> { (MainScript.RestartButton, tutorial ? "Пропустить обучение" : "Заново") };
+        if (game.Tutorial != null && !tutorial) rows.Add((MainScript.HelpButton, "Обучение"));
         rows.Add((MainScript.MapButton, "К карте"));
         rows.Add((MainScript.MainMenuButton, "Главное меню"));
         if (endless) rows.Add((MainScript.OpponentButton, "Соперник"));

@@ -146,7 +146,7 @@ public sealed partial class MainScript : GameComponent, IBoardExit
                 Resume();
                 break;
             case RestartButton or "btnRetry" or "btnRewind":
-                Reload();
+                Restart();
                 Context.Sound.playSfx(SoundNames.Click);
                 break;
             case HelpButton:
@@ -195,6 +195,19 @@ public sealed partial class MainScript : GameComponent, IBoardExit
     }
 
     void Reload() => World.LoadScene(World.ActiveSceneName);
+
+    /// <summary>A restart; in the tutorial it leaves the tutorial for where it was started from, as its last step does.</summary>
+    void Restart()
+    {
+        var data = GameData;
+        if (!data.isTutorial)
+        {
+            Reload();
+            return;
+        }
+        data.isTutorial = false;
+        World.LoadScene(data.loadToTutorLevelName.Length > 0 ? data.loadToTutorLevelName : World.ActiveSceneName);
+    }
 
     /// <summary>Restarts the board in tutorial mode, when a tutorial script is there to guide it; in the tutorial it does nothing.</summary>
     void Help()

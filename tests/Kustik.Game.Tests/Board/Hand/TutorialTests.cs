@@ -68,7 +68,7 @@ public sealed class TutorialTests
         Assert.Equal(0, board.mapData[5][0]);
         // A walked animal stands in the grid as the first kind, whatever it was dealt as.
         Assert.Equal(ItemCodes.Animal, board.mapData[5][1]);
-        Assert.StartsWith("Крот будет передвигаться", board.tutorContext.Text);
+        Assert.StartsWith("Ёжик будет передвигаться", board.tutorContext.Text);
 
         Play(w, 5, 0, 7);
         Assert.Equal(ItemCodes.Tomb, board.mapData[5][0]);
@@ -151,6 +151,38 @@ public sealed class TutorialTests
         TutorialScript.StartFromMenu(w.Context);
         w.Host.Step(2);
         Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+    }
+
+    [Fact(DisplayName = "in a tutorial started from the pause panel, the pause panel offers a way out and not the tutorial again; the way out plays the level")]
+    public void SkipFromThePausePanel()
+    {
+        var w = BoardWorld.Level(FirstLevel, before: x => GameContext.Of(x).Tutorial = new TutorialScript());
+        w.Host.TapObject(MainScript.PauseButton);
+        w.Host.TapObject(MainScript.HelpButton);
+        w.Host.Step();
+        Assert.True(w.Data.isTutorial);
+        w.Host.TapObject(MainScript.PauseButton);
+        Assert.Null(w.World.Find(MainScript.HelpButton));
+        var restart = w.World.Find(MainScript.RestartButton)!;
+        Assert.Equal("Пропустить обучение", restart.Find("Label")!.GetComponent<Engine.Ui.UiText>()!.Text);
+        w.Host.TapObject(MainScript.RestartButton);
+        w.Host.Step(2);
+        Assert.False(w.Data.isTutorial);
+        Assert.Equal(SceneCatalog.Chapter_1, w.World.ActiveSceneName);
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.False(w.Board.spHelp!.ActiveSelf);
+        w.Host.TapObject(MainScript.PauseButton);
+        Assert.NotNull(w.World.Find(MainScript.HelpButton));
+    }
+
+    [Fact(DisplayName = "the Russian steps call the animal and the tombs as the goal box does, and the last two say that any cell goes on")]
+    public void NamesAndCues()
+    {
+        var all = string.Join(" ", Enumerable.Range(1, TutorialTexts.Steps).Select(s => TutorialTexts.For(s, TutorialTexts.Russian)));
+        foreach (var word in new[] { "крот", "Крот", "голем" }) Assert.DoesNotContain(word, all);
+        Assert.Contains(PieceNames.Of(ItemCodes.Animal2).ToLowerInvariant(), TutorialTexts.For(5, TutorialTexts.Russian));
+        Assert.Contains("надгробия", TutorialTexts.For(9, TutorialTexts.Russian));
+        foreach (var step in new[] { 9, 10 }) Assert.Contains("Коснитесь любой клетки", TutorialTexts.For(step, TutorialTexts.Russian));
     }
 
     [Fact(DisplayName = "the endless game never starts the tutorial; the first level opened after it does")]
