@@ -179,6 +179,30 @@ public class MenuFlowTests
         Assert.Equal((1, 0), (run.World.Store.GetInt("music", 1), run.World.Store.GetInt("sound", 1)));
     }
 
+    [Fact(DisplayName = "a settings row is its button: a press on its name toggles it, Tab rings the row, and the full-screen tick follows F11")]
+    public void SettingsRows()
+    {
+        var run = new MenuRun(Kustik.Game.Screens.Settings.SettingScene.Name);
+        run.Host.Step();
+        var row = run.World.Find("Row ToggleMusic")!.GetComponent<Engine.Ui.UiElement>()!.ScreenRect;
+        run.Host.Tap(new System.Numerics.Vector2(row.X + 60, row.Y + row.Height / 2));
+        run.Host.Step();
+        Assert.Equal(0, run.World.Store.GetInt("music", 1));
+        Assert.DoesNotContain(run.World.Ui.ReachableButtons(), b => b.Owner.Name == "ToggleMusic");
+        Assert.Contains(run.World.Ui.ReachableButtons(), b => b.Owner.Parent?.Name == "Row ToggleMusic");
+
+        var tick = run.World.Find("buttonFull")!.Find("Mute")!;
+        Assert.False(tick.ActiveSelf);
+        run.Tap("buttonFull");
+        run.Host.Step();
+        Assert.True(run.World.Display.FullScreen);
+        Assert.True(tick.ActiveSelf);
+        // F11 in the window leaves full screen behind the settings' back.
+        run.World.Display.FullScreen = false;
+        run.Host.Step();
+        Assert.False(tick.ActiveSelf);
+    }
+
     [Fact(DisplayName = "offline the name panel never shows; with a connection on a first launch it asks, and confirms only a free name")]
     public void NamePanel()
     {

@@ -30,23 +30,30 @@ public static class SettingScene
         sound.OnClick.AddListener(() => manager.SoundToggle());
 
         var full = Row(canvas, 2, "Полный экран", FullScreenButtonName, Pictures.IconFullScreen, out var fullMark, Pictures.IconCheck);
-        fullMark.SetActive(world.Display.FullScreen);
+        // The tick follows the display, which F11 changes too.
+        full.Owner.AddComponent<FullScreenMark>().mark = fullMark;
         full.OnClick.AddListener(() =>
         {
             MenuParts.Click(canvas);
             world.Display.FullScreen = !world.Display.FullScreen;
-            fullMark.SetActive(world.Display.FullScreen);
         });
         var hint = HudParts.Image(canvas, "HintBack", new Vector2(40, 600), new Vector2(460, 86), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
         HudParts.Text(hint.Owner, "Hint", new Vector2(16, 6), new Vector2(428, 74), "Красная черта — звук выключен. Полный экран включается и клавишей F11.", 22, Palette.InkSoft);
     }
 
-    /// <summary>A cream row with the setting's name and its switch at the right; the switch's mark shows the state.</summary>
+    /// <summary>
+    /// A cream row with the setting's name and its switch at the right; the switch's mark shows the state. The whole
+    /// row is the button: a press anywhere on it, or Enter on its ring, clicks the switch.
+    /// </summary>
     static UiButton Row(SceneObject canvas, int index, string title, string name, string glyph, out SceneObject mark, string? markPicture = null)
     {
         var row = MenuParts.Stretched(HudParts.Image(canvas, "Row " + name, new Vector2(40, 200 + index * (RowHeight + 16)), new Vector2(460, RowHeight), Pictures.Panel));
-        HudParts.Text(row.Owner, "Title", new Vector2(28, 0), new Vector2(300, RowHeight), title, 32, Palette.Ink, bold: true, align: TextAlign.Left);
-        var button = MainMenuScene.MuteSwitch(row.Owner, name, new Vector2(350, 16), glyph, out mark, 80);
+        var whole = canvas.World.Create("Press", row.Owner).AddComponent<UiButton>();
+        whole.Size = row.Size;
+        HudParts.Text(whole.Owner, "Title", new Vector2(28, 0), new Vector2(300, RowHeight), title, 32, Palette.Ink, bold: true, align: TextAlign.Left);
+        var button = MainMenuScene.MuteSwitch(whole.Owner, name, new Vector2(350, 16), glyph, out mark, 80);
+        button.TakesPointer = false;
+        whole.OnClick.AddListener(button.Click);
         if (markPicture != null)
         {
             // Full screen shows a tick while it is on, over a dimmed symbol.
