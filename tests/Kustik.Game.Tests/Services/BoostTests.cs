@@ -136,6 +136,8 @@ public class BoostTests
         Assert.Equal(BuyMenu.PremiumTitle, menu.tittleText!.Text);
         Assert.Equal("Премиум аккаунт", menu.tittleText.Text);
         Assert.StartsWith("Получайте больше монет", menu.descriptionText!.Text);
+        // The window says what the video grants: the boost's own minutes.
+        Assert.EndsWith("Действует " + VideoAds.BoostMinutes + " минут.", menu.descriptionText.Text);
         Assert.True(menu.addButton!.ActiveInHierarchy);
         Assert.Equal(new Vector2(216, 260) * BuyMenu.Scale, menu.window!.Size);
         Assert.Equal(new Vector2(236, 362.5f) * BuyMenu.Scale, menu.background!.Size);
