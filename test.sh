@@ -18,6 +18,7 @@ bash server/install.sh
 run_tests() { dotnet test "$@" -c Release --no-build 2>&1 | tee -a "$log" || echo "suite ended badly: $*" >>"$log"; }
 run_tests tests/Kustik.Engine.Tests
 run_tests tests/Kustik.Game.Tests
+run_tests tests/Kustik.Content.Tests
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
   xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "set -o pipefail; $(declare -f run_tests); log=$log; run_tests tests/Kustik.Desktop.Tests"
 else

@@ -1,5 +1,6 @@
 using Kustik.Desktop.Audio;
 using Kustik.Engine.Core;
+using Kustik.Engine.Hosting;
 using Kustik.Game.App;
 
 namespace Kustik.Desktop;
@@ -24,14 +25,14 @@ public sealed class GameStartup
 
     public DataFolderException? Refusal { get; }
 
-    public static Task<GameStartup> Begin(GameOptions options, Log log) => Task.Run(() => Start(options, log));
+    public static Task<GameStartup> Begin(GameOptions options, Log log, PlatformContent content) => Task.Run(() => Start(options, log, content));
 
-    static GameStartup Start(GameOptions options, Log log)
+    static GameStartup Start(GameOptions options, Log log, PlatformContent content)
     {
-        var audio = new RaylibAudioDevice(log);
-        // Any other first scene starts its music at once, so its clips are made while the window opens; the
-        // splash's run leaves them until its first frame is drawn.
-        if (!GameScenes.OpensOnSplash(options)) audio.MakeClips();
+        var audio = new RaylibAudioDevice(log, content.Sounds);
+        // A first scene that starts its music at once has its clips made while the window opens; a quiet one
+        // leaves them until its first frame is drawn.
+        if (content.SoundAtOnce) audio.MakeClips();
         try
         {
             GameSession? session = null;

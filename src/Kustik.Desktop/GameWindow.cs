@@ -1,9 +1,9 @@
 using Kustik.Desktop.Audio;
 using Kustik.Desktop.Rendering;
 using Kustik.Engine.Core;
+using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
-using Kustik.Game.Shared;
 using Raylib_cs;
 
 namespace Kustik.Desktop;
@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     WindowPlacement _placement;
     bool _screenshotFailed;
     Task<byte[][]>? _icon;
+    IReadOnlyList<string> _pictureNames = [];
     Func<string, bool>? _capture;
 
     // A method, not a lambda over a local: a captured local would cost the frame a closure even when the cached
@@ -57,7 +58,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window and starts the game; none when no window can be opened.</summary>
     /// <param name="log">The run's log: the window's lines and the game's go to it.</param>
-    public static GameWindow? Open(GameOptions options, Log log, bool vsync = true)
+    /// <param name="content">What the window draws and plays.</param>
+    public static GameWindow? Open(GameOptions options, Log log, PlatformContent content, bool vsync = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var placementFolder = DataFolder.Resolve(options.DataDir);
@@ -66,10 +68,10 @@ public sealed class GameWindow : IDisposable
         // Opening the window keeps this core busy for most of the start-up, so everything else that needs no
         // window is made on other cores meanwhile: the font's glyphs, the icon, the first scene's pictures and the game.
         var font = FontLibrary.FindAhead(options.Font, log);
-        var icon = WindowIcon.PaintAhead();
-        var pictures = new PictureCache(log);
-        pictures.Prefetch(GameScenes.FirstPictures(options), Letterbox.For(width, height).Scale);
-        var game = GameStartup.Begin(options, log);
+        var icon = WindowIcon.PaintAhead(content.Pictures);
+        var pictures = new PictureCache(log, content.Pictures);
+        pictures.Prefetch(content.FirstPictures, Letterbox.For(width, height).Scale);
+        var game = GameStartup.Begin(options, log, content);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -118,6 +120,7 @@ public sealed class GameWindow : IDisposable
                 _placementFolder = session != null ? placementFolder : null,
                 _placement = saved ?? default,
                 _icon = icon,
+                _pictureNames = content.Pictures.Names,
             };
         }
         catch
@@ -181,7 +184,7 @@ public sealed class GameWindow : IDisposable
             // The rest of the art and the sound (unless the first scene wanted it at once) are made on other cores
             // from now on, and the game goes online: before the first frame they would slow the window's opening
             // (even on two cores), which that frame does not need.
-            _renderer.Pictures.Prefetch([.. Pictures.All()], _renderer.Pictures.Scale);
+            _renderer.Pictures.Prefetch(_pictureNames, _renderer.Pictures.Scale);
             _audio.MakeClips();
             Session?.App.GoOnline();
         }

@@ -1,3 +1,4 @@
+using Kustik.Content;
 using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Replay;
@@ -33,7 +34,7 @@ public static class Program
         try
         {
             GameScenes.CheckLevel(options, log);
-            return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log);
+            return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log, GameContent.For(options));
         }
         catch (CommandLineException e)
         {

@@ -1,4 +1,5 @@
 using Kustik.Engine.Core;
+using Kustik.Engine.Rendering;
 using Raylib_cs;
 
 namespace Kustik.Desktop;
@@ -7,7 +8,7 @@ namespace Kustik.Desktop;
 public static class ScreenCapture
 {
     /// <summary>Writes the PNG; the outcome goes to <paramref name="log"/>.</summary>
-    public static bool SavePng(string path, Log log)
+    public static unsafe bool SavePng(string path, Log log)
     {
         try
         {
@@ -15,11 +16,16 @@ public static class ScreenCapture
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            var ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (!ok) log.Error("screenshot not written: " + full);
-            else log.Info("screenshot " + full);
-            return ok;
+            try
+            {
+                PngFile.Write(full, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+            log.Info("screenshot " + full);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

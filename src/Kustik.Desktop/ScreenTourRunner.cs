@@ -1,4 +1,5 @@
 using Kustik.Engine.Core;
+using Kustik.Engine.Hosting;
 using Kustik.Engine.Store;
 using Kustik.Game.App;
 using Kustik.Game.Shared;
@@ -15,15 +16,17 @@ public static class ScreenTourRunner
     const double OpenSeconds = 1.6;
 
     /// <summary>Writes <paramref name="folder"/>/NAME.png for every stop; the layout faults of each stop, by name.</summary>
-    public static Dictionary<string, List<string>> Run(string folder, IEnumerable<ScreenStop> stops, Log log)
+    /// <param name="firstScene">The scene the window opens on, before the first stop.</param>
+    /// <param name="content">What the window draws and plays, for the run's options.</param>
+    public static Dictionary<string, List<string>> Run(string folder, IEnumerable<ScreenStop> stops, string firstScene, Func<GameOptions, PlatformContent> content, Log log)
     {
         Directory.CreateDirectory(folder);
         var data = Directory.CreateTempSubdirectory("kustik-screens-").FullName;
         var faults = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         try
         {
-            var options = CommandLine.Parse(["--data-dir", data, "--scene", SceneCatalog.Splash]);
-            using var window = GameWindow.Open(options, log) ?? throw new InvalidOperationException("no window");
+            var options = CommandLine.Parse(["--data-dir", data, "--scene", firstScene]);
+            using var window = GameWindow.Open(options, log, content(options)) ?? throw new InvalidOperationException("no window");
             var session = window.Session ?? throw new InvalidOperationException("the data folder is in use");
             var world = session.World;
             foreach (var stop in stops)

@@ -1,15 +1,15 @@
-using Kustik.Desktop.Art;
+using Kustik.Engine.Rendering;
 using Raylib_cs;
 
 namespace Kustik.Desktop;
 
-/// <summary>Gives the open window the game's icon, in the sizes title bars and task switchers pick from.</summary>
+/// <summary>Gives the open window the application's icon, in the sizes title bars and task switchers pick from.</summary>
 public static class WindowIcon
 {
     static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
     /// <summary>Paints the icon's sizes on another core: no window is needed for that.</summary>
-    public static Task<byte[][]> PaintAhead() => Task.Run(() => Sizes.Select(size => AppIconPainter.Paint(size).ToRgba8()).ToArray());
+    public static Task<byte[][]> PaintAhead(IPictureBook book) => Task.Run(() => Sizes.Select(size => book.PaintIcon(size).Rgba).ToArray());
 
     /// <summary>Gives the open window the icon <see cref="PaintAhead"/> painted.</summary>
     public static unsafe void Set(byte[][] pixels)

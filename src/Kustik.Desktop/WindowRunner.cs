@@ -1,4 +1,5 @@
 using Kustik.Engine.Core;
+using Kustik.Engine.Hosting;
 using Kustik.Game.App;
 
 namespace Kustik.Desktop;
@@ -6,7 +7,7 @@ namespace Kustik.Desktop;
 /// <summary>A run in a real window: the machine's clock, the mouse and the keyboard.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options, Log log)
+    public static int Run(GameOptions options, Log log, PlatformContent content)
     {
         // The graphics library crashes without a display, so it is not even started.
         if (DisplayCheck.Problem() is { } problem)
@@ -14,7 +15,7 @@ public static class WindowRunner
             Console.Error.WriteLine("Kustik: " + problem);
             return CommandLine.UsageExitCode;
         }
-        using var window = GameWindow.Open(options, log);
+        using var window = GameWindow.Open(options, log, content);
         if (window == null)
         {
             Console.Error.WriteLine("Kustik: no window could be opened (is a display available? try --headless)");

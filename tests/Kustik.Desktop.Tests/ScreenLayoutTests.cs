@@ -1,5 +1,7 @@
+using Kustik.Content;
 using Kustik.Engine.Core;
 using Kustik.Game.App;
+using Kustik.Game.Shared;
 
 namespace Kustik.Desktop.Tests;
 
@@ -13,7 +15,7 @@ public sealed class ScreenLayoutTests : IDisposable
     [Fact(DisplayName = "every screen and panel, drawn in the window with its font: no overlapping texts or buttons, no text out of its box")]
     public void EveryScreenIsClean()
     {
-        var faults = ScreenTourRunner.Run(_dir, ScreenTour.Stops, new Log { EchoToConsole = false });
+        var faults = ScreenTourRunner.Run(_dir, ScreenTour.Stops, SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
         Assert.Equal(ScreenTour.Stops.Select(s => s.Name), faults.Keys);
         var report = string.Join("\n", faults.Where(f => f.Value.Count > 0).SelectMany(f => f.Value.Select(line => f.Key + ": " + line)));
         Assert.True(report.Length == 0, report);

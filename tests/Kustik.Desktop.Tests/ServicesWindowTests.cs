@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Kustik.Content;
 using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Services;
@@ -74,7 +75,7 @@ public sealed class ServicesWindowTests : IDisposable
         var stop = new ScreenStop("share-board", SceneCatalog.EndlessLevel,
             game => game.Provide(new ServiceSettings { DataFolder = shares }),
             world => world.Create("ShareProbe").AddComponent<ShareWhenSettled>());
-        var faults = ScreenTourRunner.Run(_dir, [stop], new Log { EchoToConsole = false });
+        var faults = ScreenTourRunner.Run(_dir, [stop], SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
         Assert.DoesNotContain(faults["share-board"], f => f.Contains("screenshot"));
         var shared = Path.Combine(shares, "Screen.png");
         Assert.True(File.Exists(shared), "no Screen.png in the data folder");

@@ -1,4 +1,6 @@
-using Kustik.Desktop.Art;
+using Kustik.Content.Art;
+using Kustik.Engine.Rendering;
+using Kustik.Game.Board.Grid;
 using Kustik.Game.Shared;
 
 // Renders every picture of every theme onto one sheet, to judge the art at a glance.
@@ -9,11 +11,13 @@ var cell = (int)(ArtBook.CellSize * scale) + 8;
 var rows = new List<List<string>>();
 foreach (var theme in Pictures.Themes)
 {
-    rows.Add([.. Enumerable.Range(1, 10).Select(c => Pictures.Piece(c, theme))]);
-    rows.Add([.. new[] { 200, 201, 202, 203, 204, 205, 1001, 1002 }.Select(c => Pictures.Piece(c, theme))]);
-    rows.Add([.. new[] { 101, 102, 103, 104 }.Select(c => Pictures.Piece(c, theme)), .. Enumerable.Range(20, 5).Select(n => Pictures.Ground(n, theme))]);
+    rows.Add([.. Pictures.PieceCodes.Where(c => c <= ItemCodes.TopPlant).Select(c => Pictures.Piece(c, theme))]);
+    rows.Add([.. Pictures.PieceCodes.Where(c => c >= ItemCodes.Tomb).Select(c => Pictures.Piece(c, theme))]);
+    rows.Add([.. Pictures.ToolCodes.Select(c => Pictures.Piece(c, theme)), .. Pictures.GroundTiles.Select(n => Pictures.Ground(n, theme))]);
 }
-var icons = Pictures.All().Where(n => !n.StartsWith('j') && !n.StartsWith('g') && !n.StartsWith("фон_", StringComparison.Ordinal)).ToList();
+var numbered = Pictures.Themes.SelectMany(theme => Pictures.PieceCodes.Select(c => Pictures.Piece(c, theme))
+    .Concat(Pictures.GroundTiles.Select(n => Pictures.Ground(n, theme))).Append(Pictures.Background(theme))).ToHashSet();
+var icons = Pictures.All().Where(n => !numbered.Contains(n)).ToList();
 rows.Add(icons.Take(10).ToList());
 rows.Add(icons.Skip(10).ToList());
 var backgrounds = Pictures.Themes.Select(Pictures.Background).ToList();
@@ -37,9 +41,13 @@ for (var r = 0; r < rows.Count; r++)
         Blit(ArtBook.Paint(rows[r][c], scale), 8 + c * cell, 8 + r * cell, 1);
 for (var b = 0; b < backgrounds.Count; b++)
     Blit(ArtBook.Paint(backgrounds[b], scale * 0.4f), 8 + b * (bgWidth + 8), 16 + rows.Count * cell, 1);
-if (!ImageFile.SavePng(output, width, height, sheet))
+try
 {
-    Console.Error.WriteLine("image not written: " + output);
+    PngFile.Write(output, width, height, sheet);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine("image not written: " + output + ": " + e.Message);
     return 1;
 }
 Console.WriteLine($"{output}: {Pictures.All().Count()} pictures, {width} × {height}");

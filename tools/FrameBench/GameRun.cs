@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kustik.Content;
 using Kustik.Desktop;
 using Kustik.Desktop.Rendering;
 using Kustik.Engine.Core;
@@ -25,7 +26,7 @@ static class GameRun
     {
         var options = CommandLine.Parse(flags);
         var m = new Measure();
-        using var window = GameWindow.Open(options, new Log(), vsync: false) ?? throw new InvalidOperationException("no window");
+        using var window = GameWindow.Open(options, new Log(), GameContent.For(options), vsync: false) ?? throw new InvalidOperationException("no window");
         long quads = 0, glyphs = 0;
         double area = 0;
         var direction = 1f;

@@ -1,5 +1,5 @@
-using Kustik.Desktop.Art;
-using Kustik.Desktop.Audio;
+using Kustik.Content.Audio;
+using Kustik.Engine.Rendering;
 
 namespace Kustik.SoundSheet;
 
@@ -20,7 +20,7 @@ static class ClipPicture
         Fill(rgba, 0, height, (24, 28, 36));
         Wave(rgba, samples);
         Spectrogram(rgba, samples);
-        ImageFile.SavePng(path, Width, height, rgba);
+        PngFile.Write(path, Width, height, rgba);
     }
 
     static void Wave(byte[] rgba, float[] samples)

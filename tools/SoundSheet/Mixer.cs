@@ -1,4 +1,4 @@
-using Kustik.Desktop.Audio;
+using Kustik.Content.Audio;
 
 namespace Kustik.SoundSheet;
 

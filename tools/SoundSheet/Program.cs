@@ -1,12 +1,11 @@
 using System.Diagnostics;
-using Kustik.Desktop.Audio;
+using Kustik.Content.Audio;
 using Kustik.Game.Shared;
 using Kustik.SoundSheet;
 
 // Renders every synthesised clip to a WAV file with a picture of its waveform and spectrum, and a mix of a minute
 // of the endless game played at a player's pace, to hear and judge them outside the game.
 // Usage: SoundSheet [FOLDER]
-Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
 var folder = args.Length > 0 ? args[0] : "docs/audio";
 Directory.CreateDirectory(folder);
 foreach (var name in SoundNames.Music.Concat(SoundNames.Effects))

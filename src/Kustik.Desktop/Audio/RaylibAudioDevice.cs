@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
-using Kustik.Game.Shared;
 using Raylib_cs;
 
 namespace Kustik.Desktop.Audio;
@@ -24,8 +23,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Shot[] _shots = new Shot[ShotSlots];
     readonly AudioThread? _thread;
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Task<float[]?>> _made = new(StringComparer.Ordinal);
-    readonly Queue<string> _toWarm = new(SoundNames.Effects);
+    readonly Dictionary<string, Task<byte[]?>> _made = new(StringComparer.Ordinal);
+    readonly ISoundBook _book;
+    readonly Queue<string> _toWarm;
     int _next;
     bool _making;
 
@@ -40,9 +40,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     const float FadeSeconds = 0.5f;
     float _master = 1;
 
-    public RaylibAudioDevice(Log log)
+    public RaylibAudioDevice(Log log, ISoundBook book)
     {
         _log = log;
+        _book = book;
+        _toWarm = new(book.Effects);
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
         if (_opened) _thread = new AudioThread();
@@ -57,8 +59,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!_opened || _making) return;
         _making = true;
-        foreach (var name in SoundNames.Music.Concat(SoundNames.Effects))
-            if (!_sounds.ContainsKey(name) && !_music.ContainsKey(name)) _made[name] = Task.Run(() => SoundBook.Make(name));
+        foreach (var name in _book.Music.Concat(_book.Effects))
+            if (!_sounds.ContainsKey(name) && !_music.ContainsKey(name)) _made[name] = Task.Run(() => _book.Make(name));
     }
 
     /// <summary>Writes to the log whether sound plays; once the log is open.</summary>
@@ -158,9 +160,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     List<Sound>? Voices(string clip)
     {
         if (_sounds.TryGetValue(clip, out var list)) return list;
-        var samples = Samples(clip);
-        if (samples == null) return null;
-        var wav = WavFile.Encode(samples, Synth.Rate);
+        var wav = Wav(clip);
+        if (wav == null) return null;
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         var first = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
@@ -178,9 +179,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return true;
         }
         music = default;
-        var samples = Samples(clip);
-        if (samples == null) return false;
-        var wav = WavFile.Encode(samples, Synth.Rate);
+        var wav = Wav(clip);
+        if (wav == null) return false;
         // A stream reads its file bytes while it plays, so they live in memory the collector does not move.
         var data = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
         wav.CopyTo(new Span<byte>((void*)data, wav.Length));
@@ -197,11 +197,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return true;
     }
 
-    float[]? Samples(string clip)
+    byte[]? Wav(string clip)
     {
-        var samples = _made.Remove(clip, out var made) ? made.Result : SoundBook.Make(clip);
-        if (samples == null && _missing.Add(clip)) _log.Warn("no sound " + clip);
-        return samples;
+        var wav = _made.Remove(clip, out var made) ? made.Result : _book.Make(clip);
+        if (wav == null && _missing.Add(clip)) _log.Warn("no sound " + clip);
+        return wav;
     }
 
     public void Dispose()

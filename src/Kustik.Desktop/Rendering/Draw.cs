@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kustik.Desktop.Art;
 using Kustik.Engine.Core;
+using Kustik.Engine.Rendering;
 using Raylib_cs;
 
 namespace Kustik.Desktop.Rendering;
@@ -30,7 +30,7 @@ public static class Draw
         var centred = dest with { X = dest.X + origin.X, Y = dest.Y + origin.Y };
         if (e.Info.NinePatch)
         {
-            var border = (int)(t.Width * FramePainter.Inset);
+            var border = (int)(t.Width * e.Info.Inset);
             var patch = new NPatchInfo { Source = new Rectangle(0, 0, t.Width, t.Height), Left = border, Top = border, Right = border, Bottom = border, Layout = NPatchLayout.NinePatch };
             Raylib.DrawTextureNPatch(t, patch, centred, origin, rotation, tint);
             return;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using Kustik.Desktop.Art;
 using Kustik.Engine.Core;
+using Kustik.Engine.Rendering;
 using Raylib_cs;
 
 namespace Kustik.Desktop.Rendering;
@@ -10,20 +10,18 @@ namespace Kustik.Desktop.Rendering;
 /// Painting is pure CPU work, so it runs on all cores: ahead of time while the window opens, and for all of a
 /// frame's missing pictures at once.
 /// </summary>
-public sealed class PictureCache(Log log) : IDisposable
+public sealed class PictureCache(Log log, IPictureBook book) : IDisposable
 {
     readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     readonly List<string> _wanted = new();
     // One painting per picture, whoever asks first: the prefetch, or a frame that needs it before the prefetch got there.
-    readonly ConcurrentDictionary<string, Lazy<Painted>> _early = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Lazy<Picture>> _early = new(StringComparer.Ordinal);
     Task? _prefetch;
     float _prefetchScale;
     float _scale = 1;
 
     public readonly record struct Entry(Texture2D Texture, PictureInfo Info);
-
-    readonly record struct Painted(int Width, int Height, byte[] Rgba);
 
     /// <summary>Window pixels per reference pixel the pictures are painted at.</summary>
     public float Scale => _scale;
@@ -34,7 +32,7 @@ public sealed class PictureCache(Log log) : IDisposable
         _prefetchScale = Step(scale);
         var at = _prefetchScale;
         foreach (var n in names)
-            if (at != _scale || !_entries.ContainsKey(n)) _early[n] = new Lazy<Painted>(() => Pixels(ArtBook.Paint(n, at)));
+            if (at != _scale || !_entries.ContainsKey(n)) _early[n] = new Lazy<Picture>(() => book.Paint(n, at));
         var painting = Task.Run(() => Parallel.ForEach(names, n =>
         {
             if (_early.TryGetValue(n, out var picture)) _ = picture.Value;
@@ -54,7 +52,7 @@ public sealed class PictureCache(Log log) : IDisposable
 
     static float Step(float scale) => MathF.Max(0.5f, MathF.Ceiling(scale * 4) / 4);
 
-    public Entry Get(string name) => _entries.TryGetValue(name, out var e) ? e : Add(name, Early(name) ?? Pixels(ArtBook.Paint(name, _scale)));
+    public Entry Get(string name) => _entries.TryGetValue(name, out var e) ? e : Add(name, Early(name) ?? book.Paint(name, _scale));
 
     /// <summary>Notes a picture this frame will draw, so that every missing one is painted at once.</summary>
     public void Want(string name)
@@ -72,32 +70,32 @@ public sealed class PictureCache(Log log) : IDisposable
     }
 
     // Apart from the caller, whose every frame would otherwise pay for the closure.
-    static Painted[] PaintAll(List<string> names, float scale, PictureCache cache)
+    static Picture[] PaintAll(List<string> names, float scale, PictureCache cache)
     {
-        var painted = new Painted[names.Count];
-        Parallel.For(0, names.Count, i => painted[i] = cache.Early(names[i]) ?? Pixels(ArtBook.Paint(names[i], scale)));
+        var painted = new Picture[names.Count];
+        Parallel.For(0, names.Count, i => painted[i] = cache.Early(names[i]) ?? cache.Paint(names[i], scale));
         return painted;
     }
 
     // The first frame waits for its own pictures only, not for the whole prefetch.
-    Painted? Early(string name)
+    Picture? Early(string name)
     {
         if (_prefetch == null || _prefetchScale != _scale) return null;
         return _early.TryRemove(name, out var p) ? p.Value : null;
     }
 
-    static Painted Pixels(PixelCanvas c) => new(c.Width, c.Height, c.ToRgba8());
+    Picture Paint(string name, float scale) => book.Paint(name, scale);
 
-    Entry Add(string name, Painted p)
+    Entry Add(string name, Picture p)
     {
-        var info = ArtBook.Describe(name);
+        var info = book.Describe(name);
         if (info == null && _reported.Add(name)) log.Warn("no picture " + name + "; drawing a placeholder");
         var e = new Entry(Upload(p), info ?? new PictureInfo(p.Width, p.Height, false));
         _entries[name] = e;
         return e;
     }
 
-    static unsafe Texture2D Upload(Painted p)
+    static unsafe Texture2D Upload(Picture p)
     {
         fixed (byte* data = p.Rgba)
         {

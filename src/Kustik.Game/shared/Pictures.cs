@@ -76,6 +76,9 @@ public static class Pictures
 
     public static readonly IReadOnlyList<int> ToolCodes = [101, 102, 103, 104];
 
+    /// <summary>The ground tiles of a theme, by number.</summary>
+    public static readonly IReadOnlyList<int> GroundTiles = [20, 21, 22, 23, 24];
+
     public static string Ground(int n, int theme) => "g" + n + "_" + theme;
     public static string Background(int theme) => "фон_" + theme;
 
@@ -88,7 +91,7 @@ public static class Pictures
         foreach (var theme in Themes)
         {
             foreach (var code in PieceCodes) yield return Piece(code, theme);
-            for (var n = 20; n <= 24; n++) yield return Ground(n, theme);
+            foreach (var n in GroundTiles) yield return Ground(n, theme);
             yield return Background(theme);
         }
         for (var i = 1; i <= 3; i++) yield return Opponent(i);
