@@ -13,7 +13,6 @@ public sealed class Animator : Component, IRenewable
 
     Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     Dictionary<string, int> _triggerCounts = new(StringComparer.Ordinal);
-    Dictionary<string, double> _triggerTimes = new(StringComparer.Ordinal);
     Dictionary<string, double> _changeTimes = new(StringComparer.Ordinal);
 
     /// <summary>Raised with the parameter name; triggers and integer changes alike.</summary>
@@ -24,7 +23,6 @@ public sealed class Animator : Component, IRenewable
     public void SetTrigger(string name)
     {
         _triggerCounts[name] = TriggerCount(name) + 1;
-        _triggerTimes[name] = World.Clock.Time;
         _changeTimes[name] = World.Clock.Time;
         LastTrigger = name;
         Changed?.Invoke(this, name);
@@ -40,9 +38,6 @@ public sealed class Animator : Component, IRenewable
     public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
 
     public int TriggerCount(string name) => _triggerCounts.TryGetValue(name, out var n) ? n : 0;
-
-    /// <summary>Scaled time of the last firing of a trigger, or negative infinity.</summary>
-    public double TriggerTime(string name) => _triggerTimes.TryGetValue(name, out var t) ? t : double.NegativeInfinity;
 
     /// <summary>Scaled time a trigger last fired or an integer was last set, or negative infinity.</summary>
     public double ChangeTime(string name) => _changeTimes.TryGetValue(name, out var t) ? t : double.NegativeInfinity;
@@ -60,7 +55,6 @@ public sealed class Animator : Component, IRenewable
         LastTrigger = null;
         _ints.Clear();
         _triggerCounts.Clear();
-        _triggerTimes.Clear();
         _changeTimes.Clear();
     }
 
@@ -69,7 +63,6 @@ public sealed class Animator : Component, IRenewable
         var o = (Animator)original;
         _ints = new Dictionary<string, int>(o._ints, StringComparer.Ordinal);
         _triggerCounts = new Dictionary<string, int>(StringComparer.Ordinal);
-        _triggerTimes = new Dictionary<string, double>(StringComparer.Ordinal);
         _changeTimes = new Dictionary<string, double>(StringComparer.Ordinal);
         Changed = null;
         LastTrigger = null;

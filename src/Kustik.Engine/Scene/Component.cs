@@ -60,7 +60,6 @@ public abstract class Component
     /// <summary>Calls the method named <paramref name="method"/> after <paramref name="delay"/> seconds of scaled time.</summary>
     public void Schedule(string method, float delay) => World.Scheduler.Add(this, method, delay);
     public void CancelScheduled(string method) => World.Scheduler.Cancel(this, method);
-    public void CancelAllScheduled() => World.Scheduler.CancelAll(this);
     public bool IsScheduled(string method) => World.Scheduler.IsPending(this, method);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();

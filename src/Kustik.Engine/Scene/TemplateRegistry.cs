@@ -5,8 +5,6 @@ public sealed class TemplateRegistry
 {
     readonly Dictionary<string, Func<World, SceneObject>> _builders = new(StringComparer.Ordinal);
 
-    public IEnumerable<string> Paths => _builders.Keys;
-
     public void Register(string path, Func<World, SceneObject> build) => _builders[path] = build;
 
     public bool Contains(string path) => _builders.ContainsKey(path);

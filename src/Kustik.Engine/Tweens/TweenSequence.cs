@@ -29,8 +29,6 @@ public sealed class TweenSequence : TweenBase
         return this;
     }
 
-    public TweenSequence AppendInterval(float seconds) => Append(_runner.Take().Start(null, TweenKind.Value, default, seconds, Ease.Linear, setter: Nothing));
-
     public TweenSequence AppendCallback(Action callback)
     {
         var step = _runner.Take().Start(null, TweenKind.Value, default, 0, Ease.Linear, setter: Nothing);

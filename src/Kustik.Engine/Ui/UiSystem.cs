@@ -18,8 +18,6 @@ public sealed class UiSystem
     UiButton? _keyFocus;
     readonly List<UiButton> _reachable = new();
 
-    public IReadOnlyList<UiCanvas> Canvases => _canvases;
-
     /// <summary>Measures texts for elements that size themselves; the window sets its font's measure.</summary>
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     public UiInputField? Focused => _focused;

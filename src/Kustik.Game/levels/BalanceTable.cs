@@ -23,8 +23,6 @@ public sealed class BalanceTable
             throw new BalanceImportException($"balance table {name} is not a JSON object or array");
     }
 
-    public int ColumnCount => _columns.Count;
-
     public static BalanceTable Parse(string name, string? text)
     {
         if (text == null) throw new BalanceImportException("no balance table " + name);

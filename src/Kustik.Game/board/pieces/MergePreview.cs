@@ -102,9 +102,6 @@ public sealed class MergePreview : Component, IRenewable
     /// <summary>True while the preview shows anything: the glow, the coming tier or an aim.</summary>
     public bool Showing => _shown > 0 || _resultShown || _aimShown;
 
-    /// <summary>The picture of the coming tier on the ghost's cell, or "" when none shows.</summary>
-    public string ResultPicture => _resultShown && _result != null ? _result.Picture : "";
-
     void ShowResult(Vector3 at, int result, int theme)
     {
         if (_result == null || result <= 0) return;
