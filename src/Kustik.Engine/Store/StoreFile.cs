@@ -135,37 +135,35 @@ internal sealed class StoreFile
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            var aside = AsideName(file, "corrupt");
-            try
-            {
-                File.Move(file, aside);
-                _log.Error($"store: {file} does not parse ({e.Message}); moved to {aside}");
-            }
-            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"store: {file} does not parse ({e.Message}) and cannot be moved aside: {io.Message}");
-            }
+            MoveAside(file, "corrupt", aside => $"store: {file} does not parse ({e.Message}); moved to {aside}",
+                stuck => $"store: {file} does not parse ({e.Message}) and cannot be moved aside: {stuck}");
             return null;
         }
         catch (UnauthorizedAccessException e)
         {
             // Set aside rather than left for a later save to replace: the player may still get it back.
-            var aside = AsideName(file, "unreadable");
-            try
-            {
-                File.Move(file, aside);
-                _log.Error($"store: cannot read {file}: {e.Message}; moved to {aside}");
-            }
-            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"store: cannot read {file}: {e.Message}");
-            }
+            MoveAside(file, "unreadable", aside => $"store: cannot read {file}: {e.Message}; moved to {aside}", _ => $"store: cannot read {file}: {e.Message}");
             return null;
         }
         catch (IOException e)
         {
             _log.Error($"store: cannot read {file}: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>Moves a file the store cannot use out of the way, logging where it went or why it could not go.</summary>
+    void MoveAside(string file, string why, Func<string, string> moved, Func<string, string> stuck)
+    {
+        var aside = AsideName(file, why);
+        try
+        {
+            File.Move(file, aside);
+            _log.Error(moved(aside));
+        }
+        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+        {
+            _log.Error(stuck(io.Message));
         }
     }
 
