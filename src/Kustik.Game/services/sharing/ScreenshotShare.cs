@@ -18,7 +18,34 @@ public abstract class ScreenshotShare : GameComponent
     /// <summary>The file the last share wrote, or none.</summary>
     public string? sharedPath;
 
-    public abstract void OnShareButtonClick();
+    /// <summary>The name the share goes by (and, for a screenshot, its file's).</summary>
+    protected abstract string ShareName { get; }
+
+    /// <summary>Which of the captions' messages the share sends.</summary>
+    protected abstract int MessageKind { get; }
+
+    /// <summary>A pause before the capture and before handing the file over, for a screen to settle; none when the picture is drawn for it.</summary>
+    protected virtual Wait? Pause => null;
+
+    /// <summary>The picture's file name in the data folder.</summary>
+    protected abstract string FileName();
+
+    /// <summary>Puts up what the picture shows, just before the capture.</summary>
+    protected virtual void Prepare() { }
+
+    /// <summary>Takes down what <see cref="Prepare"/> put up, whether or not the picture was taken.</summary>
+    protected virtual void Finish() { }
+
+    /// <summary>The picture was written to <paramref name="path"/>, before it is handed over.</summary>
+    protected virtual void Taken(string path) { }
+
+    public void OnShareButtonClick()
+    {
+        screenshotName = ShareName;
+        shareSubject = ShareCaption.Subject;
+        shareMessage = ShareCaption.Message(MessageKind, ServiceSettings.Of(Context).StorePage);
+        ShareScreenshot();
+    }
 
     public void ShareScreenshot()
     {
@@ -39,28 +66,29 @@ public abstract class ScreenshotShare : GameComponent
     }
 
     /// <summary>The share itself, up to handing the file over.</summary>
-    protected abstract IEnumerator Share();
-
-    /// <summary>Captures the next drawn frame at <paramref name="path"/>; then <paramref name="taken"/> says whether it was written.</summary>
-    protected IEnumerator Capture(string path, bool[] taken)
+    IEnumerator Share()
     {
+        yield return Wait.EndOfFrame;
+        if (Pause is { } before) yield return before;
+        var folder = ServiceSettings.Of(Context).DataFolder;
+        if (folder == null)
+        {
+            Log.Warn("share: no data folder to write the picture to");
+            yield break;
+        }
+        var path = Path.Combine(folder, FileName());
+        Prepare();
         bool? done = null;
         World.Captures.Request(path, ok => done = ok);
         yield return Wait.Until(() => done != null);
-        taken[0] = done == true;
-        if (!taken[0]) Log.Warn("share: the picture " + path + " could not be taken");
-    }
-
-    /// <summary>The data folder the pictures go to; none (and a log line) in a run that keeps no files.</summary>
-    protected string? Folder()
-    {
-        var folder = ServiceSettings.Of(Context).DataFolder;
-        if (folder == null) Log.Warn("share: no data folder to write the picture to");
-        return folder;
-    }
-
-    protected void Send(string path)
-    {
+        Finish();
+        if (done != true)
+        {
+            Log.Warn("share: the picture " + path + " could not be taken");
+            yield break;
+        }
+        Taken(path);
+        if (Pause is { } after) yield return after;
         sharedPath = path;
         ShareSheet.Of(Context).Send(path, shareSubject, shareMessage);
     }

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kustik.Engine.Time;
-
 namespace Kustik.Game.Services.Sharing;
 
 /// <summary>Shares the prepared picture "ShareImage": the score card the game draws, saved under the local time.</summary>
@@ -9,26 +6,15 @@ public sealed class ShareImage : ScreenshotShare
     /// <summary>The score card drawn for the picture.</summary>
     public Share? card;
 
-    public override void OnShareButtonClick()
-    {
-        screenshotName = "ShareImage";
-        shareSubject = ShareCaption.Subject;
-        shareMessage = ShareCaption.Message(1, ServiceSettings.Of(Context).StorePage);
-        ShareScreenshot();
-    }
+    protected override string ShareName => "ShareImage";
 
-    protected override IEnumerator Share()
-    {
-        yield return Wait.EndOfFrame;
-        if (Folder() is not { } folder) yield break;
-        var path = Path.Combine(folder, ShareCaption.TimedName(Context.LocalClock.Now));
-        card?.Prepare();
-        var taken = new bool[1];
-        var capture = Capture(path, taken);
-        while (capture.MoveNext()) yield return capture.Current;
-        card?.Hide();
-        if (!taken[0]) yield break;
-        Log.Info("share image: " + path);
-        Send(path);
-    }
+    protected override int MessageKind => 1;
+
+    protected override string FileName() => ShareCaption.TimedName(Context.LocalClock.Now);
+
+    protected override void Prepare() => card?.Prepare();
+
+    protected override void Finish() => card?.Hide();
+
+    protected override void Taken(string path) => Log.Info("share image: " + path);
 }
