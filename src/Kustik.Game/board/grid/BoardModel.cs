@@ -14,7 +14,7 @@ public sealed partial class BoardModel
 
     /// <summary>The grid, <c>Grid[x][y]</c>; the board controller's own grid when it owns this model.</summary>
     public int[][] Grid;
-    public readonly BoardRules Rules;
+    public BoardRules Rules;
     public RandomSource Random;
 
     // The hand: the current piece, the next one, the two reserve slots (0 = empty).
@@ -82,7 +82,7 @@ public sealed partial class BoardModel
     public void CopyFrom(BoardModel o)
     {
         for (var x = 0; x < Size; x++) Array.Copy(o.Grid[x], Grid[x], Size);
-        Rules.CopyFrom(o.Rules);
+        Rules = o.Rules;
         Current = o.Current;
         Next = o.Next;
         Reserve1 = o.Reserve1;

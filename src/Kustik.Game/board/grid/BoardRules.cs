@@ -2,8 +2,11 @@ using Kustik.Game.Levels;
 
 namespace Kustik.Game.Board.Grid;
 
-/// <summary>What the rules of one board read from its level and its scene: the hand's tiers, the chapter, the goals that shape the deal.</summary>
-public sealed class BoardRules
+/// <summary>
+/// What the rules of one board read from its level and its scene: the hand's tiers, the chapter, the goals that
+/// shape the deal. A value: a model that copies another takes its rules with one assignment.
+/// </summary>
+public struct BoardRules
 {
     public int MinTier = 1;
     public int MaxTier = 1;
@@ -18,6 +21,10 @@ public sealed class BoardRules
     public bool Tutorial;
     public int TopTomb = ItemCodes.TopTomb;
 
+    public BoardRules()
+    {
+    }
+
     public void Read(WinOrLoseConditionBase d, bool endless, bool tutorial, int topGoal, int topTomb)
     {
         MinTier = d.minTRND;
@@ -30,26 +37,5 @@ public sealed class BoardRules
         Endless = endless;
         Tutorial = tutorial;
         TopTomb = topTomb;
-    }
-
-    public static BoardRules Of(WinOrLoseConditionBase d, bool endless = false)
-    {
-        var rules = new BoardRules();
-        rules.Read(d, endless, false, Math.Max(d.combineLevel1, d.combineLevel2), ItemCodes.TopTomb);
-        return rules;
-    }
-
-    public void CopyFrom(BoardRules o)
-    {
-        MinTier = o.MinTier;
-        MaxTier = o.MaxTier;
-        Chapter = o.Chapter;
-        Level = o.Level;
-        FirstGoal = o.FirstGoal;
-        TopGoal = o.TopGoal;
-        SparesAnimals = o.SparesAnimals;
-        Endless = o.Endless;
-        Tutorial = o.Tutorial;
-        TopTomb = o.TopTomb;
     }
 }
