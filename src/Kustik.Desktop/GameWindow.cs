@@ -61,7 +61,7 @@ public sealed class GameWindow : IDisposable
     /// <param name="content">What the window draws and plays.</param>
     public static GameWindow? Open(GameOptions options, Log log, PlatformContent content, bool vsync = true)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Route(log);
         var placementFolder = DataFolder.Resolve(options.DataDir);
         var saved = WindowPlacementFile.Load(placementFolder, log);
         var (width, height) = (saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight);
@@ -235,5 +235,6 @@ public sealed class GameWindow : IDisposable
         _renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
+        NativeLogs.Release(_world.Log);
     }
 }

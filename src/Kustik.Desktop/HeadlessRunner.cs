@@ -12,9 +12,10 @@ public static class HeadlessRunner
 
     public static int Run(GameOptions options, Log log)
     {
+        using var signals = new QuitSignals();
         var session = GameSession.Start(options, DefaultSeed, record: false, log: log);
         var frames = options.Frames ?? DefaultFrames;
-        while (!session.Ended(frames))
+        while (!session.Ended(frames) && !signals.Received)
         {
             session.World.Step(session.NextFrameTime(HeadlessHost.FrameTime));
             session.World.Captures.Serve(session.World.Captures.NoScreen);

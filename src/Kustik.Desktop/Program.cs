@@ -30,7 +30,13 @@ public static class Program
             Console.WriteLine("kustik " + BuildVersion.Text);
             return 0;
         }
-        var log = new Log();
+        // A windowed run keeps its log to the file, so that a run from the menu prints nothing; a terminal, or
+        // KUSTIK_LOG_ECHO=1 (the tests that read a run's output), still gets every line. A headless run is a
+        // command-line run, and its log is its output.
+        var log = new Log
+        {
+            EchoToConsole = options.Headless || !Console.IsErrorRedirected || Environment.GetEnvironmentVariable("KUSTIK_LOG_ECHO") == "1",
+        };
         try
         {
             GameScenes.CheckLevel(options, log);

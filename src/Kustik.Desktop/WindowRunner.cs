@@ -15,6 +15,7 @@ public static class WindowRunner
             Console.Error.WriteLine("Kustik: " + problem);
             return CommandLine.UsageExitCode;
         }
+        using var signals = new QuitSignals();
         using var window = GameWindow.Open(options, log, content);
         if (window == null)
         {
@@ -24,7 +25,7 @@ public static class WindowRunner
         if (window.Refusal != null) Console.Error.WriteLine("Kustik: " + window.Refusal.Message);
         try
         {
-            while (window.Frame()) { }
+            while (!signals.Received && window.Frame()) { }
         }
         catch
         {

@@ -25,6 +25,8 @@ static class GameProcess
     static ProcessStartInfo Info(string program, string[] before, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The tests read what the game logs from its output; a run of a player's keeps it in the log file.
+        info.Environment["KUSTIK_LOG_ECHO"] = "1";
         foreach (var (key, value) in environment) info.Environment[key] = value;
         foreach (var a in before) info.ArgumentList.Add(a);
         info.ArgumentList.Add(Executable);

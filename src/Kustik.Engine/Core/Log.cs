@@ -6,8 +6,11 @@ namespace Kustik.Engine.Core;
 public sealed class Log
 {
     const int RecentCapacity = 500;
+    const int EarlyCapacity = 200;
     readonly object _gate = new();
     readonly Queue<string> _recent = new();
+    readonly List<string> _early = new();
+    bool _everOpened;
     StreamWriter? _file;
 
     /// <summary>Seconds shown in front of each line; the host points it at the frame clock.</summary>
@@ -22,6 +25,21 @@ public sealed class Log
     public void Warn(string message) => Write("W", message);
     public void Error(string message) => Write("E", message);
 
+    /// <summary>
+    /// A line for the log file alone: what native libraries say as they start (a missing sound card, the graphics
+    /// driver's notes), which a player has no use for on the console and replays and dumps must not depend on.
+    /// </summary>
+    public void Debug(string message)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"D {ClockSeconds?.Invoke() ?? 0,9:0.000} {message}");
+        lock (_gate)
+        {
+            // The libraries speak while the game starts, before the data folder and so the file are known.
+            if (_file == null && !_everOpened && _early.Count < EarlyCapacity) _early.Add(line);
+            WriteToFile(line);
+        }
+    }
+
     public void OpenFile(string path)
     {
         lock (_gate)
@@ -31,6 +49,9 @@ public sealed class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                _everOpened = true;
+                foreach (var line in _early) WriteToFile(line);
+                _early.Clear();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
