@@ -32,16 +32,14 @@ version=$(dotnet msbuild "$root/src/Kustik.Desktop" -t:VersionFromGit -getProper
 debian_package() {
   local folder=$1 root_dir="$out/.deb" deb="$out/kustik_${version}_amd64.deb"
   rm -rf "$root_dir" "$deb"
-  mkdir -p "$root_dir/DEBIAN" "$root_dir/usr/lib" "$root_dir/usr/bin" "$root_dir/usr/share/applications" \
-    "$root_dir/usr/share/doc/kustik"
+  mkdir -p "$root_dir/DEBIAN" "$root_dir/usr/lib" "$root_dir/usr/share/applications" "$root_dir/usr/share/doc/kustik"
   cp -R "$folder" "$root_dir/usr/lib/kustik"
-  # The user's install scripts have no business in a system install.
-  rm -f "$root_dir/usr/lib/kustik/"{install.sh,uninstall.sh,kustik.desktop}
+  # The user's install scripts and the tarball's README have no business in a system install; the package has
+  # a README of its own in /usr/share/doc.
+  rm -f "$root_dir/usr/lib/kustik/"{install.sh,uninstall.sh,kustik.desktop,README.txt}
   rm -rf "$root_dir/usr/lib/kustik/icons"
-  # Games go in /usr/games; /usr/bin too, for PATHs without it (root's).
   mkdir -p "$root_dir/usr/games"
   ln -s ../lib/kustik/kustik "$root_dir/usr/games/kustik"
-  ln -s ../lib/kustik/kustik "$root_dir/usr/bin/kustik"
   # The .NET runtime inside the executable carries its own zlib; that is how the runtime is built, not a copy of ours.
   install -D -m 644 "$here/debian/lintian-overrides" "$root_dir/usr/share/lintian/overrides/kustik"
   cp "$here/kustik.desktop" "$root_dir/usr/share/applications/"
@@ -49,7 +47,10 @@ debian_package() {
     local size; size=$(basename "$icon" .png | cut -d- -f2)
     install -D -m 644 "$icon" "$root_dir/usr/share/icons/hicolor/${size}x$size/apps/kustik.png"
   done
-  cp "$here/debian/copyright" "$root_dir/usr/share/doc/kustik/"
+  cp "$here/debian/copyright" "$here/debian/README" "$root_dir/usr/share/doc/kustik/"
+  install -D -m 644 "$here/kustik.metainfo.xml" "$root_dir/usr/share/metainfo/$metainfo_id.metainfo.xml"
+  mkdir -p "$root_dir/usr/share/man/man6"
+  manual_page "$folder/kustik" | gzip -9n >"$root_dir/usr/share/man/man6/kustik.6.gz"
   printf 'kustik (%s) unstable; urgency=medium\n\n  * Build of %s.\n\n -- %s  %s\n' "$version" \
     "$(git -C "$root" rev-parse --short HEAD 2>/dev/null || echo "an unknown commit")" "$maintainer" "$(date -R)" \
     | gzip -9n >"$root_dir/usr/share/doc/kustik/changelog.gz"
@@ -75,7 +76,39 @@ CONTROL
   rm -rf "$root_dir"
   echo "built $deb ($(du -h "$deb" | cut -f1))"
 }
-maintainer="Kustik developers <kustik@example.org>"
+# The manual page kustik(6), made from the game's own --help: each "  --flag ARG  text" line an entry, a line
+# indented further the rest of the one above it.
+manual_page() {
+  local game=$1
+  printf '.TH KUSTIK 6 "%s" "kustik %s" "Games"\n' "$(date -u +%Y-%m-%d)" "$version"
+  printf '.SH NAME\nkustik \\- puzzle game: plants on a 6 \\(mu 6 garden bed grow as they merge\n'
+  printf '.SH SYNOPSIS\n.B kustik\n[\\fIoptions\\fR]\n'
+  printf '.SH DESCRIPTION\nA single\\-player puzzle game in Russian: pieces from a hand fill a 6 \\(mu 6 garden bed, and three or\n'
+  printf 'more equal plants that touch grow into the next tier. Without options it opens its window on the splash.\n'
+  printf '.SH OPTIONS\n'
+  "$game" --help | tail -n +2 | sed 's/\\/\\\\/g; s/-/\\-/g' | awk '
+    /^  \\-\\-/ { sub(/^  /, ""); split($0, p, /   +/); n = split(p[1], w, " ")
+                  printf ".TP\n\\fB%s\\fR", w[1]; for (i = 2; i <= n; i++) printf " \\fI%s\\fR", w[i]
+                  printf "\n%s\n", p[2]; next }
+    { sub(/^ +/, ""); print }'
+  printf '.SH FILES\n.TP\n.I ~/.local/share/Kustik\n'
+  printf 'The saves (\\fIprefs.json\\fR), the window'"'"'s size and place (\\fIwindow.json\\fR), recordings and the log of\n'
+  printf 'the last run (\\fIkustik.log\\fR); \\fI$XDG_DATA_HOME/Kustik\\fR when that is set.\n'
+  printf '.SH EXIT STATUS\n0 after a normal end, 2 for a bad option or when no window can open, 1 after an error.\n'
+}
+metainfo_id=io.github.kustik_game.Kustik
+# The package's maintainer: Debian's own variables where the builder set them, else the git identity of this
+# repository's builder, else the committer of the commit being built.
+maintainer_of_build() {
+  if [ -n "${DEBFULLNAME:-}" ] && [ -n "${DEBEMAIL:-}" ]; then echo "$DEBFULLNAME <$DEBEMAIL>"; return; fi
+  local name email
+  name=$(git -C "$root" config user.name 2>/dev/null || true)
+  email=$(git -C "$root" config user.email 2>/dev/null || true)
+  if [ -n "$name" ] && [ -n "$email" ]; then echo "$name <$email>"; return; fi
+  git -C "$root" log -1 --format='%cn <%ce>' 2>/dev/null || true
+}
+maintainer=$(maintainer_of_build)
+[ -n "$maintainer" ] || { echo "build.sh: no maintainer for the .deb: set DEBFULLNAME and DEBEMAIL" >&2; exit 2; }
 
 for rid in "${rids[@]}"; do
   stage="$out/.publish-$rid"

@@ -51,9 +51,68 @@ check "a headless run of 120 frames from the splash, with a fresh store in the u
 check "with no display: one line and exit code 2" bash -c "
   env -u DISPLAY '$work/player' ./kustik >'$work/nodisplay.out' 2>&1; code=\$?; cat '$work/nodisplay.out'
   test \$code -eq 2 && test \$(wc -l <'$work/nodisplay.out') -eq 1"
-check "a windowed run goes from the splash to the main menu and takes its screenshot" bash -c "
+check "a windowed run goes from the splash to the main menu, takes its screenshot and prints nothing" bash -c "
   ${xserver[*]@Q} '$work/player' ./kustik --frames 240 --screenshot '$work/menu.png' >'$work/window.out' 2>&1; code=\$?
-  cat '$work/window.out'; test \$code -eq 0 && grep -q 'scene MainMenu' '$work/window.out' && test -s '$work/menu.png'"
+  cat '$work/window.out'; test \$code -eq 0 && test ! -s '$work/window.out' && grep -q 'scene MainMenu' '$data/kustik.log' &&
+  test -s '$work/menu.png'"
+
+# The system's libraries that the README lists, checked two ways: ldd of the native parts names no other, and the
+# game runs with only those packages' libraries (and what they in turn depend on) in the system's library
+# folder, the rest hidden in a mount namespace of the run's own (root only). The headless run hides ICU too,
+# which the game needs no more (Mesa's graphics drivers still bring it to the window).
+listed=$(awk '/В Debian и Ubuntu это пакеты/ { f = 1; next } f && NF { got = 1; print; next } got { exit }' "$game/README.txt")
+cat >"$work/outside-list" <<'OUTSIDE'
+#!/bin/sh
+# outside-list "PACKAGES" FILE...: prints each library that ldd finds for the files with its package, and fails when
+# that package is not one of PACKAGES.
+listed=" $(echo $1) "; shift
+status=0
+for lib in $(ldd "$@" | awk '/=> \// { print $3 }' | sort -u); do
+  real=$(realpath "$lib")
+  # Debian's /lib is /usr/lib, and dpkg knows each file by one of the two names.
+  package=$( (dpkg -S "$lib" || dpkg -S "$real" || dpkg -S "${real#/usr}") 2>/dev/null | head -1 | cut -d: -f1)
+  case "$listed" in *" $package "*) echo "$lib: $package" ;; *) echo "$lib: ${package:-no package}, not in the README"; status=1 ;; esac
+done
+exit $status
+OUTSIDE
+check "ldd of the executable and the graphics library names only libraries of the README's packages" \
+  sh "$work/outside-list" "$listed" "$game/kustik" "$game/libraylib.so"
+libs=/usr/lib/x86_64-linux-gnu
+if [ "$(id -u)" -eq 0 ] && command -v unshare >/dev/null && command -v apt-cache >/dev/null && [ -d "$libs" ]; then
+  # shellcheck disable=SC2086
+  apt-cache depends --recurse --installed --no-recommends --no-suggests --no-conflicts --no-breaks --no-replaces \
+    --no-enhances $listed 2>/dev/null | grep -v '^[ <]' | sort -u >"$work/packages.txt"
+  # shellcheck disable=SC2046
+  dpkg -L $(cat "$work/packages.txt") 2>/dev/null | sed -n 's|^\(/usr\)\{0,1\}/lib/x86_64-linux-gnu/||p' | sort -u >"$work/allowed.txt"
+  cat >"$work/only-listed" <<'ONLY'
+#!/bin/sh
+# only-listed ALLOWED COMMAND...: runs the command with the library folder holding only the files ALLOWED names.
+set -eu
+allowed=$1; shift
+libs=/usr/lib/x86_64-linux-gnu
+real=$(mktemp -d) tree=$(mktemp -d)
+# The folder's new contents are links into a view of the real one, all made before it is covered: mkdir and ln
+# need libraries of their own.
+mount --bind "$libs" "$real"
+while IFS= read -r f; do
+  if [ -d "$real/$f" ] && [ ! -L "$real/$f" ]; then mkdir -p "$tree/$f"
+  elif [ -e "$real/$f" ] || [ -L "$real/$f" ]; then mkdir -p "$tree/$(dirname "$f")"; ln -s "$real/$f" "$tree/$f"; fi
+done <"$allowed"
+mount --bind "$tree" "$libs"
+exec "$@"
+ONLY
+  chmod +x "$work/only-listed"
+  grep -v '^libicu' "$work/allowed.txt" >"$work/allowed-no-icu.txt"
+  check "the hidden folder holds neither ICU nor the X test extension, which the README leaves out" \
+    unshare -m "$work/only-listed" "$work/allowed-no-icu.txt" sh -c "! ls $libs/libicuuc.so.* $libs/libXtst.so.* 2>/dev/null"
+  check "with only the README's libraries, ICU hidden too, a headless run plays 60 frames" \
+    unshare -m "$work/only-listed" "$work/allowed-no-icu.txt" "$work/player" ./kustik --headless --frames 60 --data-dir "$work/listed-data"
+  check "with only the README's libraries, a windowed run draws its frames and takes its screenshot" bash -c "
+    ${xserver[*]@Q} unshare -m '$work/only-listed' '$work/allowed.txt' '$work/player' ./kustik --frames 60 \\
+      --data-dir '$work/listed-data' --screenshot '$work/listed.png' && test -s '$work/listed.png'"
+else
+  echo "# skip: hiding the libraries that the README does not list needs root, unshare and apt-cache"
+fi
 
 # The user's install into ~/.local, and its uninstall, next to a save and a command of the player's own.
 ihome="$work/install-home"
@@ -74,18 +133,32 @@ check "the uninstall removes exactly what the install put there" bash -c "
 # The Debian package: lintian, then a real install with apt, a run from the PATH and the removal. The install
 # needs root and apt; runs of this test on one machine take turns.
 deb=$(ls "$work"/dist/kustik_*_amd64.deb)
-check "lintian reports no error on the .deb" bash -c "lintian '$deb'; test \$? -eq 0"
+check "lintian reports no error and no warning on the .deb" bash -c "lintian --fail-on error,warning '$deb'"
+mkdir -p "$work/deb"
+dpkg-deb -x "$deb" "$work/deb"
+check "the .deb's menu entry is valid and names the window's class; its README is the package's own" bash -c "
+  desktop-file-validate '$work/deb/usr/share/applications/kustik.desktop' &&
+  grep -qx 'StartupWMClass=Кустик' '$work/deb/usr/share/applications/kustik.desktop' &&
+  grep -q 'apt remove kustik' '$work/deb/usr/share/doc/kustik/README' && ! grep -q install.sh '$work/deb/usr/share/doc/kustik/README' &&
+  test ! -e '$work/deb/usr/lib/kustik/README.txt' && ! dpkg-deb -f '$deb' Maintainer | grep -q example.org"
+if command -v appstreamcli >/dev/null; then
+  check "the .deb's AppStream metainfo validates" bash -c "appstreamcli validate --no-net '$work'/deb/usr/share/metainfo/*.metainfo.xml"
+else
+  echo "# skip: appstreamcli is not installed"
+fi
+check "man -l renders the manual page kustik(6), made from --help" bash -c "
+  MANWIDTH=80 man -l '$work/deb/usr/share/man/man6/kustik.6.gz' >'$work/man.out' 2>&1 && cat '$work/man.out' &&
+  grep -q 'KUSTIK(6)' '$work/man.out' && grep -qE '^ +--level N' '$work/man.out' && grep -qE '^ +--help' '$work/man.out'"
 if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null; then
   exec 9>/var/lock/kustik-smoke.lock
   flock 9
   check "apt installs the .deb with what it depends on" apt-get install -y -o DPkg::Lock::Timeout=600 "$deb"
   mkdir -p "$work/deb-home"
   check "kustik from the PATH runs 120 frames headless" bash -c "
-    cd / && test \"\$(command -v kustik)\" = /usr/bin/kustik && test -f /usr/share/applications/kustik.desktop &&
-    test -f /usr/share/icons/hicolor/512x512/apps/kustik.png &&
-    env -i HOME='$work/deb-home' PATH=/usr/bin:/bin kustik --headless --frames 120"
+    cd / && test -f /usr/share/applications/kustik.desktop && test -f /usr/share/icons/hicolor/512x512/apps/kustik.png &&
+    env -i HOME='$work/deb-home' PATH=/usr/games:/usr/bin:/bin sh -c 'test \"\$(command -v kustik)\" = /usr/games/kustik && kustik --headless --frames 120'"
   check "apt removes it again" bash -c "
-    apt-get remove -y -o DPkg::Lock::Timeout=600 kustik && test ! -e /usr/lib/kustik && test ! -e /usr/bin/kustik &&
+    apt-get remove -y -o DPkg::Lock::Timeout=600 kustik && test ! -e /usr/lib/kustik && test ! -e /usr/games/kustik &&
     test ! -e /usr/share/applications/kustik.desktop"
   flock -u 9
 else
