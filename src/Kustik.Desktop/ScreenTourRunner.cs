@@ -25,7 +25,8 @@ public static class ScreenTourRunner
         var faults = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         try
         {
-            var options = CommandLine.Parse(["--data-dir", data, "--scene", firstScene]);
+            // The screens as a build with its addresses shows them; the tour opens none.
+            var options = CommandLine.Parse(["--data-dir", data, "--scene", firstScene, "--store-page", "https://example.org/kustik", "--more-games", "https://example.org/games"]);
             using var window = GameWindow.Open(options, log, content(options)) ?? throw new InvalidOperationException("no window");
             var session = window.Session ?? throw new InvalidOperationException("the data folder is in use");
             var world = session.World;

@@ -76,11 +76,13 @@ public sealed class GameApp
         context.Provide(new ServiceSettings
         {
             DataFolder = dataDir,
-            StorePage = options.StorePage ?? new Screens.Links().StorePage,
-            ScoreCardPage = options.StorePage ?? new Screens.Links().StorePage,
+            StorePage = options.StorePage ?? "",
+            ScoreCardPage = options.StorePage ?? "",
             // A run without a window shares nothing outside the game: its files are still written.
             SendShares = !options.Headless,
         });
+        // Only a window opens web pages: a headless run or replay never starts the system's handler.
+        context.Provide(options.Headless ? Screens.LinkOpener.Refusing(log) : new Screens.LinkOpener(log));
         AdsManager.Install(context);
         VideoAds.instance(world);
         GameScenes.RegisterAll(world, options);

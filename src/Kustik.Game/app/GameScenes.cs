@@ -26,8 +26,8 @@ public static class GameScenes
         world.Scenes.Register(SceneCatalog.LevelMenu, LevelMenuScene.Build);
         var links = new Links
         {
-            StorePage = options?.StorePage ?? new Links().StorePage,
-            MoreGames = options?.MoreGames ?? new Links().MoreGames,
+            StorePage = options?.StorePage ?? "",
+            MoreGames = options?.MoreGames ?? "",
         };
         world.Scenes.Register(SceneCatalog.Splash, SplashScene.Build);
         world.Scenes.Register(SceneCatalog.MainMenu, w => MainMenuScene.Build(w, links));

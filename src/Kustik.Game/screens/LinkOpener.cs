@@ -12,6 +12,19 @@ public sealed class LinkOpener(Log log, Func<ProcessStartInfo, bool>? start = nu
 {
     readonly Func<ProcessStartInfo, bool> _start = start ?? SystemHandler.Start;
 
+    /// <summary>
+    /// The game's address opener, which the game's start provides; a game that was given none (a test's) opens
+    /// nothing, and says so in its log.
+    /// </summary>
+    public static LinkOpener Of(GameContext game) => game.One(static g => Refusing(g.Log));
+
+    /// <summary>An opener for a run without a window: it starts no handler, and logs the address it was asked for.</summary>
+    public static LinkOpener Refusing(Log log) => new(log, info =>
+    {
+        log.Info("link not opened in a run without a window: " + info.ArgumentList[^1]);
+        return false;
+    });
+
     /// <summary>Opens <paramref name="address"/>; false (and a log line) when it is refused or cannot be opened.</summary>
     public bool Open(string address)
     {

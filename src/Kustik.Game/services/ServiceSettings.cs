@@ -18,10 +18,10 @@ public sealed record ServiceSettings
     public string? DataFolder { get; init; }
 
     /// <summary>The game's store page: the rate prompt opens it, the share captions name it.</summary>
-    public string StorePage { get; init; } = new Screens.Links().StorePage;
+    public string StorePage { get; init; } = "";
 
     /// <summary>The store page the score card's text names.</summary>
-    public string ScoreCardPage { get; init; } = new Screens.Links().StorePage;
+    public string ScoreCardPage { get; init; } = "";
 
     /// <summary>Whether a share hands its picture to the system; a run without a window only writes it.</summary>
     public bool SendShares { get; init; }

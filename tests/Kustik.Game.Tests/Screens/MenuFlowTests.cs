@@ -243,6 +243,39 @@ public class MenuFlowTests
         public void SetMenuManager(MainMenuManager manager) { }
     }
 
+    [Fact(DisplayName = "the menu's review and more-games buttons show only with an address to open; a page that fails to open says so on the screen")]
+    public void LinkButtons()
+    {
+        var bare = new MenuRun(MainMenuScene.Name);
+        Assert.False(bare.Shown("btnReview"));
+        Assert.False(bare.Shown("btnMore"));
+
+        var opened = new List<string>();
+        var run = new MenuRun(MainMenuScene.Name, w => GameContext.Of(w).Provide(new LinkOpener(w.Log, info =>
+        {
+            opened.Add(info.ArgumentList[^1]);
+            return false;
+        })), new GameOptions { StorePage = "https://shop.example/kustik", MoreGames = "https://shop.example/more" });
+        run.Tap("btnReview");
+        run.Host.Step();
+        Assert.Equal(["https://shop.example/kustik"], opened);
+        Assert.Equal(MainMenu.LinkFailed, run.Text("Notice/Text"));
+        run.Tap("btnMore");
+        Assert.Equal("https://shop.example/more", opened[^1]);
+    }
+
+    [Fact(DisplayName = "a headless run or replay opens no web page: its opener starts no handler and logs the address")]
+    public void HeadlessOpensNothing()
+    {
+        using var dir = new TempDir();
+        var session = Sessions.Start(false, "--headless", "--data-dir", dir.File("data"), "--store-page", "https://shop.example/kustik");
+        var lines = new List<string>();
+        session.World.Log.LineWritten += lines.Add;
+        Assert.False(LinkOpener.Of(GameContext.Of(session.World)).Open("https://shop.example/kustik"));
+        Assert.Contains(lines, l => l.Contains("link not opened in a run without a window: https://shop.example/kustik"));
+        Assert.Equal(0, session.Finish());
+    }
+
     [Theory(DisplayName = "links open only http and https addresses, handed to the handler as one argument without a shell")]
     [InlineData("https://kustik.example/store", true)]
     [InlineData("http://example.org/a b?x=1;rm -rf /", true)]

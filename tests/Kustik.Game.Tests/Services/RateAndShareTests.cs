@@ -13,15 +13,20 @@ namespace Kustik.Game.Tests.Services;
 
 public class RateAndShareTests
 {
-    /// <summary>A level board with the rate prompt open, addresses handed to <paramref name="opened"/> instead of the system.</summary>
-    static AdsWorld Prompted(List<string> opened, Action<Engine.Scene.World>? before = null)
+    /// <summary>
+    /// A level board with the rate prompt open, addresses handed to <paramref name="opened"/> instead of the system,
+    /// which opens them while <paramref name="opens"/> says so; the game's store page is <paramref name="store"/>.
+    /// </summary>
+    static AdsWorld Prompted(List<string> opened, Action<Engine.Scene.World>? before = null, Func<bool>? opens = null, string store = "https://kustik.example/store")
     {
         var w = new AdsWorld(scene: "Chapter_1", before: world =>
         {
-            Kustik.Game.GameContext.Of(world).Provide(new LinkOpener(world.Log, info =>
+            var game = Kustik.Game.GameContext.Of(world);
+            game.Provide(new ServiceSettings { StorePage = store });
+            game.Provide(new LinkOpener(world.Log, info =>
             {
                 opened.Add(info.ArgumentList[^1]);
-                return true;
+                return opens?.Invoke() ?? true;
             }));
             before?.Invoke(world);
         });
@@ -58,6 +63,37 @@ public class RateAndShareTests
         w.Board.Host.Step();
         Assert.False(w.Shown(RatePromptView.ObjectName));
         Assert.False(w.Touch.clickBlocked);
+    }
+
+    [Fact(DisplayName = "the store's coins wait for the page to open: a failed open says so and pays nothing, the next that opens pays")]
+    public void PaidOnceOpened()
+    {
+        var opened = new List<string>();
+        var works = false;
+        var w = Prompted(opened, opens: () => works);
+        var coins = w.Touch.earnedCoins;
+        w.Tap(RatePromptView.StarButton(5));
+        w.Tap(RatePromptView.StoreButton);
+        w.Board.Host.Step();
+        Assert.Single(opened);
+        Assert.Equal(RateUs.StoreFailed, w.Board.World.Find("RateInStore")!.Find("Text")!.GetComponent<Kustik.Engine.Ui.UiText>()!.Text);
+        Assert.Equal((coins, 0), (w.Touch.earnedCoins, w.Game.Prefs.Get(SavedKeys.RateRewardPaid)));
+        works = true;
+        w.Tap(RatePromptView.StoreButton);
+        w.Board.Host.Step();
+        Assert.Equal(RateUs.Invitation, w.Board.World.Find("RateInStore")!.Find("Text")!.GetComponent<Kustik.Engine.Ui.UiText>()!.Text);
+        Assert.Equal(coins + 1000, w.Touch.earnedCoins);
+    }
+
+    [Fact(DisplayName = "without a store page a rating of 5 thanks and invites nowhere")]
+    public void NoStorePage()
+    {
+        var opened = new List<string>();
+        var w = Prompted(opened, store: "");
+        w.Tap(RatePromptView.StarButton(5));
+        Assert.True(w.Shown("Appreciation"));
+        Assert.False(w.Shown(RatePromptView.StoreButton));
+        Assert.Empty(opened);
     }
 
     [Fact(DisplayName = "a rating of 2 asks again 14 days later, once: a board start before then changes nothing, one after makes it due; a second 2 schedules nothing")]
@@ -146,6 +182,7 @@ public class RateAndShareTests
         var w = new AdsWorld(scene: "Chapter_1", before: world =>
         {
             var prefs = Kustik.Game.GameContext.Of(world).Prefs;
+            Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { StorePage = "https://kustik.example/store" });
             for (var n = 1; n <= RatePromptTrigger.LevelsWithStars; n++) prefs.Set(SavedKeys.LevelStars(n), 2);
         });
         WinOrLoseConditionLevel.instance(w.Board.World).EndGame(true);
@@ -198,6 +235,7 @@ public class RateAndShareTests
         Assert.Equal("3/7/2024", ShareCaption.CardDate(at));
         Assert.Equal("Подпись 2 \n https://x.example", ShareCaption.Message(1, "https://x.example"));
         Assert.Equal("Подпись 2  \n https://x.example", ShareCaption.Message(2, "https://x.example"));
+        Assert.Equal("Подпись 2 ", ShareCaption.Message(1, ""));
         var info = ShareSheet.StartInfo("/tmp/a b.png");
         Assert.False(info.UseShellExecute);
         Assert.Equal(["/tmp/a b.png"], info.ArgumentList);

@@ -30,6 +30,14 @@ public sealed class MainMenu : GameComponent
         Context.Sound.playMusic(SoundNames.LobbyMusic, false);
     }
 
+    /// <summary>A page that did not open says so on the screen.</summary>
+    void OpenLink(string address)
+    {
+        if (!(links ?? LinkOpener.Of(Context)).Open(address)) notice?.Invoke(LinkFailed);
+    }
+
+    public const string LinkFailed = "Не удалось открыть страницу";
+
     public void OnClick(SceneObject button)
     {
         if (locker) return;
@@ -38,12 +46,12 @@ public sealed class MainMenu : GameComponent
         {
             case "btnMore":
                 Context.Sound.playSfx(SoundNames.Click);
-                (links ??= new LinkOpener(Log)).Open(addresses.MoreGames);
+                OpenLink(addresses.MoreGames);
                 break;
             case "btnReview":
                 Log.Info("rateme");
                 Context.Sound.playSfx(SoundNames.Click);
-                (links ??= new LinkOpener(Log)).Open(addresses.StorePage);
+                OpenLink(addresses.StorePage);
                 break;
             case "TutorialButton":
                 if (Context.GameData.isTutorial) return;

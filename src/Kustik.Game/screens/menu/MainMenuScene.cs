@@ -73,6 +73,9 @@ public static class MainMenuScene
         review = MenuParts.IconButton(canvas, "btnReview", new Vector2(356, 860), 72, Pictures.Button, Pictures.Star, () => Click(review!));
         UiButton? more = null;
         more = MenuParts.IconButton(canvas, "btnMore", new Vector2(444, 860), 72, Pictures.Button, Pictures.IconMore, () => Click(more!));
+        // A button with no address to open is not shown.
+        review.Owner.SetActive(links.StorePage.Length > 0);
+        more.Owner.SetActive(links.MoreGames.Length > 0);
 
         menu.quitPanel = QuitPanel(canvas, Click);
         NamePanel(canvas, manager);

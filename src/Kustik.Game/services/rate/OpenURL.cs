@@ -8,8 +8,5 @@ public sealed class OpenURL : GameComponent
 {
     public string url = "";
 
-    public bool Open() => Opener(Context).Open(url);
-
-    /// <summary>The game's address opener; a test plugs in its own.</summary>
-    public static LinkOpener Opener(GameContext game) => game.One(static g => new LinkOpener(g.Log));
+    public bool Open() => LinkOpener.Of(Context).Open(url);
 }

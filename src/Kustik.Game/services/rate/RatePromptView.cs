@@ -40,7 +40,7 @@ public static class RatePromptView
         var invite = world.Create("RateInStore", panel).AddComponent<UiElement>();
         invite.Offset = new Vector2(20, 0);
         invite.Size = new Vector2(Width - 40, 140);
-        HudParts.Text(invite.Owner, "Text", Vector2.Zero, new Vector2(invite.Size.X, 64), "Поставьте оценку в магазине — и получите 1000 монет", 24, Palette.InkSoft);
+        var inviteText = HudParts.Text(invite.Owner, "Text", Vector2.Zero, new Vector2(invite.Size.X, 64), RateUs.Invitation, 24, Palette.InkSoft);
         var link = new OpenURL { url = ServiceSettings.Of(GameContext.Of(world)).StorePage };
         HudParts.Button(invite.Owner, StoreButton, new Vector2((invite.Size.X - 220) / 2, 76), new Vector2(220, 64), "Оценить", Pictures.ButtonGreen, rate.RateInGooglePlay)
             .Owner.Attach(link);
@@ -59,6 +59,7 @@ public static class RatePromptView
         rate.closeButton = close.Owner;
         rate.laterButton = later.Owner;
         rate.storeLink = link;
+        rate.invitation = inviteText;
         root.Attach(rate);
         if (board != null) board.rateUs = root;
         return rate;

@@ -1,4 +1,5 @@
 using Kustik.Engine.Scene;
+using Kustik.Engine.Ui;
 using Kustik.Game.Board;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
@@ -6,8 +7,8 @@ using Kustik.Game.Shared;
 namespace Kustik.Game.Services.Rate;
 
 /// <summary>
-/// The rate prompt: four or five stars invite the player to the store page (with 1,000 coins, once per
-/// installation); one to three ask again fourteen days later, once.
+/// The rate prompt: four or five stars invite the player to the store page (with 1,000 coins once it has opened,
+/// once per installation); one to three ask again fourteen days later, once.
 /// </summary>
 public sealed class RateUs : GameComponent
 {
@@ -20,6 +21,11 @@ public sealed class RateUs : GameComponent
     public SceneObject? appreciation;
     public SceneObject? closeButton;
     public OpenURL? storeLink;
+    /// <summary>The invitation's text, which says so when the store page did not open.</summary>
+    public UiText? invitation;
+
+    public const string Invitation = "Поставьте оценку в магазине — и получите 1000 монет";
+    public const string StoreFailed = "Не удалось открыть магазин. Попробуйте ещё раз";
 
     /// <summary>The corner's "later", the one way out before a rating; the thanks has its own.</summary>
     public SceneObject? laterButton;
@@ -44,7 +50,11 @@ public sealed class RateUs : GameComponent
         ShowAppreciation();
     }
 
-    public void ShowGooglePlayRate() => rateInGooglePLay?.SetActive(true);
+    /// <summary>The store's invitation, when the game has a store page to send the player to.</summary>
+    public void ShowGooglePlayRate()
+    {
+        if (storeLink is { url.Length: > 0 }) rateInGooglePLay?.SetActive(true);
+    }
 
     public void ShowAppreciation()
     {
@@ -54,9 +64,16 @@ public sealed class RateUs : GameComponent
         appreciation?.SetActive(true);
     }
 
+    /// <summary>Opens the store page; its coins are paid once the page has opened, once per installation.</summary>
     public void RateInGooglePlay()
     {
-        storeLink?.Open();
+        var opened = storeLink?.Open() == true;
+        if (invitation != null) invitation.Text = opened ? Invitation : StoreFailed;
+        if (!opened)
+        {
+            Log.Info("rate: the store page did not open; no coins");
+            return;
+        }
         if (Prefs.Get(SavedKeys.RateRewardPaid) == 1)
         {
             Log.Info("rate: the store invitation has paid already");
