@@ -32,6 +32,17 @@ public class TemplateTests
         Assert.Contains(lines, l => l.Contains("no template j999_1"));
     }
 
+    [Fact(DisplayName = "a template run by a component hands out that component; a missing template or component is refused by name")]
+    public void TemplateByItsComponent()
+    {
+        var w = TestWorld.Start().World;
+        w.Templates.Register("glow", world => world.CreateRoot<SpriteRenderer>("glow").Owner);
+        var glow = w.Instantiate<SpriteRenderer>("glow");
+        Assert.Equal("glow", glow.Owner.Name);
+        Assert.Contains("no template missing run by SpriteRenderer", Assert.Throws<InvalidOperationException>(() => w.Instantiate<SpriteRenderer>("missing")).Message);
+        Assert.Contains("no template glow run by TextSprite", Assert.Throws<InvalidOperationException>(() => w.Instantiate<TextSprite>("glow")).Message);
+    }
+
     [Fact(DisplayName = "the animator keeps integers, counts triggers and tells its observers")]
     public void AnimatorIsObservable()
     {

@@ -6,8 +6,11 @@ namespace Kustik.Engine.Scene;
 /// </summary>
 public interface IRenewable
 {
-    /// <summary>Remembers what the template set; called once, right after the template built the object.</summary>
-    void KeepBuilt();
+    /// <summary>
+    /// Remembers what the template set; called once, right after the template built the object. A component whose
+    /// template sets nothing it could lose has nothing to keep.
+    /// </summary>
+    void KeepBuilt() { }
 
     /// <summary>Back to what <see cref="KeepBuilt"/> remembered, as if just built: nothing of its last use may show.</summary>
     void Renew();

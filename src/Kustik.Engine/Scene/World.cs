@@ -95,6 +95,14 @@ public sealed class World
         return o;
     }
 
+    /// <summary>A template's root: an object named after the template, holding the component that runs it.</summary>
+    public T CreateRoot<T>(string template) where T : Component, new() => Create(template).AddComponent<T>();
+
+    /// <summary>The component that runs a fresh object of the template at <paramref name="path"/>, placed at the origin.</summary>
+    /// <exception cref="InvalidOperationException">There is no such template, or its root holds no such component.</exception>
+    public T Instantiate<T>(string path) where T : Component =>
+        Instantiate(path, Vector3.Zero)?.GetComponent<T>() ?? throw new InvalidOperationException("no template " + path + " run by " + typeof(T).Name);
+
     /// <summary>
     /// A fresh object from the template at <paramref name="path"/>, or none (and a log line) when there is no such
     /// template. A destroyed object of the template is reused when there is one, renewed to be as the template built it.

@@ -33,31 +33,28 @@ public sealed class BoardEffects : Component, IRenewable
     /// <summary>The template of the effects: a reloaded board takes the last board's sprites.</summary>
     public const string Template = "fx";
 
-    public static BoardEffects Build(World world) => world.Instantiate(Template, Vector3.Zero)!.GetComponent<BoardEffects>()!;
+    public static BoardEffects Build(World world) => world.Instantiate<BoardEffects>(Template);
 
     /// <summary>The effects' tree, as its template builds it.</summary>
     public static SceneObject BuildTree(World world)
     {
-        var root = world.Create(Template);
-        var fx = root.AddComponent<BoardEffects>();
+        var fx = world.CreateRoot<BoardEffects>(Template);
         for (var i = 0; i < Slots; i++)
         {
-            var sr = world.Create("fx", root).AddComponent<SpriteRenderer>();
+            var sr = world.Create("fx", fx.Owner).AddComponent<SpriteRenderer>();
             sr.SortingOrder = Order;
             sr.Color = Rgba.White.WithAlpha(0);
             fx._bursts[i].Sprite = sr;
         }
-        var combo = world.Create("combo", root).AddComponent<TextSprite>();
+        var combo = world.Create("combo", fx.Owner).AddComponent<TextSprite>();
         combo.FontSize = 0.36f;
         combo.Bold = true;
         combo.Color = Palette.Sun.WithAlpha(0);
         combo.Outline = Palette.SoilDark;
         combo.SortingOrder = Order + 60;
         fx._combo = combo;
-        return root;
+        return fx.Owner;
     }
-
-    void IRenewable.KeepBuilt() { }
 
     // The sprites put themselves back; which bursts play, and the combo's time, are the effects' own.
     void IRenewable.Renew()

@@ -28,21 +28,18 @@ public sealed class MergePreview : Component, IRenewable
     /// <summary>The template of the preview: a reloaded board takes the last board's sprites.</summary>
     public const string Template = "mergePreview";
 
-    public static MergePreview Build(World world) => world.Instantiate(Template, Vector3.Zero)!.GetComponent<MergePreview>()!;
+    public static MergePreview Build(World world) => world.Instantiate<MergePreview>(Template);
 
     /// <summary>The preview's tree, as its template builds it.</summary>
     public static SceneObject BuildTree(World world)
     {
-        var root = world.Create(Template);
-        var preview = root.AddComponent<MergePreview>();
+        var preview = world.CreateRoot<MergePreview>(Template);
         for (var i = 0; i < Halos; i++)
-            preview._halos[i] = Sprite(world, root, Pictures.Glow, 0.86f, HaloOrder);
-        preview._result = Sprite(world, root, "", 0.46f, ResultOrder);
-        preview._aim = Sprite(world, root, Pictures.Aim, 0.74f, ResultOrder);
-        return root;
+            preview._halos[i] = Sprite(world, preview.Owner, Pictures.Glow, 0.86f, HaloOrder);
+        preview._result = Sprite(world, preview.Owner, "", 0.46f, ResultOrder);
+        preview._aim = Sprite(world, preview.Owner, Pictures.Aim, 0.74f, ResultOrder);
+        return preview.Owner;
     }
-
-    void IRenewable.KeepBuilt() { }
 
     // The sprites put themselves back; what shows, and since when, is the preview's own.
     void IRenewable.Renew()
