@@ -5,18 +5,22 @@ const { RateLimiter } = require('./rateLimiter');
 const { LeadersFanOut } = require('./fanOut');
 const { ThrottledLog } = require('./throttledLog');
 const { parseName, parseRecord, ownerOf } = require('./validate');
+const { judgeRecord } = require('./proof/judge');
 
-// The game client reads each entry as text, so "name" must come first and
-// the record must be a bare number.
 function refused(code, reason) {
   return { status: 'refused', code, reason };
 }
 
-function leadersPayload(rows) {
+// The game client reads each entry as text, so "name" must come first and
+// the record must be a bare number. Which rows are proven goes beside the
+// rows, where a client that cuts entries as text never looks.
+function leadersPayload(rows, marked) {
   const payload = {};
   rows.forEach((row, i) => {
     payload[`sc${i}`] = { name: row.name, record: row.record };
   });
+  const proven = marked ? rows.flatMap((row, i) => (row.proven ? [i] : [])) : [];
+  if (proven.length > 0) payload.proven = proven;
   return payload;
 }
 
@@ -26,7 +30,15 @@ const handlers = new Map([
   }],
 
   ['getLeaders', async (c) => {
-    c.socket.emit('leaders', leadersPayload(await c.store.top()));
+    c.socket.emit('leaders', leadersPayload(await c.store.top(), c.proof.marked));
+  }],
+
+  // A seed for the next endless session, signed for this player; answered
+  // through the acknowledgement only.
+  ['getSeed', async (c, payload, answer) => {
+    if (!c.proof.signer) return answer({ error: 'records are not verified here' });
+    if (!c.owner) return answer({ error: 'no secret' });
+    answer(c.proof.signer.issue(c.owner));
   }],
 
   ['checkLoginExist', async (c, payload) => {
@@ -64,22 +76,36 @@ const handlers = new Map([
       answer(refused(code, why));
     };
     if (!c.owner) return refuse('invalid', 'no secret');
+    const proof = c.proof.marked ? await judgeRecord(c.proof, c.owner, record, payload.log) : { proven: false, seeds: [] };
+    if (proof.refusal) return refuse(proof.refusal.code, `${proof.refusal.code}: ${proof.refusal.reason}`);
     let changed = false;
     const announce = (rows) => {
       changed = true;
-      c.fanOut.changed(leadersPayload(rows), c.socket);
+      c.fanOut.changed(leadersPayload(rows, c.proof.marked), c.socket);
     };
+    const post = (proven) => c.store.postRecord(key, c.owner, record, announce, { proven, seeds: proof.seeds });
     let outcome;
     try {
-      outcome = await c.store.postRecord(key, c.owner, record, announce);
+      outcome = await post(proof.proven);
+      // A log whose seeds were spent before is another game's, played again.
+      if (outcome.seedsUsed && c.proof.mode === 'require') return refuse('forged', 'forged: a seed of the log was used before');
+      if (outcome.seedsUsed) {
+        proof.unproven = 'forged: a seed of the log was used before';
+        outcome = await post(false);
+      }
     } catch (err) {
       // The table went out before the write failed: put the true one in its place.
-      if (changed) c.fanOut.changed(leadersPayload(await c.store.top()), c.socket);
+      if (changed) c.fanOut.changed(leadersPayload(await c.store.top(), c.proof.marked), c.socket);
       throw err;
     }
     if (outcome.refused) return refuse(outcome.refused === 'name not registered' ? 'not-registered' : 'invalid', outcome.refused);
-    c.log.info(`${c.id} record ${record} for ${JSON.stringify(name)}${changed ? ', top changed' : ''}`);
-    answer({ status: 'stored' });
+    const proven = proof.proven && !proof.unproven;
+    const flag = !c.proof.marked ? '' : proven ? 'proven ' : 'unproven ';
+    c.log.info(`${c.id} ${flag}record ${record} for ${JSON.stringify(name)}${changed ? ', top changed' : ''}`);
+    if (proof.unproven && payload.log !== undefined) {
+      c.log.warn(`${c.id} the log of ${JSON.stringify(name)}'s record ${record} proves nothing: ${proof.unproven}`);
+    }
+    answer(c.proof.marked ? { status: 'stored', proven } : { status: 'stored' });
   }],
 ]);
 
@@ -95,14 +121,14 @@ function onceAnswer(packet) {
   };
 }
 
-function attachLeaderboard(io, store, { log, now, shared }) {
+function attachLeaderboard(io, store, { log, now, shared, proof }) {
   const fanOut = new LeadersFanOut(io, {
     intervalMs: limits.fanOutIntervalMs, groups: limits.fanOutGroups, shared, now,
   });
   // While the store is away every event fails; one line a second tells it.
   const failures = new ThrottledLog(log, now);
   io.on('connection', (socket) => {
-    const c = { socket, store, log, fanOut, id: socket.id, owner: ownerOf(socket.handshake.auth) };
+    const c = { socket, store, log, fanOut, proof, id: socket.id, owner: ownerOf(socket.handshake.auth) };
     fanOut.join(socket);
     log.info(`connected ${c.id} from ${socket.handshake.address}${c.owner ? '' : ' without a secret'}`);
     const limiter = new RateLimiter(limits.eventsPerSecond);
@@ -127,6 +153,11 @@ function attachLeaderboard(io, store, { log, now, shared }) {
       if (!handler) {
         log.warn(`${c.id} sent unknown event ${JSON.stringify(event)}, ignored`);
         return answer(refused('invalid', 'unknown event'));
+      }
+      // Only a record carries a game log; every other event stays small.
+      if (event !== 'updateRecord' && payload !== undefined && JSON.stringify(payload).length > limits.maxPayloadBytes) {
+        log.warn(`${c.id} sent a ${JSON.stringify(event)} over ${limits.maxPayloadBytes} bytes, ignored`);
+        return answer(refused('invalid', 'too large'));
       }
       queue = queue
         .then(() => handler(c, payload, answer))

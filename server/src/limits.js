@@ -2,6 +2,9 @@
 
 module.exports = Object.freeze({
   maxPayloadBytes: 4096,
+  // An "updateRecord" carrying its game log may be this long; the log itself a little less.
+  recordPayloadBytes: 65536 + 1024,
+  gameLogMaxChars: 60000,
   eventsPerSecond: 10,
   fanOutIntervalMs: 100,
   fanOutGroups: 32,

@@ -5,6 +5,7 @@ const limits = require('./limits');
 const { readConfig } = require('./config');
 const { openBackend } = require('./backend');
 const { startServer } = require('./server');
+const { openProof } = require('./proof/proof');
 
 // Signals are handled from the first moment, so a stop that comes while the
 // server still waits for Redis ends it cleanly too.
@@ -20,6 +21,7 @@ function handleStops(parts) {
       process.exit(0);
     }, limits.shutdownGraceMs).unref();
     await parts.server?.close();
+    await parts.proof?.close();
     await parts.backend?.close();
     log.info('stopped');
     process.exit(0);
@@ -34,9 +36,10 @@ async function main() {
   const now = () => performance.now();
   const config = readConfig(process.env);
   parts.backend = await openBackend(config, log, now);
-  parts.server = await startServer(config, parts.backend, log, now);
+  parts.proof = await openProof(config, log);
+  parts.server = await startServer(config, parts.backend, log, now, parts.proof);
   const { address, port } = parts.server.address;
-  log.info(`Leaderboard listening on ${address}:${port}, ${parts.backend.store.describe()}, top ${config.top}`);
+  log.info(`Leaderboard listening on ${address}:${port}, ${parts.backend.store.describe()}, top ${config.top}, records ${parts.proof.describe()}`);
 }
 
 main().catch((err) => {

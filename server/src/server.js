@@ -25,17 +25,17 @@ function admitRequests(caps, log) {
   };
 }
 
-async function startServer(config, backend, log, now) {
+async function startServer(config, backend, log, now, proof) {
   const httpServer = http.createServer();
   const caps = new ConnectionCaps({ total: config.maxConnections, perAddress: config.maxConnectionsPerAddress });
   const io = new Server(httpServer, {
     serveClient: false,
-    maxHttpBufferSize: limits.maxPayloadBytes,
+    maxHttpBufferSize: limits.recordPayloadBytes,
     allowRequest: admitRequests(caps, log),
   });
   io.engine.on('connection', (connection) => caps.opened(addressOf(connection.remoteAddress), connection));
   if (backend.adapter) io.adapter(backend.adapter);
-  attachLeaderboard(io, backend.store, { log, now, shared: backend.adapter !== null });
+  attachLeaderboard(io, backend.store, { log, now, shared: backend.adapter !== null, proof });
   await new Promise((resolve, reject) => {
     httpServer.once('error', reject);
     httpServer.listen(config.port, config.host, resolve);

@@ -13,6 +13,8 @@ const keys = {
   records: 'kustik:records',
   ties: 'kustik:ties',
   secrets: 'kustik:secrets',
+  proven: 'kustik:proven',
+  seeds: 'kustik:seeds',
 };
 
 // Each event is one script, so a post costs one round trip and nothing can
@@ -25,6 +27,7 @@ local function topRows(n)
     rows[#rows + 1] = flat[i]
     rows[#rows + 1] = redis.call('HGET', KEYS[2], flat[i])
     rows[#rows + 1] = math.floor(tonumber(flat[i + 1]) / ${TIE_SLOTS})
+    rows[#rows + 1] = redis.call('HGET', KEYS[5], flat[i]) or '0'
   end
   return rows
 end
@@ -46,19 +49,28 @@ redis.call('HSET', KEYS[3], ARGV[3], ARGV[1])
 return {}
 `;
 
-// Returns {'unknown'}, {'wrong'}, {} when the record is no better than the
-// one kept or the top table did not change, else {'top', rows}. %.0f keeps
-// the score exact; Lua's default number text would round it.
+// Returns {'unknown'}, {'wrong'}, {'used'} when a proven record's seeds were
+// spent before, {} when the record is no better than the one kept or the top
+// table did not change, else {'top', rows}. %.0f keeps the score exact; Lua's
+// default number text would round it. ARGV[5] is 1 for a proven record, whose
+// seeds follow it.
 const postRecordScript = `${topRows}
 local owner = redis.call('HGET', KEYS[1], ARGV[1])
 if not owner then return {'unknown'} end
 if owner ~= ARGV[2] then return {'wrong'} end
+if ARGV[5] == '1' then
+  for i = 6, #ARGV do
+    if redis.call('SISMEMBER', KEYS[6], ARGV[i]) == 1 then return {'used'} end
+  end
+  for i = 6, #ARGV do redis.call('SADD', KEYS[6], ARGV[i]) end
+end
 local slots = ${TIE_SLOTS}
 local record = tonumber(ARGV[3])
 local current = redis.call('ZSCORE', KEYS[3], ARGV[1])
 if current and math.floor(tonumber(current) / slots) >= record then return {} end
 local n = math.min(redis.call('HINCRBY', KEYS[4], ARGV[3], 1), slots)
 redis.call('ZADD', KEYS[3], 'GT', string.format('%.0f', record * slots + (slots - n)), ARGV[1])
+redis.call('HSET', KEYS[5], ARGV[1], ARGV[5])
 local top = tonumber(ARGV[4])
 if redis.call('ZREVRANK', KEYS[3], ARGV[1]) >= top then return {} end
 return {'top', topRows(top)}
@@ -70,7 +82,9 @@ return topRows(tonumber(ARGV[1]))
 
 function rowsOf(flat) {
   const rows = [];
-  for (let i = 0; i < flat.length; i += 3) rows.push({ key: flat[i], name: flat[i + 1], record: flat[i + 2] });
+  for (let i = 0; i < flat.length; i += 4) {
+    rows.push({ key: flat[i], name: flat[i + 1], record: flat[i + 2], proven: flat[i + 3] === '1' });
+  }
   return rows;
 }
 
@@ -80,9 +94,9 @@ class RedisStore {
     this._label = label;
     this._topSize = top;
     redis.defineCommand('kustikRegister', { numberOfKeys: 3, lua: registerScript });
-    redis.defineCommand('kustikPostRecord', { numberOfKeys: 4, lua: postRecordScript });
-    redis.defineCommand('kustikTop', { numberOfKeys: 4, lua: topScript });
-    this._keys = [keys.owners, keys.names, keys.records, keys.ties];
+    redis.defineCommand('kustikPostRecord', { numberOfKeys: 6, lua: postRecordScript });
+    redis.defineCommand('kustikTop', { numberOfKeys: 6, lua: topScript });
+    this._keys = [keys.owners, keys.names, keys.records, keys.ties, keys.proven, keys.seeds];
   }
 
   describe() {
@@ -106,11 +120,13 @@ class RedisStore {
     return {};
   }
 
-  // { refused } or {}; a changed top table goes to `announce`.
-  async postRecord(key, owner, record, announce) {
-    const [outcome, flat] = await this._up().kustikPostRecord(...this._keys, key, owner, record, this._topSize);
+  // { refused }, { seedsUsed } or {}; a changed top table goes to `announce`.
+  async postRecord(key, owner, record, announce, { proven = false, seeds = [] } = {}) {
+    const [outcome, flat] = await this._up().kustikPostRecord(
+      ...this._keys, key, owner, record, this._topSize, proven ? '1' : '0', ...(proven ? seeds : []));
     if (outcome === 'unknown') return { refused: 'name not registered' };
     if (outcome === 'wrong') return { refused: 'wrong secret' };
+    if (outcome === 'used') return { seedsUsed: true };
     if (outcome === 'top') announce(rowsOf(flat));
     return {};
   }

@@ -20,6 +20,7 @@ CREATE TABLE IF NOT EXISTS players (
 CREATE INDEX IF NOT EXISTS players_rank ON players (record DESC, reached ASC) WHERE record IS NOT NULL;
 CREATE INDEX IF NOT EXISTS players_owner ON players (owner);
 DROP INDEX IF EXISTS players_reached;
+CREATE TABLE IF NOT EXISTS used_seeds (nonce TEXT PRIMARY KEY);
 `;
 
 // Makes the folder one level at a time: a recursive mkdir spins forever on
@@ -47,6 +48,10 @@ class SqliteStore {
     this._db.pragma('synchronous = NORMAL');
     this._db.pragma('wal_autocheckpoint = 0');
     this._db.exec(schema);
+    // A database made before records could be proven gains the flag; its records stay unproven.
+    if (!this._db.pragma('table_info(players)').some((column) => column.name === 'proven')) {
+      this._db.exec('ALTER TABLE players ADD COLUMN proven INTEGER NOT NULL DEFAULT 0');
+    }
     this._checkpoints = startCheckpoints(this._db.name, log);
     this._reached = this._db.prepare('SELECT IFNULL(MAX(reached), 0) FROM players').pluck().get();
     this._player = this._db.prepare('SELECT name, owner, record FROM players WHERE key = ?');
@@ -54,11 +59,18 @@ class SqliteStore {
     this._insert = this._db.prepare('INSERT INTO players (key, name, owner) VALUES (?, ?, ?)');
     this._improve = this._db.prepare(`
       UPDATE players
-      SET record = @record, reached = @reached WHERE key = @key AND (record IS NULL OR record < @record)`);
+      SET record = @record, reached = @reached, proven = @proven WHERE key = @key AND (record IS NULL OR record < @record)`);
+    this._seedUsed = this._db.prepare('SELECT 1 FROM used_seeds WHERE nonce = ?').pluck();
+    this._useSeed = this._db.prepare('INSERT INTO used_seeds (nonce) VALUES (?)');
+    this._useSeeds = this._db.transaction((nonces) => {
+      if (nonces.some((nonce) => this._seedUsed.get(nonce) !== undefined)) return false;
+      for (const nonce of nonces) this._useSeed.run(nonce);
+      return true;
+    });
     const best = this._db.prepare(`
-      SELECT key, name, record FROM players WHERE record IS NOT NULL
+      SELECT key, name, record, proven = 1 AS proven FROM players WHERE record IS NOT NULL
       ORDER BY record DESC, reached ASC LIMIT ?`);
-    this._top = new TopRows(top, best.all(top));
+    this._top = new TopRows(top, best.all(top).map((row) => ({ ...row, proven: row.proven === 1 })));
   }
 
   describe() {
@@ -79,18 +91,20 @@ class SqliteStore {
     return {};
   }
 
-  // { refused } or {}. A changed top table goes to `announce` before the
-  // record is written, so the poster's answer never waits for the disk; the
-  // table kept changes only once the write is done (the caller corrects
-  // what it announced if the write fails).
-  async postRecord(key, owner, record, announce) {
+  // { refused }, { seedsUsed } or {}. A changed top table goes to `announce`
+  // before the record is written, so the poster's answer never waits for the
+  // disk; the table kept changes only once the write is done (the caller
+  // corrects what it announced if the write fails). A proven record spends
+  // its seeds, and one whose seeds were spent before is not stored.
+  async postRecord(key, owner, record, announce, { proven = false, seeds = [] } = {}) {
     const player = this._player.get(key);
     if (!player) return { refused: 'name not registered' };
     if (player.owner !== owner) return { refused: 'wrong secret' };
+    if (proven && !this._useSeeds(seeds)) return { seedsUsed: true };
     if (player.record !== null && player.record >= record) return {};
-    const rows = this._top.after(key, player.name, record);
+    const rows = this._top.after(key, player.name, record, proven);
     if (rows) announce(rows);
-    this._improve.run({ key, record, reached: ++this._reached });
+    this._improve.run({ key, record, reached: ++this._reached, proven: proven ? 1 : 0 });
     if (rows) this._top.rows = rows;
     return {};
   }

@@ -21,12 +21,12 @@ class TopRows {
   // it (then it has not changed); the table kept is left as it is. Among
   // equal records the one reached first ranks higher, so a new record goes
   // below those equal to it.
-  after(key, name, record) {
+  after(key, name, record, proven = false) {
     const rows = this._rows.filter((row) => row.key !== key);
     let at = rows.findIndex((row) => row.record < record);
     if (at < 0) at = rows.length;
     if (at >= this._size) return null;
-    rows.splice(at, 0, { key, name, record });
+    rows.splice(at, 0, { key, name, record, proven });
     return rows.slice(0, this._size);
   }
 }
