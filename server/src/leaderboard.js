@@ -77,7 +77,7 @@ const handlers = new Map([
     };
     if (!c.owner) return refuse('invalid', 'no secret');
     const proof = c.proof.marked ? await judgeRecord(c.proof, c.owner, record, payload.log) : { proven: false, seeds: [] };
-    if (proof.refusal) return refuse(proof.refusal.code, `${proof.refusal.code}: ${proof.refusal.reason}`);
+    if (proof.refusal) return refuse(proof.refusal.code, proof.refusal.reason);
     let changed = false;
     const announce = (rows) => {
       changed = true;
@@ -88,7 +88,7 @@ const handlers = new Map([
     try {
       outcome = await post(proof.proven);
       // A log whose seeds were spent before is another game's, played again.
-      if (outcome.seedsUsed && c.proof.mode === 'require') return refuse('forged', 'forged: a seed of the log was used before');
+      if (outcome.seedsUsed && c.proof.mode === 'require') return refuse('forged', 'a seed of the log was used before');
       if (outcome.seedsUsed) {
         proof.unproven = 'forged: a seed of the log was used before';
         outcome = await post(false);

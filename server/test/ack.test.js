@@ -5,7 +5,8 @@ const assert = require('node:assert/strict');
 const { forEachMode } = require('./helpers/modes');
 const { useServer } = require('./helpers/world');
 
-const stored = { status: 'stored' };
+// Records are verified by default, so a stored one says whether it was proven.
+const stored = { status: 'stored', proven: false };
 
 // Only the status and code are the contract; the reason is for people.
 function outcome(answer) {

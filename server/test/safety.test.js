@@ -96,16 +96,19 @@ forEachMode((mode) => {
     assert.deepEqual(await client.ask('checkLoginExist', { name: 'Later' }), { success: false });
   });
 
-  test('a payload over 4 KB closes only its own connection', async () => {
+  test('an event over 4 KB is ignored, and a payload over 65 KB closes only its own connection', async () => {
     const bystander = await world.connect();
     const near = await world.connect();
     near.emit('register', { name: 'y'.repeat(3900) });
     await world.server.log.waitFor(/register refused: name "y{3900}"/);
+    near.emit('register', { name: 'y'.repeat(5000) });
+    await world.server.log.waitFor(/sent a "register" over 4096 bytes, ignored/);
     assert.ok(near.socket.connected);
 
+    // Only a record with its game log may be longer, up to its own cap.
     const big = await world.connect();
     const closed = once(big.socket, 'disconnect');
-    big.emit('register', { name: 'z'.repeat(5000) });
+    big.emit('register', { name: 'z'.repeat(70000) });
     await closed;
     await world.server.log.waitFor(new RegExp(`disconnected ${big.socket.id ?? '\\S+'}: transport error`));
     assert.deepEqual(await bystander.leaders(), await near.leaders());

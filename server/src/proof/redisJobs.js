@@ -52,8 +52,11 @@ class RedisJobs {
     return worker;
   }
 
+  // A Redis that is away would hold a polite close forever: after a second
+  // the connections are simply dropped.
   async close() {
-    await Promise.allSettled([...this._workers.map((w) => w.close()), this._events.close(), this._queue.close()]);
+    const closing = Promise.allSettled([...this._workers.map((w) => w.close(true)), this._events.close(), this._queue.close()]);
+    await Promise.race([closing, new Promise((resolve) => setTimeout(resolve, 1000).unref())]);
     for (const connection of this._connections) connection.disconnect();
   }
 }

@@ -27,6 +27,18 @@ public readonly record struct LeaderEntry(string Name, long Record)
         return new LeaderEntry(name.GetString()!, r);
     }
 
+    /// <summary>
+    /// Whether row <paramref name="index"/> of a "leaders" table is proven: its index is in the table's optional
+    /// "proven" list. A table without one, or with one of another shape, proves nothing.
+    /// </summary>
+    public static bool IsProven(JsonElement table, int index)
+    {
+        if (!table.TryGetProperty("proven", out var proven) || proven.ValueKind != JsonValueKind.Array) return false;
+        foreach (var i in proven.EnumerateArray())
+            if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var n) && n == index) return true;
+        return false;
+    }
+
     /// <summary>Whether this row is the player called <paramref name="player"/>; the server compares names trimmed and case-blind.</summary>
     public bool IsPlayer(string player) =>
         player.Length > 0 && string.Equals(Name.Trim(), player.Trim(), StringComparison.OrdinalIgnoreCase);

@@ -40,8 +40,9 @@ public static class LeaderTablePanel
         var row = back.Owner;
         row.AddComponent<LeaderRow>();
         HudParts.Text(row, "Rank", new Vector2(8, 0), new Vector2(44, RowHeight), (index + 1).ToString(CultureInfo.InvariantCulture), 26, Palette.SoilDark, bold: true);
-        var name = HudParts.Text(row, "Name", new Vector2(60, 0), new Vector2(250, RowHeight), "", 26, Palette.Ink, align: TextAlign.Left);
+        var name = HudParts.Text(row, "Name", new Vector2(60, 0), new Vector2(226, RowHeight), "", 26, Palette.Ink, align: TextAlign.Left);
         name.Wrap = false;
+        HudParts.Text(row, LeaderRow.ProofLabel, new Vector2(288, 0), new Vector2(26, RowHeight), "", 24, Palette.Leaf, bold: true);
         var score = HudParts.Text(row, "HighScore", new Vector2(316, 0), new Vector2(100, RowHeight), "", 26, Palette.Ink, bold: true, align: TextAlign.Right);
         score.Wrap = false;
         row.SetActive(false);

@@ -37,6 +37,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     LeaderboardSocket? _socket;
     Action<SocketNews>? _handle;
     RecordUpload? _upload;
+    SeedSupply? _seeds;
     string? _table;
 
     public bool IsConnected => _socket?.IsConnected == true;
@@ -50,6 +51,8 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         Context.NewBestScore = UpdateRecord;
         _upload = new RecordUpload(Context.Prefs, Log, () => ConfirmedName,
             (eventName, payload, record) => Emit(eventName, payload, record, acked: true), RegisterConfirmedName);
+        _seeds = new SeedSupply(Log, () => IsConnected, () => Emit("getSeed", acked: true));
+        Context.TakeServerSeed = _seeds.Take;
         // On the desktop the game services' leaderboard screen is the game's own leader table.
         if (Context.One<IGameServices>(static c => new LocalGameServices(c.Log)) is LocalGameServices local) local.OpenLeaderTable = OpenLeaderTable;
     }
@@ -152,7 +155,14 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         var prefs = Context.Prefs;
         Log.Info("Sended - " + prefs.Get(SavedKeys.name) + ", record - " + record);
         prefs.Set(SavedKeys.BestScore, record);
-        if (!prefs.Has(SavedKeys.pendingRecord) || prefs.Get(SavedKeys.pendingRecord) < record) prefs.Set(SavedKeys.pendingRecord, record);
+        if (!prefs.Has(SavedKeys.pendingRecord) || prefs.Get(SavedKeys.pendingRecord) < record)
+        {
+            prefs.Set(SavedKeys.pendingRecord, record);
+            // The ended game's log goes with its record as the proof of it.
+            if (prefs.Has(SavedKeys.lastGameLog)) prefs.Set(SavedKeys.pendingRecordLog, prefs.Get(SavedKeys.lastGameLog));
+            else prefs.Delete(SavedKeys.pendingRecordLog);
+        }
+        prefs.Delete(SavedKeys.lastGameLog);
         if (!SendPendingRecord()) Log.Info($"leaderboard: record {record} kept until it can be sent");
     }
 
@@ -221,6 +231,10 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
                 break;
             case SocketNewsKind.Lost:
                 _upload!.Reset();
+                _seeds!.Lost();
+                break;
+            case SocketNewsKind.Answered when news.Event == "getSeed":
+                _seeds!.Answered(news.Text);
                 break;
             case SocketNewsKind.Answered when news is { Event: "updateRecord", Tag: int sent }:
                 _upload!.Answered(sent, news.Text, Time.RealTime);
@@ -251,6 +265,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
             _initialized = true;
         }
         RegisterConfirmedName();
+        _seeds!.Opened();
         _upload!.Reset();
         SendPendingRecord();
     }
@@ -324,13 +339,16 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
                 Log.Warn($"leaderboard: \"leaders\" row {i} is not a name and a record, the rest left as they were");
                 return;
             }
+            leaders[i].GetComponent<LeaderRow>()?.Prove(LeaderEntry.IsProven(table, i));
         }
     }
 
     static int CountEntries(JsonElement table)
     {
         var n = 0;
-        foreach (var _ in table.EnumerateObject()) n++;
+        // Members beside the rows (the proven ones) are no rows.
+        foreach (var member in table.EnumerateObject())
+            if (member.Name.StartsWith("sc", StringComparison.Ordinal)) n++;
         return n;
     }
 }

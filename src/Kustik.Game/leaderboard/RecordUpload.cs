@@ -37,6 +37,7 @@ sealed class RecordUpload(Prefs prefs, Log log, Func<string> confirmedName, Func
         if (now < _retryAt) return true;
         var record = prefs.Get(SavedKeys.pendingRecord);
         var payload = new Dictionary<string, string> { ["name"] = name, ["record"] = record.ToString(CultureInfo.InvariantCulture) };
+        if (prefs.Has(SavedKeys.pendingRecordLog)) payload["log"] = prefs.Get(SavedKeys.pendingRecordLog);
         if (!emit("updateRecord", payload, record)) return false;
         _inFlight = record;
         _sentAt = now;
@@ -60,11 +61,11 @@ sealed class RecordUpload(Prefs prefs, Log log, Func<string> confirmedName, Func
     {
         if (_inFlight != sent) return;
         _inFlight = null;
-        var (status, code, reason) = Read(raw);
+        var (status, code, reason, proven) = Read(raw);
         if (status == "stored")
         {
-            if (prefs.Has(SavedKeys.pendingRecord) && prefs.Get(SavedKeys.pendingRecord) <= sent) prefs.Delete(SavedKeys.pendingRecord);
-            log.Info($"leaderboard: record {sent} stored");
+            if (prefs.Has(SavedKeys.pendingRecord) && prefs.Get(SavedKeys.pendingRecord) <= sent) Forget();
+            log.Info($"leaderboard: record {sent} stored" + (proven ? ", proven" : ""));
             _retry.Reset();
             _registeredAgain = false;
             return;
@@ -78,7 +79,7 @@ sealed class RecordUpload(Prefs prefs, Log log, Func<string> confirmedName, Func
                 register();
                 break;
             case "invalid" or "forged":
-                if (prefs.Has(SavedKeys.pendingRecord) && prefs.Get(SavedKeys.pendingRecord) == sent) prefs.Delete(SavedKeys.pendingRecord);
+                if (prefs.Has(SavedKeys.pendingRecord) && prefs.Get(SavedKeys.pendingRecord) == sent) Forget();
                 log.Warn($"leaderboard: record {sent} dropped, the server refuses it ({code}: {reason})");
                 break;
             default:
@@ -88,6 +89,12 @@ sealed class RecordUpload(Prefs prefs, Log log, Func<string> confirmedName, Func
         }
     }
 
+    void Forget()
+    {
+        prefs.Delete(SavedKeys.pendingRecord);
+        prefs.Delete(SavedKeys.pendingRecordLog);
+    }
+
     void Wait(double now, string why)
     {
         var delay = _retry.NextDelay();
@@ -95,20 +102,21 @@ sealed class RecordUpload(Prefs prefs, Log log, Func<string> confirmedName, Func
         log.Info($"leaderboard: {why}, next try in {delay.ToString("0.0", CultureInfo.InvariantCulture)} s");
     }
 
-    /// <summary>Status, code and reason of an acknowledgement; an answer of another shape reads as a passing failure.</summary>
-    static (string Status, string Code, string Reason) Read(string raw)
+    /// <summary>Status, code, reason and proof of an acknowledgement; an answer of another shape reads as a passing failure.</summary>
+    static (string Status, string Code, string Reason, bool Proven) Read(string raw)
     {
         try
         {
             using var doc = JsonDocument.Parse(raw);
             var answer = doc.RootElement;
             if (answer.ValueKind == JsonValueKind.Array && answer.GetArrayLength() > 0) answer = answer[0];
-            if (answer.ValueKind != JsonValueKind.Object) return ("refused", "unavailable", "an answer that is not an object");
-            return (Member(answer, "status"), Member(answer, "code") is { Length: > 0 } code ? code : "unavailable", Member(answer, "reason"));
+            if (answer.ValueKind != JsonValueKind.Object) return ("refused", "unavailable", "an answer that is not an object", false);
+            var proven = answer.TryGetProperty("proven", out var p) && p.ValueKind == JsonValueKind.True;
+            return (Member(answer, "status"), Member(answer, "code") is { Length: > 0 } code ? code : "unavailable", Member(answer, "reason"), proven);
         }
         catch (JsonException)
         {
-            return ("refused", "unavailable", "an answer that does not parse");
+            return ("refused", "unavailable", "an answer that does not parse", false);
         }
     }
 
