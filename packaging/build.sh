@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Builds what players download: for each runtime a self-contained folder and its .tar.gz in dist/
-# (the executable kustik, the level data, the icons, the players' README, the licence notices),
-# and for linux-x64 the Debian package kustik_<version>_amd64.deb.
+# Builds what players download: for each runtime a self-contained folder in dist/ (the executable kustik, the level
+# data, the icons, the players' README, the licence notices) and its archive: for Linux a .tar.gz and, for
+# linux-x64, the Debian package kustik_<version>_amd64.deb; for Windows a .zip, the executable carrying the icon
+# and the version; for macOS the application bundle Кустик.app, zipped.
 #   bash packaging/build.sh                      # linux-x64, win-x64 and osx-arm64
 #   bash packaging/build.sh --rid linux-x64      # one runtime (repeatable)
 #   bash packaging/build.sh --out DIR            # somewhere else than dist/
@@ -76,6 +77,27 @@ CONTROL
   rm -rf "$root_dir"
   echo "built $deb ($(du -h "$deb" | cut -f1))"
 }
+# A zip of OUT/NAME, modes kept (the executable bit of a macOS executable) and names marked as UTF-8 (Кустик.app),
+# which Python's zipfile does and Info-ZIP's zip does only under a UTF-8 locale: zip_folder OUT NAME ZIP.
+zip_folder() {
+  (cd "$1" && python3 -m zipfile -c "$3" "$2")
+}
+
+# The macOS folder as the application bundle Кустик.app (Info.plist, the icon in Resources, the executable and
+# what it loads beside it in MacOS, where the game looks for its data), zipped.
+mac_bundle() {
+  local folder=$1 app="$1/Кустик.app"
+  local contents="$app/Contents"
+  mkdir -p "$contents/MacOS" "$contents/Resources"
+  sed "s/@VERSION@/${version%%+*}/" "$here/macos/Info.plist" >"$contents/Info.plist"
+  cp "$icons/kustik.icns" "$contents/Resources/"
+  mv "$folder/README.txt" "$folder/licenses" "$contents/Resources/"
+  rm -rf "$folder/icons"
+  find "$folder" -mindepth 1 -maxdepth 1 ! -name Кустик.app -exec mv {} "$contents/MacOS/" \;
+  chmod 755 "$contents/MacOS/kustik"
+  zip_folder "$folder" Кустик.app "$folder.zip"
+}
+
 # The manual page kustik(6), made from the game's own --help: each "  --flag ARG  text" line an entry, a line
 # indented further the rest of the one above it.
 manual_page() {
@@ -115,8 +137,10 @@ for rid in "${rids[@]}"; do
   rm -rf "$stage"
   # One file holds the runtime and the game's assemblies, compiled ahead (a quicker cold start); the graphics
   # library's native part and the data stay beside it.
+  # Windows shows the icon and the version of the executable itself.
+  windows=(); [[ "$rid" == win-* ]] && windows=(-p:ApplicationIcon="$icons/kustik.ico")
   dotnet publish "$root/src/Kustik.Desktop" -c Release -r "$rid" --self-contained -o "$stage" --nologo -v quiet \
-    -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false
+    -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false "${windows[@]}"
   exe=Kustik; [ -f "$stage/Kustik.exe" ] && exe=Kustik.exe
   name="kustik-$version-$rid"
   dir="$out/$name"
@@ -127,7 +151,8 @@ for rid in "${rids[@]}"; do
   # The graphics library comes with its symbols; players need none of them.
   if [[ "$rid" == linux-* ]] && command -v strip >/dev/null; then strip --strip-unneeded "$dir/libraylib.so"; fi
   cp "$here/README.players.txt" "$dir/README.txt"
-  cp -R "$icons" "$dir/icons"
+  mkdir -p "$dir/icons"
+  cp "$icons"/kustik-*.png "$dir/icons/"
   if [[ "$rid" == linux-* ]]; then cp "$here/kustik.desktop" "$here/install.sh" "$here/uninstall.sh" "$dir/"; fi
   mkdir -p "$dir/licenses"
   cp "$here"/licenses/*.txt "$dir/licenses/"
@@ -135,7 +160,15 @@ for rid in "${rids[@]}"; do
   runtime_pack="$runtime_pack/$(ls "$runtime_pack" | sort -V | tail -1)"
   cp "$runtime_pack/LICENSE.TXT" "$dir/licenses/dotnet-runtime.txt"
   cp "$runtime_pack/THIRD-PARTY-NOTICES.TXT" "$dir/licenses/dotnet-runtime-third-party-notices.txt"
-  tar -C "$out" -czf "$dir.tar.gz" "$name"
-  if [ "$rid" = linux-x64 ] && command -v dpkg-deb >/dev/null; then debian_package "$dir"; fi
-  echo "built $dir ($(du -sh "$dir" | cut -f1)) and $dir.tar.gz ($(du -h "$dir.tar.gz" | cut -f1))"
+  rm -f "$dir.zip"
+  case "$rid" in
+    linux-*)
+      tar -C "$out" -czf "$dir.tar.gz" "$name"
+      if [ "$rid" = linux-x64 ] && command -v dpkg-deb >/dev/null; then debian_package "$dir"; fi
+      archive="$dir.tar.gz" ;;
+    osx-*) mac_bundle "$dir"; archive="$dir.zip" ;;
+    *) zip_folder "$out" "$name" "$dir.zip"; archive="$dir.zip" ;;
+  esac
+  echo "built $dir ($(du -sh "$dir" | cut -f1)) and $archive ($(du -h "$archive" | cut -f1))"
 done
+rm -rf "$icons"

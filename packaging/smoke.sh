@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The smoke test of what players get: builds the linux-x64 package, unpacks it into an empty folder and runs
-# it there with a clean HOME and no .NET SDK on the PATH. Prints "ok"/"not ok" per check and "# pass N",
+# The smoke test of what players get: builds the packages of the three systems, checks the structure of the macOS
+# and Windows ones, unpacks the linux-x64 one into an empty folder and runs it there with a clean HOME and no .NET
+# SDK on the PATH. Prints "ok"/"not ok" per check and "# pass N",
 # "# fail N" at the end (test.sh counts them); exits non-zero when a check failed.
 set -uo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -15,11 +16,19 @@ check() { # check NAME COMMAND...: runs the command, its output kept in $work/NA
 }
 finish() { echo "# pass $pass"; echo "# fail $fail"; [ "$fail" -eq 0 ]; exit $?; }
 
-if ! bash "$here/build.sh" --rid linux-x64 --out "$work/dist" >"$work/build.out" 2>&1; then
-  cat "$work/build.out"; echo "not ok - the linux-x64 package builds"; fail=1; finish
+if ! bash "$here/build.sh" --rid linux-x64 --rid win-x64 --rid osx-arm64 --out "$work/dist" >"$work/build.out" 2>&1; then
+  cat "$work/build.out"; echo "not ok - the packages for the three systems build"; fail=1; finish
 fi
-echo "ok - the linux-x64 package builds"; pass=1
+echo "ok - the packages for the three systems build"; pass=1
 tarball=$(ls "$work"/dist/kustik-*-linux-x64.tar.gz)
+version=$(basename "$tarball" -linux-x64.tar.gz | sed 's/^kustik-//')
+
+# The other two systems' packages, built here, read back as their systems would see them.
+check "the build leaves nothing of its own in dist/" test ! -e "$work/dist/.icons"
+check "the macOS zip holds Кустик.app: Info.plist, the .icns, the executable in Contents/MacOS" \
+  python3 "$here/bundle_check.py" app "$work/dist/kustik-$version-osx-arm64.zip" "$version"
+check "the Windows zip holds kustik.exe with its icon and version resources, and the README" \
+  python3 "$here/bundle_check.py" exe "$work/dist/kustik-$version-win-x64.zip" "$version"
 
 # The player's machine: an empty folder, an empty HOME, and a PATH that holds only what the game may call.
 mkdir -p "$work/run" "$work/home" "$work/bin"
