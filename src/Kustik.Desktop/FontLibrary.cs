@@ -21,14 +21,14 @@ public static class FontLibrary
         @"C:\Windows\Fonts\arial.ttf",
     ];
 
-    /// <summary>Latin, Latin-1, Cyrillic and the few signs the texts use.</summary>
+    /// <summary>Latin, Latin-1, Cyrillic, the few signs the texts use, and U+FFFD for text from outside the game cannot show.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 256; c++) list.Add(c);
         for (var c = 0x400; c < 0x460; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2026, 0x2116, 0x00D7, 0x2605, 0x2665, 0x2190, 0x2192, 0x2714, 0x25B6]);
+        list.AddRange([0x2013, 0x2014, 0x2026, 0x2116, 0x00D7, 0x2605, 0x2665, 0x2190, 0x2192, 0x2714, 0x25B6, 0xFFFD]);
         return list.Distinct().ToArray();
     }
 

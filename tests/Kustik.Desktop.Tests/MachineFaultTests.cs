@@ -11,7 +11,7 @@ namespace Kustik.Desktop.Tests;
 /// message it must give, its exit code, and proof that no saved data was lost.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-public sealed class MachineFaultTests : IDisposable
+public sealed partial class MachineFaultTests : IDisposable
 {
     const int Coins = 1234;
     static readonly string[] Headless = ["--headless", "--frames", "30"];
@@ -162,13 +162,15 @@ public sealed class MachineFaultTests : IDisposable
             1, ["screenshot failed"]),
     };
 
-    public static TheoryData<string> CaseNames() => [.. Cases.Keys];
+    static Dictionary<string, Case> All => Cases.Concat(BorderCases).ToDictionary();
+
+    public static TheoryData<string> CaseNames() => [.. All.Keys];
 
     [Theory(DisplayName = "what a player's machine does gets one clear message, the right exit code and a sane fallback, and loses no save")]
     [MemberData(nameof(CaseNames))]
     public void MachineFault(string name)
     {
-        var c = Cases[name];
+        var c = All[name];
         WriteGoodSave();
         c.SetUp(this);
         var environment = c.Environment.ToDictionary(e => e.Key, e => e.Value.Replace("ROOT", _root));

@@ -112,7 +112,8 @@ public sealed class Log
     {
         var t = ClockSeconds?.Invoke() ?? 0;
         // Invariant, so that the same game logs the same bytes on every machine.
-        var line = string.Create(CultureInfo.InvariantCulture, $"{level} {t,9:0.000} {message}");
+        // Texts from outside (a server's error, a name) must not forge or reorder lines.
+        var line = string.Create(CultureInfo.InvariantCulture, $"{level} {t,9:0.000} {SafeText.ForLog(message)}");
         lock (_gate)
         {
             _recent.Enqueue(line);

@@ -57,7 +57,8 @@ public static class PrefJson
                 };
             }
             var v = value ?? throw new FormatException($"key {p.Name}: no value");
-            if (PrefValue.Refusal(v) is { } why) log.Warn($"store: key {p.Name}: {why} ({Excerpt(p.Value)}); it reads as its default");
+            // A string is refused only for its length, and its text may be a secret: only numbers are quoted.
+            if (PrefValue.Refusal(v) is { } why) log.Warn($"store: key {p.Name}: {why}{(v.Type == PrefType.String ? "" : $" ({Excerpt(p.Value)})")}; it reads as its default");
             else list.Add(new(p.Name, v));
         }
         return list;

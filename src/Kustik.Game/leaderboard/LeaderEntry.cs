@@ -1,8 +1,13 @@
 using System.Text.Json;
+using Kustik.Engine.Core;
 
 namespace Kustik.Game.Leaderboard;
 
-/// <summary>One row of the leader table as the server sends it: {"name": text, "record": whole number}.</summary>
+/// <summary>
+/// One row of the leader table as the server sends it: {"name": text, "record": whole number}. The name is kept
+/// as it may be drawn: well-formed, no control or bidi character, at most <see cref="LeaderTableFeed.MaxShownName"/>
+/// characters.
+/// </summary>
 public readonly record struct LeaderEntry(string Name, long Record)
 {
     /// <summary>The entry in <paramref name="json"/>, or none when it is not an object with a text "name" and a whole "record".</summary>
@@ -24,7 +29,7 @@ public readonly record struct LeaderEntry(string Name, long Record)
         if (e.ValueKind != JsonValueKind.Object) return null;
         if (!e.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String) return null;
         if (!e.TryGetProperty("record", out var record) || record.ValueKind != JsonValueKind.Number || !record.TryGetInt64(out var r)) return null;
-        return new LeaderEntry(name.GetString()!, r);
+        return new LeaderEntry(SafeText.ForDisplay(JsonStrings.Read(name), LeaderTableFeed.MaxShownName), r);
     }
 
     /// <summary>

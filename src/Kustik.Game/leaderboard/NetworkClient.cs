@@ -38,17 +38,18 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     Action<SocketNews>? _handle;
     RecordUpload? _upload;
     SeedSupply? _seeds;
-    string? _table;
+    LeaderTableFeed? _feed;
 
     public bool IsConnected => _socket?.IsConnected == true;
 
     /// <summary>Grows by one with every leader table the server sends.</summary>
-    public int TableVersion { get; private set; }
+    public int TableVersion => _feed?.Version ?? 0;
 
     protected override void OnCreated()
     {
         base.OnCreated();
         Context.NewBestScore = UpdateRecord;
+        _feed = new LeaderTableFeed(Log, () => Time.RealTime);
         _upload = new RecordUpload(Context.Prefs, Log, () => ConfirmedName,
             (eventName, payload, record) => Emit(eventName, payload, record, acked: true), RegisterConfirmedName);
         _seeds = new SeedSupply(Log, () => IsConnected, () => Emit("getSeed", acked: true));
@@ -62,7 +63,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     {
         if (_socket != null) return;
         _handle = Handle;
-        _socket = new LeaderboardSocket(address, HandshakeSecret.Ensure(Context.Prefs), ServerEvents, Log);
+        _socket = new LeaderboardSocket(address, HandshakeSecret.Ensure(Context.Prefs, Log), ServerEvents, Log);
         _socket.Open();
     }
 
@@ -173,7 +174,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     public void RequestLeaders() => Emit("getLeaders");
 
     /// <summary>The last table the server sent, as its JSON text, or none.</summary>
-    public string? LastTable => _table;
+    public string? LastTable => _feed?.Table;
 
     /// <summary>
     /// Writes the leader entry <paramref name="entry"/> (its JSON text) into <paramref name="row"/>: false, and the
@@ -182,20 +183,18 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     public bool SetValues(SceneObject row, string entry)
     {
         if (LeaderEntry.Parse(entry) is not { } e) return false;
-        SetLabel(row, "Name", e.Name);
-        SetLabel(row, "HighScore", e.Record.ToString(CultureInfo.InvariantCulture));
-        row.GetComponent<LeaderRow>()?.Mark(e.IsPlayer(ConfirmedName));
+        LeaderTableFeed.Show(row, e, ConfirmedName);
         return true;
     }
 
     /// <summary>Fills the shown rows from the last table the server sent.</summary>
     public void FillRows()
     {
-        if (_table == null) return;
+        if (_feed?.Table is not { } table) return;
         try
         {
-            using var doc = JsonDocument.Parse(_table);
-            FillRows(doc.RootElement);
+            using var doc = JsonDocument.Parse(table);
+            _feed.Fill(doc.RootElement, leaders, ConfirmedName);
         }
         catch (JsonException)
         {
@@ -204,12 +203,6 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     }
 
     string ConfirmedName => Context.Prefs.Get(SavedKeys.firstExecute) != 0 ? Context.Prefs.Get(SavedKeys.name) : "";
-
-    static void SetLabel(SceneObject row, string child, string text)
-    {
-        var label = row.Find(child)?.GetComponent<UiText>();
-        if (label != null) label.Text = text;
-    }
 
     bool Emit(string eventName, object? payload = null, object? tag = null, bool acked = false) =>
         _socket != null ? _socket.Emit(eventName, payload, tag, acked) : Offline(eventName);
@@ -272,6 +265,8 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
 
     void Receive(string eventName, string raw)
     {
+        var feed = _feed!;
+        if (!feed.Admits(eventName, raw)) return;
         JsonDocument doc;
         try
         {
@@ -279,7 +274,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         }
         catch (JsonException)
         {
-            Log.Warn($"leaderboard: \"{eventName}\" that does not parse, ignored");
+            feed.DoesNotParse(eventName);
             return;
         }
         using (doc)
@@ -288,7 +283,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
                 ? doc.RootElement[1]
                 : default;
             if (eventName == "checkLoginExist") OnCheckLoginExist(payload);
-            else OnLeaders(payload);
+            else feed.Received(payload, leaders, ConfirmedName);
         }
     }
 
@@ -309,46 +304,5 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
             return;
         }
         if (menuManager != null) menuManager.loginExist = success.ValueKind == JsonValueKind.True;
-    }
-
-    void OnLeaders(JsonElement payload)
-    {
-        Log.Info("leaders: " + (payload.ValueKind == JsonValueKind.Undefined ? "(none)" : payload.GetRawText()));
-        if (payload.ValueKind != JsonValueKind.Object)
-        {
-            Log.Warn("leaderboard: \"leaders\" is not an object, ignored");
-            return;
-        }
-        _table = payload.GetRawText();
-        TableVersion++;
-        FillRows(payload);
-    }
-
-    /// <summary>Row by row until an entry is missing or malformed; the rows after it keep their text.</summary>
-    void FillRows(JsonElement table)
-    {
-        for (var i = 0; i < leaders.Count; i++)
-        {
-            if (!table.TryGetProperty("sc" + i.ToString(CultureInfo.InvariantCulture), out var entry))
-            {
-                if (i < CountEntries(table)) Log.Warn($"leaderboard: \"leaders\" has no row {i}, the rest left as they were");
-                return;
-            }
-            if (!SetValues(leaders[i], entry.GetRawText()))
-            {
-                Log.Warn($"leaderboard: \"leaders\" row {i} is not a name and a record, the rest left as they were");
-                return;
-            }
-            leaders[i].GetComponent<LeaderRow>()?.Prove(LeaderEntry.IsProven(table, i));
-        }
-    }
-
-    static int CountEntries(JsonElement table)
-    {
-        var n = 0;
-        // Members beside the rows (the proven ones) are no rows.
-        foreach (var member in table.EnumerateObject())
-            if (member.Name.StartsWith("sc", StringComparison.Ordinal)) n++;
-        return n;
     }
 }

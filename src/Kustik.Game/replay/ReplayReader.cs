@@ -65,7 +65,12 @@ public static class ReplayReader
         {
             throw new ReplayException("not JSON: " + e.Message);
         }
-        using (doc) return Read(doc.RootElement, defaultSeed, log ?? new Log());
+        using (doc)
+        {
+            // Half a surrogate pair, escaped on its own, is valid JSON but no text the game can type or look up.
+            if (JsonStrings.FirstMalformed(doc.RootElement) is { } where) throw new ReplayException($"{where} is not well-formed text (a lone surrogate such as \\ud800)");
+            return Read(doc.RootElement, defaultSeed, log ?? new Log());
+        }
     }
 
     static ReplayFile Read(JsonElement root, long defaultSeed, Log log)

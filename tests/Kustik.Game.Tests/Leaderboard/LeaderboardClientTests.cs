@@ -13,6 +13,9 @@ public sealed class LeaderboardClientTests
     [InlineData("{\"name\":\"Anna\",\"record\":1520}", "Anna", "1520")]
     [InlineData("{\"record\":3,\"name\":\"Ан, на\"}", "Ан, на", "3")]
     [InlineData("{\"name\":\"\\u0401\\u0436\\u0438\\u043a\",\"record\":7}", "Ёжик", "7")]
+    [InlineData("{\"name\":\"lone\\ud800\",\"record\":1}", "lone\uFFFD", "1")]
+    [InlineData("{\"name\":\"a\\u202eb\\nc\",\"record\":2}", "a\uFFFDb\uFFFDc", "2")]
+    [InlineData("{\"name\":\"abcdefghijklmnopqrstuvwxyz\",\"record\":3}", "abcdefghijklmnopqrs…", "3")]
     [InlineData("{\"name\":\"Anna\",\"record\":\"1520\"}", null, null)]
     [InlineData("{\"name\":\"Anna\",\"record\":15.5}", null, null)]
     [InlineData("{\"name\":5,\"record\":1}", null, null)]
@@ -54,19 +57,27 @@ public sealed class LeaderboardClientTests
         Assert.InRange(backoff.NextDelay(), 0.5, 1.0);
     }
 
-    [Fact(DisplayName = "the handshake secret is 32 random bytes in hex, kept, replaced when malformed, and never dumped")]
+    [Fact(DisplayName = "the handshake secret is 32 random bytes in hex, kept (in either case), replaced with a log line when malformed, and never dumped")]
     public void SecretKeptAndHidden()
     {
         var game = new OnlineGame(server: null);
         var store = game.World.Store;
+        var log = game.World.Log;
         var prefs = Kustik.Game.GameContext.Of(game.World).Prefs;
-        var secret = HandshakeSecret.Ensure(prefs);
+        var secret = HandshakeSecret.Ensure(prefs, log);
         Assert.Matches("^[0-9a-f]{64}$", secret);
-        Assert.Equal(secret, HandshakeSecret.Ensure(prefs));
-        Assert.NotEqual(secret, HandshakeSecret.Ensure(new Prefs(new PrefStore(), game.World.Log)));
+        Assert.Equal(secret, HandshakeSecret.Ensure(prefs, log));
+        Assert.NotEqual(secret, HandshakeSecret.Ensure(new Prefs(new PrefStore(), log), log));
+        Assert.DoesNotContain(log.Recent(50), l => l.Contains("secret", StringComparison.Ordinal));
+
+        var upper = secret.ToUpperInvariant();
+        store.SetString(SavedKeys.leaderboardSecret.Name, upper);
+        Assert.Equal(upper, HandshakeSecret.Ensure(prefs, log));
         store.SetString(SavedKeys.leaderboardSecret.Name, "short");
-        var replaced = HandshakeSecret.Ensure(prefs);
+        var replaced = HandshakeSecret.Ensure(prefs, log);
         Assert.Matches("^[0-9a-f]{64}$", replaced);
+        Assert.Single(log.Recent(50), l => l.Contains("the kept secret is not 64 hex digits; a new one replaces it", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Recent(50), l => l.Contains("short", StringComparison.Ordinal) || l.Contains(upper, StringComparison.Ordinal));
 
         var dump = Encoding.UTF8.GetString(StateDump.Write(game.World, []));
         Assert.DoesNotContain(replaced, dump);

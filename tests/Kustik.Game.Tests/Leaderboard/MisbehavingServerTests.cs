@@ -19,11 +19,34 @@ public sealed class MisbehavingServerTests
         game.RunUntil(() => game.LogCount("\"checkLoginExist\" without") == 3 && menu.LoginExist == false, "took the one answer with \"success\"");
         game.RunFor(0.3);
 
-        Assert.Equal(2, game.LogCount("\"leaders\" is not an object"));
+        // Two bad tables in a row: one line a second of each kind.
+        Assert.Equal(1, game.LogCount("\"leaders\" is not an object"));
         Assert.Equal(("Первый", "10"), (OnlineGame.Text(rows[0], "Name"), OnlineGame.Text(rows[0], "HighScore")));
         Assert.Equal(("-", "-"), (OnlineGame.Text(rows[1], "Name"), OnlineGame.Text(rows[2], "Name")));
         Assert.Equal(3, game.LogCount("\"checkLoginExist\" without \"success\""));
         Assert.False(menu.LoginExist);
+        Assert.True(game.Client.IsConnected);
+    }
+
+    [Fact(DisplayName = "a hostile server's tables (huge, flooding, lone surrogates, control and bidi characters, a 30,000-character name) are bounded, drawn safe and logged once a second, escaped")]
+    public void HostileTables()
+    {
+        using var dir = new TempDir();
+        using var server = ServerProcess.Start(dir.Path, "MisbehavingServer.js", new Dictionary<string, string> { ["HOSTILE"] = "1" });
+        var game = new OnlineGame(server.Address);
+        var rows = game.AddRows(3);
+        game.RunUntil(() => OnlineGame.Text(rows[0], "Name") != "-" && OnlineGame.Text(rows[0], "Name").StartsWith("lone", StringComparison.Ordinal), "showed the last table");
+        game.RunFor(0.3);
+
+        Assert.Equal("lone\uFFFD", OnlineGame.Text(rows[0], "Name"));
+        Assert.Equal("evil\uFFFDtxt\uFFFDI 0.000 le…", OnlineGame.Text(rows[1], "Name"));
+        Assert.Equal(new string('x', 19) + "…", OnlineGame.Text(rows[2], "Name"));
+        // The frames run faster than real time here, so a burst spans a few of the game's seconds.
+        Assert.InRange(game.LogCount("characters, over 65536, ignored"), 1, 4);
+        Assert.InRange(game.LogCount("leaders: "), 1, 10);
+        Assert.All(game.Log(), l => Assert.DoesNotMatch("[\u0000-\u001f\u202e\ud800-\udfff]", l));
+        Assert.Single(game.Log(), l => l.Contains("leaderboard: connected to", StringComparison.Ordinal));
+        Assert.True(game.Log().Sum(l => l.Length) < 20_000, "the log stays small");
         Assert.True(game.Client.IsConnected);
     }
 

@@ -83,6 +83,12 @@ public sealed class ReplayFormatTests
     [InlineData("""{"version": 1, "events": [{"frame": 1, "key": "0"}]}""", "unknown key")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "tap": {"cell": [6, 0]}}]}""", "from 0 to 5")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "tap": {"object": ""}}]}""", "a tap is")]
+    [InlineData("""{"version": 1, "events": [{"frame": 1, "text": "ab\ud800"}]}""", "events[0].text is not well-formed text")]
+    [InlineData("""{"version": 1, "events": [{"frame": 1, "tap": {"object": "btn\udc00"}}]}""", "events[0].tap.object is not well-formed")]
+    [InlineData("""{"version": 1, "events": [{"frame": 1, "key": "\ud800"}]}""", "events[0].key is not well-formed")]
+    [InlineData("""{"version": 1, "flags": ["--scene", "\ud800Endless"]}""", "flags[1] is not well-formed")]
+    [InlineData("""{"version": 1, "store": {"na\ud800me": {"string": "x"}}}""", "a member name in store is not well-formed")]
+    [InlineData("""{"version": 1, "store": {"name": {"string": "\udfff\ud800"}}}""", "store.name.string is not well-formed")]
     public void BadFilesAreRefused(string json, string why)
     {
         var e = Assert.Throws<ReplayException>(() => ReplayReader.Parse(Encoding.UTF8.GetBytes(json), 1));
