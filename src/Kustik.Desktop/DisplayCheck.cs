@@ -36,8 +36,39 @@ public static class DisplayCheck
         }
     }
 
+    /// <summary>
+    /// The X screen's size, which holds every monitor, before the graphics library starts (it can tell the
+    /// monitors only once a window is open); none off X or when it cannot be asked.
+    /// </summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return null;
+            var screen = XDefaultScreen(display);
+            var size = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            XCloseDisplay(display);
+            return size;
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [DllImport("libX11.so.6")]
     static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport("libX11.so.6")]
+    static extern int XDisplayHeight(IntPtr display, int screen);
 
     [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(IntPtr display);

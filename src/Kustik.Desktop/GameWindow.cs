@@ -63,7 +63,11 @@ public sealed class GameWindow : IDisposable
     {
         NativeLogs.Route(log);
         var placementFolder = DataFolder.Resolve(options.DataDir);
+        // A saved size larger than the screen is cut down before the window opens: the X server refuses one past
+        // its limits, and the monitors themselves are known only once the window is open (see Place).
         var saved = WindowPlacementFile.Load(placementFolder, log);
+        if (saved is { } kept && DisplayCheck.ScreenSize() is { } screen)
+            saved = kept with { Width = Math.Clamp(kept.Width, MinWidth, Math.Max(MinWidth, screen.Width)), Height = Math.Clamp(kept.Height, MinHeight, Math.Max(MinHeight, screen.Height)) };
         var (width, height) = (saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight);
         // Opening the window keeps this core busy for most of the start-up, so everything else that needs no
         // window is made on other cores meanwhile: the font's glyphs, the icon, the first scene's pictures and the game.

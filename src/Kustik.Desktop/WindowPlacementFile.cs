@@ -10,15 +10,25 @@ namespace Kustik.Desktop;
 public static class WindowPlacementFile
 {
     public const string FileName = "window.json";
+    /// <summary>A placement is a few dozen bytes; anything much larger is not one.</summary>
+    public const int MaxBytes = 64 * 1024;
 
-    /// <summary>The saved placement; none when there is none yet, or when the file is unreadable (logged).</summary>
+    /// <summary>
+    /// The saved placement; none when there is none yet, or when the file is not a regular file of at most
+    /// <see cref="MaxBytes"/>, or unreadable (logged). A pipe is never opened: reading it would wait for a writer.
+    /// </summary>
     public static WindowPlacement? Load(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return null;
+        var info = new FileInfo(path);
+        if (info.LinkTarget == null && !info.Exists && !Directory.Exists(path)) return null;
         try
         {
-            var p = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
+            if (info.LinkTarget != null || FileKind.IsSpecial(path))
+                throw new IOException("not a regular file");
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (fs.Length > MaxBytes) throw new IOException($"{fs.Length} bytes, over {MaxBytes}");
+            var p = JsonSerializer.Deserialize(fs, WindowPlacementJson.Default.WindowPlacement);
             if (p.Width > 0 && p.Height > 0 && p.Width <= 100_000 && p.Height <= 100_000) return p;
             log.Warn($"window: {path} holds a size of {p.Width} x {p.Height}; the window opens at its default size");
         }
@@ -31,16 +41,7 @@ public static class WindowPlacementFile
 
     public static void Save(string folder, WindowPlacement placement, Log log)
     {
-        var path = Path.Combine(folder, FileName);
-        var temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, WindowPlacementJson.Default.WindowPlacement));
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"window: its placement cannot be saved ({e.Message})");
-        }
+        var failure = SafeFile.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
+        if (failure != null) log.Warn($"window: its placement cannot be saved ({failure})");
     }
 }

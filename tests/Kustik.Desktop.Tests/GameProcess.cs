@@ -22,6 +22,17 @@ static class GameProcess
             ? Info("setpriv", ["--bounding-set", "-dac_override,-dac_read_search", "dotnet"], environment, args)
             : Info("dotnet", [], environment, args), args);
 
+    /// <summary>
+    /// Runs with <paramref name="folder"/> a full disk: a 64 KB file system of its own, mounted in a mount namespace
+    /// of the game's alone (so nothing outside sees it, and it goes with the game).
+    /// </summary>
+    public static (int ExitCode, string Output) RunOnFullDisk(IReadOnlyDictionary<string, string> environment, string folder, params string[] args)
+    {
+        Directory.CreateDirectory(folder);
+        string[] mount = ["--mount", "sh", "-c", "mount -t tmpfs -o size=64k tmpfs \"$0\" && exec \"$@\"", folder, "dotnet"];
+        return Collect(Info("unshare", Environment.UserName == "root" ? mount : ["--map-root-user", .. mount], environment, args), args);
+    }
+
     static ProcessStartInfo Info(string program, string[] before, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -37,6 +37,8 @@ public sealed partial class MachineFaultTests : IDisposable
     {
         public Action<MachineFaultTests, string>? Check { get; init; }
         public bool BoundByFileModes { get; init; }
+        /// <summary>A folder under the test's root that is a full disk while the game runs.</summary>
+        public string? FullDisk { get; init; }
         public Dictionary<string, string> Environment { get; init; } = [];
         /// <summary>The good save and its backup are still there, with the player's coins.</summary>
         public bool KeepsTheSave { get; init; } = true;
@@ -175,7 +177,8 @@ public sealed partial class MachineFaultTests : IDisposable
         c.SetUp(this);
         var environment = c.Environment.ToDictionary(e => e.Key, e => e.Value.Replace("ROOT", _root));
         var args = c.Args(this);
-        var (code, output) = c.BoundByFileModes ? GameProcess.RunBoundByFileModes(environment, args) : GameProcess.RunWith(environment, args);
+        var (code, output) = c.FullDisk != null ? GameProcess.RunOnFullDisk(environment, Temp(c.FullDisk), args)
+            : c.BoundByFileModes ? GameProcess.RunBoundByFileModes(environment, args) : GameProcess.RunWith(environment, args);
 
         Assert.True(code == c.ExitCode, $"exit code {code}, not {c.ExitCode}:\n{output}");
         foreach (var text in c.Says) Assert.Contains(text.Replace("DATA", Data).Replace("BAK", Save + ".bak"), output);

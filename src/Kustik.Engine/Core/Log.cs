@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Kustik.Engine.Core;
 
-/// <summary>One game's log: console, an optional file, and a ring of recent lines for state dumps.</summary>
+/// <summary>
+/// One game's log: console, an optional file, and a ring of recent lines for state dumps. The file rolls over
+/// at <see cref="MaxFileBytes"/>: it becomes the one older file (its name + ".1") and a new one starts, so a
+/// long run, or a server that floods it, keeps at most twice that on disk.
+/// </summary>
 public sealed class Log
 {
     const int RecentCapacity = 500;
@@ -12,6 +16,10 @@ public sealed class Log
     readonly List<string> _early = new();
     bool _everOpened;
     StreamWriter? _file;
+    string? _path;
+    long _written;
+
+    public long MaxFileBytes { get; init; } = 1 << 20;
 
     /// <summary>Seconds shown in front of each line; the host points it at the frame clock.</summary>
     public Func<double>? ClockSeconds { get; set; }
@@ -31,7 +39,7 @@ public sealed class Log
     /// </summary>
     public void Debug(string message)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"D {ClockSeconds?.Invoke() ?? 0,9:0.000} {message}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"D {ClockSeconds?.Invoke() ?? 0,9:0.000} {SafeText.ForLog(message)}");
         lock (_gate)
         {
             // The libraries speak while the game starts, before the data folder and so the file are known.
@@ -45,19 +53,12 @@ public sealed class Log
         lock (_gate)
         {
             DropFile();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-                _everOpened = true;
-                foreach (var line in _early) WriteToFile(line);
-                _early.Clear();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine("log file unavailable: " + e.Message);
-            }
+            _path = path;
+            Open();
+            if (_file == null) return;
+            _everOpened = true;
+            foreach (var line in _early) WriteToFile(line);
+            _early.Clear();
         }
     }
 
@@ -80,13 +81,47 @@ public sealed class Log
         lock (_gate) _recent.Clear();
     }
 
+    void Open()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path!))!);
+            _file = new StreamWriter(new FileStream(_path!, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _written = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            Console.Error.WriteLine("log file unavailable: " + e.Message);
+        }
+    }
+
+    /// <summary>The full file becomes the older one, replacing the one before it, and a new file starts.</summary>
+    void RollOver()
+    {
+        DropFile();
+        try
+        {
+            File.Move(_path!, _path + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("log file not rolled over: " + e.Message);
+        }
+        Open();
+    }
+
     /// <summary>A log file that cannot be written (a full disk) is given up, once said on standard error, and the game goes on.</summary>
     void WriteToFile(string line)
     {
         if (_file == null) return;
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        if (_written > 0 && _written + bytes > MaxFileBytes) RollOver();
+        if (_file == null) return;
         try
         {
             _file.WriteLine(line);
+            _written += bytes;
         }
         catch (IOException e)
         {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Kustik.Engine.Core;
 
 namespace Kustik.Engine.Rendering;
 
@@ -12,12 +13,13 @@ public static class PngFile
 {
     static readonly uint[] CrcTable = MakeCrcTable();
 
-    /// <summary>Writes the file, making its folders; an unwritable path throws as the file system says.</summary>
+    /// <summary>
+    /// Writes the file whole, making its folders, by a temporary file and a rename (a link in its place is replaced,
+    /// never written through); a write that fails or falls short throws as an <see cref="IOException"/>.
+    /// </summary>
     public static void Write(string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, Encode(width, height, rgba));
+        if (SafeFile.Write(path, Encode(width, height, rgba)) is { } failure) throw new IOException(failure);
     }
 
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)

@@ -285,8 +285,11 @@ public class RateAndShareTests
         Assert.Contains(w.Log, l => l.Contains("(" + ShareSheet.ChooserTitle + ": " + Share.CardSubject + ")"));
     }
 
-    /// <summary>Plays frames while <paramref name="busy"/>, taking each capture asked for; how many were asked for.</summary>
-    static int TakeCards(Engine.Scene.World world, Func<bool> busy)
+    /// <summary>
+    /// Plays frames while <paramref name="busy"/>, taking each capture asked for (as <paramref name="write"/> does, or as
+    /// a window that writes a byte); how many were asked for.
+    /// </summary>
+    internal static int TakeCards(Engine.Scene.World world, Func<bool> busy, Func<string, bool>? write = null)
     {
         var requests = 0;
         for (var i = 0; i < 60 && busy(); i++)
@@ -296,6 +299,7 @@ public class RateAndShareTests
             {
                 requests++;
                 Assert.True(world.Find(ScoreCardView.ObjectName) != null, "the score card is on screen when it is taken");
+                if (write != null) return write(path);
                 File.WriteAllBytes(path, [0x89]);
                 return true;
             });

@@ -78,15 +78,11 @@ public abstract class ScreenshotShare : GameComponent
         }
         var path = Path.Combine(folder, FileName());
         Prepare();
-        bool? done = null;
-        World.Captures.Request(path, ok => done = ok);
-        yield return Wait.Until(() => done != null);
+        var taken = new bool[1];
+        var capture = SharePicture.Take(World, folder, path, taken);
+        while (capture.MoveNext()) yield return capture.Current;
         Finish();
-        if (done != true)
-        {
-            Log.Warn("share: the picture " + path + " could not be taken");
-            yield break;
-        }
+        if (!taken[0]) yield break;
         Taken(path);
         if (Pause is { } after) yield return after;
         sharedPath = path;

@@ -51,11 +51,10 @@ public sealed class Share : GameComponent
             {
                 Log.Warn("share: no cache folder (" + e.Message + ")");
             }
-            bool? done = null;
-            World.Captures.Request(path, ok => done = ok);
-            yield return Kustik.Engine.Time.Wait.Until(() => done != null);
-            if (done == true) ShareSheet.Of(Context).Send(path, CardSubject, CardText + " " + ServiceSettings.Of(Context).ScoreCardPage);
-            else Log.Warn("share: the score card could not be taken");
+            var taken = new bool[1];
+            var capture = SharePicture.Take(World, folder, path, taken);
+            while (capture.MoveNext()) yield return capture.Current;
+            if (taken[0]) ShareSheet.Of(Context).Send(path, CardSubject, CardText + " " + ServiceSettings.Of(Context).ScoreCardPage);
         }
         else Log.Warn("share: no data folder to write the score card to");
         Hide();
