@@ -49,7 +49,46 @@ public sealed partial class MachineFaultTests
         ["17 a --screenshot on a full disk"] = new(_ => { }, t => [.. Window, .. t.DataDir, "--screenshot", t.Temp("full/shot.png")],
             1, ["screenshot failed: ", "No space left on device"])
         { FullDisk = "full" },
+        ["18 a lock that is a folder"] = new(t => Directory.CreateDirectory(Path.Combine(t.LockFile, "inside")), t => [.. Headless, .. t.DataDir], 0,
+            ["data folder: the lock DATA/kustik.lock was a folder, which no running game holds; moved to DATA/kustik.lock."])
+        { Check = (t, _) => Assert.Single(Directory.GetDirectories(t.Data, "kustik.lock.*.aside")) },
+        ["18 a read-only lock"] = new(t =>
+        {
+            File.WriteAllText(t.LockFile, "");
+            File.SetUnixFileMode(t.LockFile, UnixFileMode.UserRead);
+        }, t => [.. Headless, .. t.DataDir], 0, ["data folder: the lock DATA/kustik.lock was a file this user cannot write, which no running game holds; replaced"])
+        { BoundByFileModes = true },
+        ["18 another user's lock"] = new(t =>
+        {
+            File.WriteAllText(t.LockFile, "");
+            File.SetUnixFileMode(t.LockFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            if (Environment.UserName == "root") Chown(t.LockFile, 65534);
+        }, t => [.. Headless, .. t.DataDir], 0, ["data folder: the lock DATA/kustik.lock was a file this user cannot write, which no running game holds; replaced"])
+        { BoundByFileModes = true },
+        ["18 a lock that is a dangling link"] = new(t => File.CreateSymbolicLink(t.LockFile, t.Temp("gone/kustik.lock")), t => [.. Headless, .. t.DataDir], 0,
+            ["data folder: the lock DATA/kustik.lock was a link, which no running game holds; replaced"])
+        {
+            Check = (t, _) =>
+            {
+                Assert.False(Directory.Exists(t.Temp("gone")));
+                Assert.Null(new FileInfo(t.LockFile).LinkTarget);
+            },
+        },
+        ["18 a read-only lock that a running game holds"] = new(t =>
+        {
+            t.HoldFolder();
+            File.SetUnixFileMode(t.LockFile, UnixFileMode.UserRead);
+        }, t => [.. Headless, .. t.DataDir], 2, ["Kustik: the data folder DATA is in use by another running game"])
+        { BoundByFileModes = true },
     };
+
+    string LockFile => Path.Combine(Data, Kustik.Engine.Core.DataFolderLock.FileName);
+
+    static void Chown(string path, int uid)
+    {
+        using var chown = System.Diagnostics.Process.Start("chown", [uid.ToString(System.Globalization.CultureInfo.InvariantCulture), path]);
+        chown.WaitForExit();
+    }
 
     string WindowFile => Path.Combine(Data, "window.json");
 

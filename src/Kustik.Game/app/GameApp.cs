@@ -44,7 +44,7 @@ public sealed class GameApp
         var dataDir = DataFolder.Resolve(options.DataDir);
         DataFolder.Prepare(dataDir);
         // Before the log is opened: a second game must not wipe the running one's log.
-        var folderLock = DataFolderLock.Acquire(dataDir);
+        var folderLock = DataFolderLock.Acquire(dataDir, log);
         try
         {
             return Start(options, defaultSeed, dataDir, folderLock, audio, localClock, replayStore, localStart, log);
