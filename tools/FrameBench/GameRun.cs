@@ -22,20 +22,21 @@ static class GameRun
     const int SceneEvery = 120;
 
     /// <param name="cascade">In a cascade run, the move to play over and over from the first measured frame.</param>
-    public static string Run(string[] flags, int warmup, int frames, Mode mode, CascadeCycle? cascade = null)
+    /// <param name="tape">Where to keep every drawing call of the measured frames, for the bare loop to replay.</param>
+    public static string Run(string[] flags, int warmup, int frames, Mode mode, CascadeCycle? cascade = null, string? tape = null)
     {
         var options = CommandLine.Parse(flags);
         var m = new Measure();
         using var window = GameWindow.Open(options, new Log(), GameContent.For(options), vsync: false) ?? throw new InvalidOperationException("no window");
-        long quads = 0, glyphs = 0;
-        double area = 0;
         var direction = 1f;
         for (var i = 0; i < warmup + frames; i++)
         {
-            Draw.Quads = 0;
-            Draw.Area = 0;
-            window.Renderer.Text.Glyphs = 0;
             var k = i - warmup;
+            if (k == 0)
+            {
+                m.Measuring();
+                if (tape != null) window.Renderer.Calls.Tape = new DrawTape();
+            }
             var world = window.Session!.World;
             // The cycle's own work (the store put back, the tap's point) stays out of the frame it feeds.
             var cycling = cascade != null && k >= 0;
@@ -63,17 +64,10 @@ static class GameRun
                 if (cascade!.After(world)) m.MoveEnds();
             }
             if (i == 0) m.StartupMs = Measure.StartedAgoMs();
-            if (i >= warmup)
-            {
-                quads += Draw.Quads;
-                area += Draw.Area;
-                glyphs += window.Renderer.Text.Glyphs;
-            }
             if (!more) break;
         }
-        m.Quads = quads / (double)frames;
-        m.Glyphs = glyphs / (double)frames;
-        m.Area = area / frames;
+        m.Finish();
+        if (tape != null) window.Renderer.Calls.Tape?.Save(tape);
         if (window.Session?.World.Audio.IsReady != true) Console.Error.WriteLine("no sound device: measured without sound");
         window.Finish();
         return cascade != null ? m.MoveLine() : m.Line();

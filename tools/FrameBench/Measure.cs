@@ -13,9 +13,42 @@ sealed class Measure
     long _before;
 
     public double StartupMs { get; set; }
-    public double Quads { get; set; }
-    public double Glyphs { get; set; }
-    public double Area { get; set; }
+    TimeSpan _cpuAtFirst;
+
+    /// <summary>The whole process's CPU time (every thread: the graphics library's, the sound's, the collector's) at the end, seconds.</summary>
+    public double CpuSeconds { get; private set; }
+
+    /// <summary>The whole process's CPU time over the measured frames alone, seconds.</summary>
+    public double FramesCpuSeconds { get; private set; }
+
+    /// <summary>The process's peak resident memory, MiB.</summary>
+    public double PeakMiB { get; private set; }
+
+    /// <summary>The first measured frame is about to run.</summary>
+    public void Measuring() => _cpuAtFirst = Cpu();
+
+    /// <summary>The last frame has run: the process's CPU time and peak memory so far.</summary>
+    public void Finish()
+    {
+        var cpu = Cpu();
+        CpuSeconds = cpu.TotalSeconds;
+        FramesCpuSeconds = (cpu - _cpuAtFirst).TotalSeconds;
+        PeakMiB = PeakResidentKiB() / 1024.0;
+    }
+
+    static TimeSpan Cpu()
+    {
+        using var p = Process.GetCurrentProcess();
+        return p.TotalProcessorTime;
+    }
+
+    /// <summary>The kernel's high-water mark of the process's resident set.</summary>
+    static long PeakResidentKiB()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) return long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+        return 0;
+    }
 
     /// <summary>How long each call starting an effect took, in a burst run.</summary>
     public List<double> EffectCallsMs { get; } = new();
@@ -124,7 +157,7 @@ sealed class Measure
     /// <summary>Measured frames that count for the worst of the first second.</summary>
     public const int FirstSecond = 60;
 
-    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, start-up ms, quads, glyphs, pixels covered, worst ms of the first measured second, effect calls (median/worst ms), frames over twice the median (the worst scene change's, when scenes change), scene changes.</summary>
+    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, frames, start-up ms, the process's CPU s (all of it, the measured frames'), peak resident MiB, worst ms of the first measured second, effect calls (median/worst ms), frames over twice the median (the worst scene change's, when scenes change), scene changes.</summary>
     public string Line()
     {
         var sorted = new List<double>(_ms);
@@ -132,6 +165,6 @@ sealed class Measure
         var mean = _bytes.Count == 0 ? 0 : _bytes.Average();
         var allocating = _bytes.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {Quads:F0} {Glyphs:F0} {Area:F0} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)) : WorstChange())} {Changes}");
+            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {CpuSeconds:F2} {FramesCpuSeconds:F2} {PeakMiB:F1} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)) : WorstChange())} {Changes}");
     }
 }

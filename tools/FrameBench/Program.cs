@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using FrameBench;
 
-// Plays the endless board in the window with vsync off and compares it with a bare loop of the library that
-// draws as many textured quads and glyphs. Each run is its own process, so each start-up is measured cold.
-// Usage: FrameBench [FRAMES] [REPORT.md]
+// Plays the endless board in the window with vsync off and compares it, in interleaved rounds, with a bare loop of
+// the library making the same drawing calls. Each run is its own process, so each start-up is measured cold.
+// Usage: FrameBench [ROUNDS] [REPORT.md]
 const int Warmup = 120;
 if (args.Length > 0 && args[0] is "--game" or "--burst" or "--scroll" or "--scenes")
 {
@@ -26,17 +26,28 @@ if (args.Length > 0 && args[0] == "--cascade")
 }
 if (args.Length > 0 && args[0] == "--bare")
 {
-    var n = args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
-    Console.WriteLine(BareRun.Run(n[0], n[1], n[2], n[3], n[4]));
+    Console.WriteLine(BareRun.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture)));
     return 0;
 }
-var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1200;
+if (args.Length > 0 && args[0] == "--record")
+{
+    Console.WriteLine(GameRun.Run(args[4..], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture), GameRun.Mode.Plain, tape: args[1]));
+    return 0;
+}
+var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 var report = args.Length > 1 ? args[1] : null;
-var loadBefore = LoadAverage();
+const int Frames = 1200;
+const int LongPlay = 8000;
+var W = Warmup.ToString(CultureInfo.InvariantCulture);
+var F = Frames.ToString(CultureInfo.InvariantCulture);
+var loadBefore = Child.LoadAverage();
 var data = Directory.CreateTempSubdirectory("kustik-bench-").FullName;
-// Sound on: ALSA's null device takes the game's sound like a sound card and throws it away.
+// Sound on: ALSA's null device takes the game's sound like a sound card and throws it away. Without a device,
+// the library finds no sound card and the game runs silently.
 var alsa = Path.Combine(data, "asound.conf");
 File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+var noSound = Path.Combine(data, "no-sound.conf");
+File.WriteAllText(noSound, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
 var steady = Path.Combine(data, "steady.json");
 // A busy restored board: one tap shows the ghost and sets a merge group pulsing, then nothing but frames.
 File.WriteAllText(steady, """
@@ -48,13 +59,39 @@ File.WriteAllText(steady, """
 // Every run but the redialling one is connected to a leaderboard server with nothing to say: left to the default
 // address, a run would redial, or talk to whatever server someone left running there.
 using var server = LocalServer.Start(data);
+string[] Steady(string mode, string frames) => [mode, W, frames, "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address];
+string[] Auto(string mode, string frames) => [mode, W, frames, "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9", "--server", server.Address];
+// The bare loop's frames: every drawing call of a run of each, recorded from the renderer.
+var steadyTape = Path.Combine(data, "steady.tape");
+var autoTape = Path.Combine(data, "auto.tape");
+Child.Run([.. Steady("--record", F).Take(1), steadyTape, .. Steady("--record", F).Skip(1)], alsa);
+Child.Run([.. Auto("--record", F).Take(1), autoTape, .. Auto("--record", F).Skip(1)], alsa);
+var paired = new Rounds();
+const string Board = "board, steady (ghost and pulse), sound to the null device";
+const string Silent = "board, steady, no sound device";
+const string Auto1 = "board, automatic play (--testmode), sound to the null device";
+const string Bare = "bare loop, the steady board's calls";
+const string BareAuto = "bare loop, automatic play's calls";
+paired.Add(new(Board, Steady("--game", F), alsa));
+paired.Add(new(Silent, Steady("--game", F), noSound));
+paired.Add(new(Auto1, Auto("--game", F), alsa));
+paired.Add(new(Bare, ["--bare", steadyTape, W, F], alsa));
+paired.Add(new(BareAuto, ["--bare", autoTape, W, F], alsa));
+paired.Compare(new("steady median", Rounds.MedianMs, Board, Bare));
+paired.Compare(new("steady p99", Rounds.P99Ms, Board, Bare));
+paired.Compare(new("automatic play median", Rounds.MedianMs, Auto1, BareAuto));
+paired.Compare(new("CPU, sound on", Rounds.CpuSeconds, Board, Bare));
+paired.Compare(new("CPU, no sound device", Rounds.CpuSeconds, Silent, Bare));
+paired.Compare(new("CPU of the measured frames, sound on", Rounds.FramesCpuSeconds, Board, Bare));
+paired.Compare(new("peak memory", Rounds.PeakMiB, Board, Bare));
+paired.Compare(new("peak memory, no sound device", Rounds.PeakMiB, Silent, Bare));
+paired.Measure(rounds);
 var runs = new List<(string Name, string[] Line)>
 {
-    ("board, steady (ghost and pulse)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address])),
-    ("board, automatic play (--testmode)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9", "--server", server.Address])),
-    ("board, steady, 30 effects in its first second", Child(["--burst", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address])),
+    ("board, automatic play, 8,000 frames", Child.Run(Auto("--game", LongPlay.ToString(CultureInfo.InvariantCulture)), alsa)),
+    ("board, steady, 30 effects in its first second", Child.Run(Steady("--burst", F), alsa)),
     // The leaderboard client redialling a server that is not there.
-    ("board, steady, leaderboard server away (redialling)", Child(["--game", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", LocalServer.Nowhere()])),
+    ("board, steady, leaderboard server away (redialling)", Child.Run([.. Steady("--game", F)[..^1], LocalServer.Nowhere()], alsa)),
 };
 // The level map: scrolled every frame, and left for the main menu and back every two seconds.
 // Played as a replay, like the steady board, so that no recording grows while it is measured.
@@ -63,42 +100,49 @@ File.WriteAllText(mapReplay, """
     {"version": 1, "seed": 5, "flags": ["--scene", "LevelChoose"],
      "store": {"Level1Stars": {"int": 3}, "Level2Stars": {"int": 2}, "Level3Stars": {"int": 1}, "earnedCoins": {"int": 1250}}}
     """);
-var map = Child(["--scroll", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
-var scenes = Child(["--scenes", Warmup.ToString(), frames.ToString(), "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address]);
+string[] Map(string mode) => [mode, W, F, "--data-dir", data, "--replay", mapReplay, "--frames", "100000", "--server", server.Address];
+var map = Child.Run(Map("--scroll"), alsa);
+var scenes = Child.Run(Map("--scenes"), alsa);
 // A five-step move (the board file says how), played over and over as a replay too.
 var board = Path.Combine(RepoFolder.Find(), "tools", "replays", "long-cascade.json");
 var cascadeStart = Path.Combine(data, "cascade.json");
 CascadeCycle.WriteStart(board, cascadeStart);
-var cascade = Child(["--cascade", Warmup.ToString(), frames.ToString(), board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000", "--server", server.Address]);
-var game = runs[0].Line;
-runs.Add(("bare loop, same quads and glyphs", Child(["--bare", game[7], game[8], game[9], Warmup.ToString(), frames.ToString()])));
-var lines = new List<string>
-{
-    $"Frames measured: {frames} after {Warmup} warm-up frames, vsync off, 540 × 960 window, sound on (the board's music streaming to ALSA's null device).",
-    $"The machine's load average over a minute: {loadBefore} as the runs began, {LoadAverage()} as they ended, on {Environment.ProcessorCount} cores.",
-    "CPU time per frame is the wall time of one whole frame on the main thread (input, step, drawing, buffer swap);",
-    "bytes are those the main thread allocated in the frame. The bare loop draws as many textured quads and glyphs,",
-    "covering as many pixels, as the steady board drew on average. Targets: the board's median at most 2 × the bare",
-    "loop's, its 99th percentile at most 2 × its own median, no bytes in steady play, start-up within 1.5 × the bare loop's;",
-    "with 30 effects started in one second, no frame of that second over 16.7 ms (worst of the first measured second);",
-    "with the leaderboard server away, no bytes and no more frames over twice the median than in steady play. Every run but that one",
-    "is connected to a leaderboard server with nothing to say.",
+var cascade = Child.Run(["--cascade", W, F, board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000", "--server", server.Address], alsa);
+List<string> lines =
+[
+    $"Rounds: {rounds}. Each run is a process of its own: {Warmup} warm-up frames, then {Frames} measured, vsync off, 540 × 960 window.",
+    $"The machine's load average over a minute: {loadBefore} as the runs began, {Child.LoadAverage()} as they ended, on {Environment.ProcessorCount} cores.",
+    "The frame time is the wall time of one whole frame on the main thread (input, step, drawing, buffer swap); bytes",
+    "are those the main thread allocated in the frame. The bare loop is a plain loop of the graphics library making,",
+    "frame by frame, every drawing call a recorded run of the game made (pictures, nine-patches, glyph runs, plain and",
+    "rounded rectangles, outlines, clips and clears, all through the one drawing class the renderer has), with the same",
+    "pictures and font, and no game and no sound. Sound on is the game's music and effects going to ALSA's null device;",
+    "with no sound device the library finds no card and the game runs silently. The CPU time is the whole process's",
+    "over its 1,320 frames, every thread (the graphics library's rasterisers, the sound's, the collector's, the",
+    "start-up's painting) included. Each round runs every run once, the order turned one place a round; a ratio is the",
+    "game's figure over its bare loop's in the same round.",
     "",
-    "| run | median ms | p99 ms | worst ms, first second | frames over 2 × median | effect call ms, median/worst | bytes/frame | frames allocating | start-up to first frame ms | quads | glyphs | pixels covered |",
-    "|---|---|---|---|---|---|---|---|---|---|---|---|",
-};
-foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[12]} | {l[11]} | {l[3]} | {l[4]} of {l[5]} | {l[6]} | {l[7]} | {l[8]} | {l[9]} |");
+    .. paired.Report(),
+    "",
+    $"The steady board drew, a frame: {TapeCounts.Of(steadyTape)}. Automatic play: {TapeCounts.Of(autoTape)}.",
+    "",
+    "Single runs: 30 effects started in the first measured second, and the leaderboard server away; automatic play",
+    $"over {LongPlay:N0} frames, game-overs and their reloads included.",
+    "",
+    "| run | median ms | p99 ms | worst ms, first second | frames over 2 × median | effect call ms, median/worst | bytes/frame | frames allocating |",
+    "|---|---|---|---|---|---|---|---|",
+];
+foreach (var (name, l) in runs) lines.Add($"| {name} | {l[1]} | {l[2]} | {l[10]} | {l[12]} | {l[11]} | {l[3]} | {l[4]} of {l[5]} |");
 lines.AddRange(
 [
     "",
     "The level map scrolled 9 px every frame over its whole height, and a scene change (map to main menu and back)",
     "every 120 frames, played as replays.",
-    "Targets: no bytes in a frame of scrolling; a scene change adds at most one frame over twice the median (the load frame).",
     "",
-    "| run | median ms | p99 ms | bytes/frame | frames allocating | frames over 2 × median (the worst scene change's first 5 frames, against the new scene's settled median) | scene changes |",
-    "|---|---|---|---|---|---|---|",
-    $"| level map, scrolling | {map[1]} | {map[2]} | {map[3]} | {map[4]} of {map[5]} | {map[12]} | {map[13]} |",
-    $"| level map and main menu, a change every 2 s | {scenes[1]} | {scenes[2]} | {scenes[3]} | {scenes[4]} of {scenes[5]} | {scenes[12]} | {scenes[13]} |",
+    "| run | median ms | p99 ms | bytes/frame | bytes a scene change | frames allocating | frames over 2 × median (the worst scene change's first 5 frames, against the new scene's settled median) | scene changes |",
+    "|---|---|---|---|---|---|---|---|",
+    $"| level map, scrolling | {map[1]} | {map[2]} | {map[3]} | - | {map[4]} of {map[5]} | {map[12]} | {map[13]} |",
+    $"| level map and main menu, a change every 2 s | {scenes[1]} | {scenes[2]} | {scenes[3]} | {PerChange(scenes):N0} | {scenes[4]} of {scenes[5]} | {scenes[12]} | {scenes[13]} |",
     "",
     "A move of five merge steps, `tools/replays/long-cascade.json`: a tier-3 plant completes the tier-3, 4 and 5 pairs",
     "around its cell (three steps, each with its burst, and the combo line) and fills the last free cell of three",
@@ -126,22 +170,9 @@ foreach (var l in lines) Console.WriteLine(l);
 if (report != null) File.WriteAllLines(report, lines);
 return 0;
 
-// The first figure of /proc/loadavg, where there is one.
-static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
-
 static string Ratio(string ms, string median) =>
     (double.Parse(ms, CultureInfo.InvariantCulture) / double.Parse(median, CultureInfo.InvariantCulture)).ToString("F2", CultureInfo.InvariantCulture);
 
-string[] Child(string[] childArgs)
-{
-    var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-    info.Environment["ALSA_CONFIG_PATH"] = alsa;
-    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(Measure).Assembly.Location);
-    foreach (var a in childArgs) info.ArgumentList.Add(a);
-    using var p = Process.Start(info)!;
-    var output = p.StandardOutput.ReadToEnd();
-    p.WaitForExit();
-    var line = output.Split('\n').LastOrDefault(l => l.StartsWith("RESULT ", StringComparison.Ordinal))
-        ?? throw new InvalidOperationException("no result from " + string.Join(' ', childArgs) + ":\n" + output);
-    return line.Trim().Split(' ');
-}
+// The bytes of a scene-change run's frames, shared out over its changes.
+static double PerChange(string[] l) =>
+    double.Parse(l[3], CultureInfo.InvariantCulture) * double.Parse(l[5], CultureInfo.InvariantCulture) / Math.Max(1, double.Parse(l[13], CultureInfo.InvariantCulture));

@@ -21,7 +21,7 @@ public sealed class PictureCache(Log log, IPictureBook book) : IDisposable
     float _prefetchScale;
     float _scale = 1;
 
-    public readonly record struct Entry(Texture2D Texture, PictureInfo Info);
+    public readonly record struct Entry(Texture2D Texture, PictureInfo Info, string Name);
 
     /// <summary>Window pixels per reference pixel the pictures are painted at.</summary>
     public float Scale => _scale;
@@ -90,7 +90,7 @@ public sealed class PictureCache(Log log, IPictureBook book) : IDisposable
     {
         var info = book.Describe(name);
         if (info == null && _reported.Add(name)) log.Warn("no picture " + name + "; drawing a placeholder");
-        var e = new Entry(Upload(p), info ?? new PictureInfo(p.Width, p.Height, false));
+        var e = new Entry(Upload(p), info ?? new PictureInfo(p.Width, p.Height, false), name);
         _entries[name] = e;
         return e;
     }

@@ -17,12 +17,13 @@ public sealed class SceneRenderer : IDisposable
     {
         _font = font;
         Pictures = pictures;
-        Text = new TextPainter(font);
-        _world = new WorldRenderer(Pictures, Text);
-        _ui = new UiRenderer(Pictures, Text);
+        Text = new TextPainter(font, Calls);
+        _world = new WorldRenderer(Pictures, Text, Calls);
+        _ui = new UiRenderer(Pictures, Text, Calls);
     }
 
     public PictureCache Pictures { get; }
+    public DrawCalls Calls { get; } = new();
     public TextPainter Text { get; }
 
     public void Draw(World world, Letterbox box)
@@ -33,13 +34,19 @@ public sealed class SceneRenderer : IDisposable
         if (camera != null) _world.Collect(world);
         _ui.Collect(world);
         Pictures.PaintWanted();
-        Raylib.ClearBackground(Bars);
+        if (Calls.Tape is { } tape)
+        {
+            tape.Scale = Pictures.Scale;
+            tape.FontSize = _font.Size;
+        }
+        Calls.Clear(Bars);
         var screen = new Rectangle(box.Origin.X, box.Origin.Y, Camera2D.ScreenWidth * box.Scale, Camera2D.ScreenHeight * box.Scale);
-        Raylib.DrawRectangleRec(screen, Rendering.Draw.ToColor(camera?.Background ?? new Engine.Core.Rgba(0.1f, 0.1f, 0.1f)));
-        Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
+        Calls.Rect(screen, Rendering.Draw.ToColor(camera?.Background ?? new Engine.Core.Rgba(0.1f, 0.1f, 0.1f)));
+        Calls.Clip((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
         if (camera != null) _world.Draw(world, camera, box);
         _ui.Draw(world, box, screen);
-        Raylib.EndScissorMode();
+        Calls.EndClip();
+        Calls.Tape?.EndFrame();
         Text.Sweep();
     }
 

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Kustik.Desktop.Rendering;
 
 /// <summary>Draws texts through the game's font, each laid out once per change of its content.</summary>
-public sealed class TextPainter(FontFace face) : ITextMeasure
+public sealed class TextPainter(FontFace face, DrawCalls calls) : ITextMeasure
 {
     const float LineHeight = 1.18f;
     readonly Dictionary<object, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
@@ -26,9 +26,6 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
         _spare.Clear();
         _measure = new TextLayout();
     }
-
-    /// <summary>Glyphs drawn since the counter was last cleared, for the frame benchmark.</summary>
-    public int Glyphs { get; set; }
 
     public static float Spacing(float size) => size * 0.01f;
 
@@ -81,8 +78,7 @@ public sealed class TextPainter(FontFace face) : ITextMeasure
                     TextAlign.Right => box.X + box.Width - w,
                     _ => box.X + (box.Width - w) / 2,
                 };
-                Glyphs += count;
-                if (count > 0) Raylib.DrawTextCodepoints(face.Font, cps + start, count, new Vector2(x, y), size, Spacing(size), color);
+                if (count > 0) calls.Text(face.Font, cps + start, count, new Vector2(x, y), size, Spacing(size), color);
                 y += lineHeight;
             }
         }

@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace Kustik.Desktop.Rendering;
 
 /// <summary>Draws the screen-space elements in canvas order: images, texts, input fields and scroll bars, clipped where asked.</summary>
-public sealed class UiRenderer(PictureCache pictures, TextPainter text)
+public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCalls calls)
 {
     static readonly Rgba Placeholder = new(0.45f, 0.42f, 0.38f, 0.8f);
     readonly List<UiElement> _order = new();
@@ -59,14 +59,14 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
     }
 
     /// <summary>The keyboard's focus: a warm ring that breathes a little around the button Enter would press.</summary>
-    static void FocusRing(UiRect r, Letterbox box, double now)
+    void FocusRing(UiRect r, Letterbox box, double now)
     {
         var grow = 5 + 1.5f * MathF.Sin((float)(now * 5));
         var at = box.ToWindow(new Vector2(r.X - grow, r.Y - grow));
         var rect = new Rectangle(at, (r.Width + 2 * grow) * box.Scale, (r.Height + 2 * grow) * box.Scale);
         var round = 18 / MathF.Max(1, MathF.Min(r.Width, r.Height) + 2 * grow);
-        Raylib.DrawRectangleRoundedLinesEx(rect, round, 10, MathF.Max(2, 4 * box.Scale), new Color(40, 30, 20, 150));
-        Raylib.DrawRectangleRoundedLinesEx(rect, round, 10, MathF.Max(1.5f, 2.5f * box.Scale), new Color(255, 214, 64, 255));
+        calls.RoundedLines(rect, round, 10, MathF.Max(2, 4 * box.Scale), new Color(40, 30, 20, 150));
+        calls.RoundedLines(rect, round, 10, MathF.Max(1.5f, 2.5f * box.Scale), new Color(255, 214, 64, 255));
     }
 
     /// <summary>The intersection of the clipping elements above, or none.</summary>
@@ -85,9 +85,9 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
         if (clip is { } c)
         {
             var a = box.ToWindow(new Vector2(c.X, c.Y));
-            Raylib.BeginScissorMode((int)MathF.Round(a.X), (int)MathF.Round(a.Y), (int)MathF.Round(c.Width * box.Scale), (int)MathF.Round(c.Height * box.Scale));
+            calls.Clip((int)MathF.Round(a.X), (int)MathF.Round(a.Y), (int)MathF.Round(c.Width * box.Scale), (int)MathF.Round(c.Height * box.Scale));
         }
-        else Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
+        else calls.Clip((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
     }
 
     static bool Pressed(UiElement e) => e.Owner.GetComponent<UiButton>() is { IsPressed: true } || e.Owner.Parent?.GetComponent<UiButton>() is { IsPressed: true };
@@ -109,8 +109,8 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
             var filled = rect with { Width = rect.Width * Math.Clamp(img.FillAmount, 0, 1) };
             var color = Rendering.Draw.ToColor(tint);
             if (img.CornerRadius > 0)
-                Raylib.DrawRectangleRounded(filled, Math.Min(1, img.CornerRadius * 2 * scale / Math.Max(1, Math.Min(rect.Width, rect.Height))), 10, color);
-            else Raylib.DrawRectangleRec(filled, color);
+                calls.Rounded(filled, Math.Min(1, img.CornerRadius * 2 * scale / Math.Max(1, Math.Min(rect.Width, rect.Height))), 10, color);
+            else calls.Rect(filled, color);
             return;
         }
         var entry = pictures.Get(picture);
@@ -128,7 +128,7 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
             rect = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
         }
         rect.Y += pose.Offset.Y * rect.Height;
-        Rendering.Draw.Picture(entry, rect, pose.Rotation, Rendering.Draw.ToColor(tint, pose.Alpha), img.FillAmount);
+        calls.Picture(entry, rect, pose.Rotation, Rendering.Draw.ToColor(tint, pose.Alpha), img.FillAmount);
     }
 
     void DrawText(UiText t, UiRect r, Rectangle rect, float scale)
@@ -149,8 +149,8 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
     {
         if (f.Owner.GetComponent<UiImage>() == null)
         {
-            Raylib.DrawRectangleRounded(rect, 0.3f, 8, new Color(255, 255, 255, 235));
-            Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, 8, MathF.Max(1, 2 * scale), f.IsFocused ? new Color(242, 158, 56, 255) : new Color(201, 143, 90, 255));
+            calls.Rounded(rect, 0.3f, 8, new Color(255, 255, 255, 235));
+            calls.RoundedLines(rect, 0.3f, 8, MathF.Max(1, 2 * scale), f.IsFocused ? new Color(242, 158, 56, 255) : new Color(201, 143, 90, 255));
         }
         var pad = 14f;
         var inner = new Rectangle(rect.X + pad * scale, rect.Y, rect.Width - 2 * pad * scale, rect.Height);
@@ -161,15 +161,15 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text)
         {
             var x = inner.X + (empty ? 0 : layout.Lines[0].Width * scale) + 2 * scale;
             var h = f.FontSize * scale * 1.1f;
-            Raylib.DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - h) / 2, MathF.Max(1, 2.5f * scale), h), Rendering.Draw.ToColor(f.TextColor));
+            calls.Rect(new Rectangle(x, rect.Y + (rect.Height - h) / 2, MathF.Max(1, 2.5f * scale), h), Rendering.Draw.ToColor(f.TextColor));
         }
     }
 
-    static void DrawBar(UiScrollBar bar, Rectangle rect)
+    void DrawBar(UiScrollBar bar, Rectangle rect)
     {
-        Raylib.DrawRectangleRounded(rect, 1, 8, new Color(60, 40, 20, 70));
+        calls.Rounded(rect, 1, 8, new Color(60, 40, 20, 70));
         var h = rect.Height * Math.Clamp(bar.HandleSize, 0.05f, 1);
         var y = rect.Y + (rect.Height - h) * bar.HandlePosition;
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, rect.Width, h), 1, 8, new Color(255, 246, 224, 230));
+        calls.Rounded(new Rectangle(rect.X, y, rect.Width, h), 1, 8, new Color(255, 246, 224, 230));
     }
 }

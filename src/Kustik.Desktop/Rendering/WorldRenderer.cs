@@ -8,7 +8,7 @@ using Camera2D = Kustik.Engine.Rendering.Camera2D;
 namespace Kustik.Desktop.Rendering;
 
 /// <summary>Draws the world's sprites and texts in sorting order (then creation order), posed by their animators.</summary>
-public sealed class WorldRenderer(PictureCache pictures, TextPainter text)
+public sealed class WorldRenderer(PictureCache pictures, TextPainter text, DrawCalls calls)
 {
     readonly List<Item> _items = new();
     static readonly Comparison<Item> ByOrder = static (a, b) =>
@@ -64,7 +64,7 @@ public sealed class WorldRenderer(PictureCache pictures, TextPainter text)
         var name = pose.Picture ?? s.Picture;
         var entry = pictures.Get(name);
         var dest = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
-        Rendering.Draw.Picture(entry, dest, -o.RotationZ + pose.Rotation, Rendering.Draw.ToColor(s.Color, pose.Alpha));
+        calls.Picture(entry, dest, -o.RotationZ + pose.Rotation, Rendering.Draw.ToColor(s.Color, pose.Alpha));
     }
 
     void DrawText(TextSprite t, Camera2D camera, Letterbox box)
