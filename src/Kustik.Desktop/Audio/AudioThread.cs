@@ -74,7 +74,8 @@ sealed unsafe class AudioThread : IDisposable
             int n;
             lock (_gate)
             {
-                if (_count == 0 && !_closing) Monitor.Wait(_gate, StreamEveryMs);
+                // With no music playing there is nothing to feed: the thread sleeps until the next call.
+                if (_count == 0 && !_closing) Monitor.Wait(_gate, AnyPlaying() ? StreamEveryMs : Timeout.Infinite);
                 if (_count == 0 && _closing) return;
                 for (n = 0; _count > 0; n++, _count--, _head = (_head + 1) % Capacity) batch[n] = _queue[_head];
                 // A frame may be waiting for room.
@@ -118,6 +119,13 @@ sealed unsafe class AudioThread : IDisposable
     {
         foreach (var m in _streams)
             if (m.Stream.Buffer == music.Stream.Buffer) return true;
+        return false;
+    }
+
+    bool AnyPlaying()
+    {
+        foreach (var m in _streams)
+            if (Raylib.IsMusicStreamPlaying(m)) return true;
         return false;
     }
 
