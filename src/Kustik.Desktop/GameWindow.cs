@@ -53,6 +53,9 @@ public sealed class GameWindow : IDisposable
 
     public SceneRenderer Renderer => _renderer;
 
+    /// <summary>Every frame steps the game by this much, whatever time it took: the same frames give the same pictures.</summary>
+    public float? FixedFrameTime { get; set; }
+
     /// <summary>How long the last frame's step of the game took, without its drawing: the game's own work, for the frame benchmark.</summary>
     public double StepMs { get; private set; }
 
@@ -160,7 +163,7 @@ public sealed class GameWindow : IDisposable
             }
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Display.FullScreen = !Raylib.IsWindowFullscreen();
-        var hostTime = Math.Min(Raylib.GetFrameTime(), 0.1f);
+        var hostTime = FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), 0.1f);
         var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Session?.NextFrameTime(hostTime) ?? hostTime);
         StepMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;

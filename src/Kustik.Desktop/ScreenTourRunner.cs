@@ -14,6 +14,7 @@ public static class ScreenTourRunner
 {
     const double SettleSeconds = 0.9;
     const double OpenSeconds = 1.6;
+    const float FrameTime = 1 / 60f;
 
     /// <summary>Writes <paramref name="folder"/>/NAME.png for every stop; the layout faults of each stop, by name.</summary>
     /// <param name="firstScene">The scene the window opens on, before the first stop.</param>
@@ -25,9 +26,11 @@ public static class ScreenTourRunner
         var faults = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         try
         {
-            // The screens as a build with its addresses shows them; the tour opens none.
-            var options = CommandLine.Parse(["--data-dir", data, "--scene", firstScene, "--store-page", "https://example.org/kustik", "--more-games", "https://example.org/games"]);
+            // The screens as a build with its addresses shows them; the tour opens none. One seed and a fixed frame
+            // time: the same code takes the same screenshots on a busy machine as on a quiet one.
+            var options = CommandLine.Parse(["--data-dir", data, "--scene", firstScene, "--seed", "1", "--store-page", "https://example.org/kustik", "--more-games", "https://example.org/games"]);
             using var window = GameWindow.Open(options, log, content(options)) ?? throw new InvalidOperationException("no window");
+            window.FixedFrameTime = FrameTime;
             var session = window.Session ?? throw new InvalidOperationException("the data folder is in use");
             var world = session.World;
             foreach (var stop in stops)
