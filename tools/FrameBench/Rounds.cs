@@ -8,7 +8,8 @@ namespace FrameBench;
 /// </summary>
 sealed class Rounds
 {
-    public sealed record Run(string Name, string[] Args, string Alsa);
+    /// <param name="Label">A short name for the round's order.</param>
+    public sealed record Run(string Name, string Label, string[] Args, string Alsa);
 
     /// <summary>A pair's ratio: which figure, the game's run and the bare run it is held against.</summary>
     public sealed record Ratio(string Name, int Field, string Game, string Bare);
@@ -31,15 +32,13 @@ sealed class Rounds
             for (var i = 0; i < _runs.Count; i++)
             {
                 var run = _runs[(i + r) % _runs.Count];
-                order.Add(Short(run.Name));
+                order.Add(run.Label);
                 lines[run.Name] = Child.Run(run.Args, run.Alsa);
             }
             _done.Add((load + "–" + Child.LoadAverage(), string.Join(", ", order), lines));
             Console.Error.WriteLine($"round {r + 1} of {rounds} done");
         }
     }
-
-    static string Short(string name) => name.Split(',')[0];
 
     static double Field(string[] line, int field) => double.Parse(line[field], CultureInfo.InvariantCulture);
 
@@ -64,7 +63,8 @@ sealed class Rounds
         }
         yield return $"| median | | | {string.Join(" | ", all.Select(v => Median(v).ToString("F2", CultureInfo.InvariantCulture)))} |";
         yield return "";
-        yield return "Each run's own figures, as the median over the rounds (in brackets, the lowest and highest):";
+        yield return "Each run's own figures, as the median over the rounds (in brackets, the lowest and highest); the runs: " +
+            string.Join("; ", _runs.Select(x => $"{x.Label}, {x.Name}")) + ".";
         yield return "";
         yield return "| run | median frame ms | p99 ms | bytes/frame | CPU s, whole process | CPU s, measured frames | peak resident MiB | start-up to first frame ms |";
         yield return "|---|---|---|---|---|---|---|---|";
@@ -76,7 +76,7 @@ sealed class Rounds
                 string F(double d) => d.ToString(format, CultureInfo.InvariantCulture);
                 return $"{F(Median(v))} ({F(v.Min())}–{F(v.Max())})";
             }
-            yield return $"| {run.Name} | {Cell(1, "F3")} | {Cell(2, "F3")} | {Cell(3, "F1")} | {Cell(7, "F2")} | {Cell(8, "F2")} | {Cell(9, "F1")} | {Cell(6, "F0")} |";
+            yield return $"| {run.Label} | {Cell(1, "F3")} | {Cell(2, "F3")} | {Cell(3, "F1")} | {Cell(7, "F2")} | {Cell(8, "F2")} | {Cell(9, "F1")} | {Cell(6, "F0")} |";
         }
     }
 

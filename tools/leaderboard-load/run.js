@@ -4,12 +4,14 @@
 // rising records and times each "updateRecord" until the "leaders" push
 // that answers it.
 //
-// One node (the default): the same clients and schedule against a bare
-// socket.io echo server give the baseline. Both servers run side by side,
-// every client connected to both, and the posts alternate between them one
-// by one, so whatever else the machine does in the meantime (and what the
-// client processes spend on reading the leaderboard's pushes) weighs on both
-// alike.
+// One node (the default): the same clients and schedule against two bare
+// socket.io servers give the baselines: an echo server for the poster's own
+// answer, and a broadcast server, which sends the same table to the poster
+// and to every other client at once, for the push to the others. The three
+// run side by side, every client connected to all of them, and the posts go
+// to each in turn, so whatever else the machine does in the meantime (and
+// what the client processes spend on reading the pushes) weighs on all
+// alike. Three runs in a row (--runs), each with fresh servers.
 //
 // Two nodes (--nodes 2): two server processes share a redis-server that the
 // tool starts on a free loopback port and stops by its process id; client i
@@ -32,6 +34,7 @@ const { values } = parseArgs({
     posts: { type: 'string' },
     rate: { type: 'string' },
     profile: { type: 'string' },
+    runs: { type: 'string', default: '3' },
     workers: { type: 'string', default: String(Math.max(1, Math.min(8, Math.floor(os.cpus().length / 2)))) },
   },
 });
@@ -44,6 +47,7 @@ const settings = {
   posts: Number(values.posts ?? defaults.posts),
   rate: Number(values.rate ?? defaults.rate),
   workers: Number(values.workers),
+  runs: Number(values.runs),
   drainMs: 5000,
 };
 const blockMs = (settings.clients * 1000) / settings.rate;
@@ -109,10 +113,13 @@ async function measure(urls) {
       }
     }
     const own = Object.fromEntries(Object.keys(urls).map((target) => [target, new Histogram()]));
-    const pushes = { sameNode: new Histogram(), otherNode: new Histogram() };
+    const pushes = Object.fromEntries(Object.keys(urls).filter((target) => target !== 'echo')
+      .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram() }]));
     for (const message of await workers.report()) {
       for (const target of Object.keys(urls)) own[target].merge(Histogram.fromPairs(message.own[target]));
-      for (const kind of Object.keys(pushes)) pushes[kind].merge(Histogram.fromPairs(message.pushes[kind]));
+      for (const [target, kinds] of Object.entries(pushes)) {
+        for (const kind of Object.keys(kinds)) kinds[kind].merge(Histogram.fromPairs(message.pushes[target][kind]));
+      }
     }
     return { own, pushes, lost };
   } finally {
@@ -133,17 +140,34 @@ function showWarnings(servers) {
   }
 }
 
-async function oneNode(dbDir, started) {
+// One run of the one-node mode: fresh servers, every client connected to all three, the posts going to each in turn.
+async function oneNodeRun(dbDir, run, started) {
   const echo = await started(startServer({}, path.join(__dirname, 'echoServer.js')));
-  const board = await started(startServer({ LEADERBOARD_DB: path.join(dbDir, 'load.db'), ...caps }, undefined, profileArgs));
-  const { own, pushes, lost } = await measure({ echo: [echo.url], board: [board.url] });
-  console.log(line('echo       ', own.echo, lost.echo));
-  console.log(line('leaderboard', own.board, lost.board));
-  console.log(line('leaderboard push to the other clients', pushes.sameNode));
-  const ratio = own.board.percentile(99) / own.echo.percentile(99);
-  console.log(`p99 ratio leaderboard / echo: ${ratio.toFixed(2)} (target at most 1.2): ${ratio <= 1.2 ? 'met' : 'missed'}`);
+  const broadcast = await started(startServer({}, path.join(__dirname, 'broadcastServer.js')));
+  const board = await started(startServer({ LEADERBOARD_DB: path.join(dbDir, `load-${run}.db`), ...caps }, undefined, profileArgs));
+  const { own, pushes, lost } = await measure({ echo: [echo.url], broadcast: [broadcast.url], board: [board.url] });
+  console.log(`run ${run + 1}, load average ${os.loadavg()[0].toFixed(2)}:`);
+  console.log(line('  echo       ', own.echo, lost.echo));
+  console.log(line('  leaderboard', own.board, lost.board));
+  console.log(line('  bare broadcast, push to the other clients', pushes.broadcast.sameNode));
+  console.log(line('  leaderboard, push to the other clients   ', pushes.board.sameNode));
+  const poster = own.board.percentile(99) / own.echo.percentile(99);
+  const push = pushes.board.sameNode.percentile(99) / pushes.broadcast.sameNode.percentile(99);
+  console.log(`  p99 ratios: the poster's, leaderboard / echo ${poster.toFixed(2)}; the push to the others, leaderboard / bare broadcast ${push.toFixed(2)}`);
   if (lost.board > 0) showWarnings([board]);
-  return lost.echo + lost.board;
+  for (const server of [board, broadcast, echo]) await server.stop();
+  return { poster, push, lost: lost.echo + lost.broadcast + lost.board };
+}
+
+async function oneNode(dbDir, started) {
+  const results = [];
+  for (let run = 0; run < settings.runs; run++) results.push(await oneNodeRun(dbDir, run, started));
+  const posters = results.map((r) => r.poster).sort((a, b) => a - b);
+  const median = posters[Math.floor(posters.length / 2)];
+  const pushMet = results.every((r) => r.push <= 1.2);
+  console.log(`the poster's p99 ratio, median of ${results.length}: ${median.toFixed(2)} (target at most 1.2): ${median <= 1.2 ? 'met' : 'missed'}`);
+  console.log(`the push's p99 ratio in every run: ${results.map((r) => r.push.toFixed(2)).join(', ')} (target at most 1.2 in each): ${pushMet ? 'met' : 'missed'}`);
+  return results.reduce((sum, r) => sum + r.lost, 0);
 }
 
 async function twoNodes(started) {
@@ -152,9 +176,9 @@ async function twoNodes(started) {
   const servers = await Promise.all([0, 1].map(() => started(startServer(env, undefined, profileArgs))));
   const { own, pushes, lost } = await measure({ board: servers.map((server) => server.url) });
   console.log(line('poster hears its record', own.board, lost.board));
-  console.log(line('push to a client of the same node', pushes.sameNode));
-  console.log(line('push to a client of the other node', pushes.otherNode));
-  const p99 = pushes.otherNode.percentile(99);
+  console.log(line('push to a client of the same node', pushes.board.sameNode));
+  console.log(line('push to a client of the other node', pushes.board.otherNode));
+  const p99 = pushes.board.otherNode.percentile(99);
   console.log(`p99 from a post on one node to a client of the other: ${ms(p99)} (target under 50 ms): ${p99 < 50 ? 'met' : 'missed'}`);
   if (lost.board > 0) showWarnings(servers);
   return lost.board;

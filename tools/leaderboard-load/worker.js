@@ -13,7 +13,9 @@ const job = JSON.parse(process.argv[2]);
 const nowMs = () => Number(process.hrtime.bigint()) / 1e6;
 const targets = Object.keys(job.urls);
 const own = Object.fromEntries(targets.map((target) => [target, new Histogram()]));
-const pushes = { sameNode: new Histogram(), otherNode: new Histogram() };
+// Pushes of a table to the clients other than its poster, by the server that sent them.
+const pushes = Object.fromEntries(targets.filter((target) => target !== 'echo')
+  .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram() }]));
 const pending = new Map();
 const blockStarts = new Map();
 let clients = [];
@@ -34,14 +36,14 @@ function answered(record) {
 
 // A push that shows someone else's record on top counts from when that
 // record was due to be posted until it arrived here.
-function pushed(index, name, table) {
+function pushed(target, index, name, table) {
   const top = table.sc0;
   if (!top || top.name === name) return;
   const startAt = blockStarts.get(blockOf(top.record));
   if (startAt === undefined) return;
   const poster = (top.record - 1) % job.clients;
   const kind = nodeOf(poster) === nodeOf(index) ? 'sameNode' : 'otherNode';
-  pushes[kind].add(nowMs() - scheduledAt(top.record, startAt));
+  pushes[target][kind].add(nowMs() - scheduledAt(top.record, startAt));
 }
 
 function connectSocket(url, target, index, name) {
@@ -55,14 +57,14 @@ function connectSocket(url, target, index, name) {
     socket.on('echo', (payload) => answered(Number(payload.record)));
   } else {
     socket.on('leaders', (table) => {
-      pushed(index, name, table);
+      pushed(target, index, name, table);
       for (const entry of Object.values(table)) if (entry.name === name) answered(entry.record);
     });
   }
   return new Promise((resolve, reject) => {
     socket.once('connect_error', (err) => reject(new Error(`${name}: ${err.message}`)));
     socket.once('connect', () => {
-      if (target === 'echo') return resolve(socket);
+      if (target !== 'board') return resolve(socket);
       // Events on one connection are handled in order, so the answer to
       // this check means the name is stored.
       socket.emit('register', { name });
@@ -113,7 +115,8 @@ function report() {
   process.send({
     type: 'report',
     own: Object.fromEntries(targets.map((target) => [target, own[target].toPairs()])),
-    pushes: { sameNode: pushes.sameNode.toPairs(), otherNode: pushes.otherNode.toPairs() },
+    pushes: Object.fromEntries(Object.entries(pushes)
+      .map(([target, kinds]) => [target, { sameNode: kinds.sameNode.toPairs(), otherNode: kinds.otherNode.toPairs() }])),
   });
   for (const client of clients) for (const socket of Object.values(client.sockets)) socket.close();
 }
