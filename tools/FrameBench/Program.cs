@@ -29,6 +29,17 @@ if (args.Length > 0 && args[0] == "--bare")
     Console.WriteLine(BareRun.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture)));
     return 0;
 }
+if (args.Length > 0 && args[0] == "--idle")
+{
+    var state = Enum.Parse<IdleRun.State>(args[1], ignoreCase: true);
+    Console.WriteLine(IdleRun.Game(args[3..], state, double.Parse(args[2], CultureInfo.InvariantCulture)));
+    return 0;
+}
+if (args.Length > 0 && args[0] == "--idle-bare")
+{
+    Console.WriteLine(IdleRun.Bare(args[1], double.Parse(args[2], CultureInfo.InvariantCulture)));
+    return 0;
+}
 if (args.Length > 0 && args[0] == "--record")
 {
     Console.WriteLine(GameRun.Run(args[4..], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture), GameRun.Mode.Plain, tape: args[1]));

@@ -12,6 +12,12 @@ public sealed unsafe class DrawCalls
     /// <summary>Records every call while set: the frame benchmark replays it as its bare loop.</summary>
     public DrawTape? Tape { get; set; }
 
+    /// <summary>
+    /// Calls made while set are only taped: what the renderer leaves out because something opaque hides it. The
+    /// tape keeps the whole picture as it would be drawn naively, so that the bare loop draws all of it.
+    /// </summary>
+    public bool Hidden { get; set; }
+
     /// <summary>A cached picture into a window rectangle, turned about its centre; nine patches keep their corners.</summary>
     public void Picture(PictureCache.Entry e, Rectangle dest, float rotation, Color tint, float fill = 1)
     {
@@ -22,6 +28,7 @@ public sealed unsafe class DrawCalls
         {
             var border = (int)(t.Width * e.Info.Inset);
             Tape?.Add(new DrawOp(DrawKind.NinePatch, Tape.Picture(e), new Rectangle(0, 0, t.Width, t.Height), centred, origin, rotation, tint, border));
+            if (Hidden) return;
             var patch = new NPatchInfo { Source = new Rectangle(0, 0, t.Width, t.Height), Left = border, Top = border, Right = border, Bottom = border, Layout = NPatchLayout.NinePatch };
             Raylib.DrawTextureNPatch(t, patch, centred, origin, rotation, tint);
             return;
@@ -39,48 +46,56 @@ public sealed unsafe class DrawCalls
     void Texture(PictureCache.Entry e, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {
         Tape?.Add(new DrawOp(DrawKind.Texture, Tape.Picture(e), source, dest, origin, rotation, tint));
+        if (Hidden) return;
         Raylib.DrawTexturePro(e.Texture, source, dest, origin, rotation, tint);
     }
 
     public void Text(Font font, int* codepoints, int count, Vector2 at, float size, float spacing, Color color)
     {
         Tape?.Add(new DrawOp(DrawKind.Text, -1, default, new Rectangle(at, 0, 0), default, 0, color, size, spacing, Tape.Codepoints(codepoints, count), count));
+        if (Hidden) return;
         Raylib.DrawTextCodepoints(font, codepoints, count, at, size, spacing, color);
     }
 
     public void Rect(Rectangle r, Color color)
     {
         Tape?.Add(new DrawOp(DrawKind.Rect, -1, default, r, default, 0, color));
+        if (Hidden) return;
         Raylib.DrawRectangleRec(r, color);
     }
 
     public void Rounded(Rectangle r, float roundness, int segments, Color color)
     {
         Tape?.Add(new DrawOp(DrawKind.Rounded, -1, default, r, default, 0, color, roundness, 0, segments));
+        if (Hidden) return;
         Raylib.DrawRectangleRounded(r, roundness, segments, color);
     }
 
     public void RoundedLines(Rectangle r, float roundness, int segments, float thickness, Color color)
     {
         Tape?.Add(new DrawOp(DrawKind.RoundedLines, -1, default, r, default, 0, color, roundness, thickness, segments));
+        if (Hidden) return;
         Raylib.DrawRectangleRoundedLinesEx(r, roundness, segments, thickness, color);
     }
 
     public void Clip(int x, int y, int width, int height)
     {
         Tape?.Add(new DrawOp(DrawKind.Clip, -1, default, new Rectangle(x, y, width, height), default, 0, default));
+        if (Hidden) return;
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
     public void EndClip()
     {
         Tape?.Add(new DrawOp(DrawKind.EndClip, -1, default, default, default, 0, default));
+        if (Hidden) return;
         Raylib.EndScissorMode();
     }
 
     public void Clear(Color color)
     {
         Tape?.Add(new DrawOp(DrawKind.Clear, -1, default, default, default, 0, color));
+        if (Hidden) return;
         Raylib.ClearBackground(color);
     }
 }

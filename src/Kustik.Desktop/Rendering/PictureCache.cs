@@ -21,7 +21,8 @@ public sealed class PictureCache(Log log, IPictureBook book) : IDisposable
     float _prefetchScale;
     float _scale = 1;
 
-    public readonly record struct Entry(Texture2D Texture, PictureInfo Info, string Name);
+    /// <param name="Opaque">Every pixel of the picture is fully opaque: drawn untinted, it hides whatever is under it.</param>
+    public readonly record struct Entry(Texture2D Texture, PictureInfo Info, string Name, bool Opaque);
 
     /// <summary>Window pixels per reference pixel the pictures are painted at.</summary>
     public float Scale => _scale;
@@ -86,11 +87,19 @@ public sealed class PictureCache(Log log, IPictureBook book) : IDisposable
 
     Picture Paint(string name, float scale) => book.Paint(name, scale);
 
+    static bool Opaque(Picture p)
+    {
+        var rgba = p.Rgba;
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
     Entry Add(string name, Picture p)
     {
         var info = book.Describe(name);
         if (info == null && _reported.Add(name)) log.Warn("no picture " + name + "; drawing a placeholder");
-        var e = new Entry(Upload(p), info ?? new PictureInfo(p.Width, p.Height, false), name);
+        var e = new Entry(Upload(p), info ?? new PictureInfo(p.Width, p.Height, false), name, Opaque(p));
         _entries[name] = e;
         return e;
     }

@@ -41,9 +41,13 @@ public sealed class SceneRenderer : IDisposable
         }
         Calls.Clear(Bars);
         var screen = new Rectangle(box.Origin.X, box.Origin.Y, Camera2D.ScreenWidth * box.Scale, Camera2D.ScreenHeight * box.Scale);
+        // Under a picture that hides the whole screen, neither the camera's colour nor the sprites before it show.
+        var cover = camera != null ? _world.Cover(world, camera, box, screen) : -1;
+        Calls.Hidden = cover >= 0;
         Calls.Rect(screen, Rendering.Draw.ToColor(camera?.Background ?? new Engine.Core.Rgba(0.1f, 0.1f, 0.1f)));
+        Calls.Hidden = false;
         Calls.Clip((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
-        if (camera != null) _world.Draw(world, camera, box);
+        if (camera != null) _world.Draw(world, camera, box, Math.Max(0, cover));
         _ui.Draw(world, box, screen);
         Calls.EndClip();
         Calls.Tape?.EndFrame();

@@ -27,14 +27,37 @@ public sealed class WorldRenderer(PictureCache pictures, TextPainter text, DrawC
             if (item.Part is SpriteRenderer s) pictures.Want(s.Picture);
     }
 
-    public void Draw(World world, Camera2D camera, Letterbox box)
+    /// <summary>
+    /// Where this frame's drawing starts: at the last sprite that hides the whole screen (an opaque picture,
+    /// unturned and untinted, over all of it), since nothing drawn before it would show; -1 when none does.
+    /// </summary>
+    public int Cover(World world, Camera2D camera, Letterbox box, Rectangle screen)
     {
         var now = world.Clock.Time;
-        foreach (var item in _items)
+        for (var i = _items.Count - 1; i >= 0; i--)
         {
+            // Most sprites are not opaque: those are passed over before they are placed.
+            if (_items[i].Part is not SpriteRenderer s || !pictures.Get(s.Picture).Opaque) continue;
+            if (!Place(s, camera, box, now, out var entry, out var dest, out var rotation, out var tint)) continue;
+            if (entry.Opaque && !entry.Info.NinePatch && rotation == 0 && tint.A == 255 && tint.R == 255 && tint.G == 255 && tint.B == 255
+                && dest.X <= screen.X && dest.Y <= screen.Y && dest.X + dest.Width >= screen.X + screen.Width && dest.Y + dest.Height >= screen.Y + screen.Height)
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Draws the frame's sprites and texts from <paramref name="from"/> on.</summary>
+    public void Draw(World world, Camera2D camera, Letterbox box, int from)
+    {
+        var now = world.Clock.Time;
+        for (var i = calls.Tape != null ? 0 : from; i < _items.Count; i++)
+        {
+            calls.Hidden = i < from;
+            var item = _items[i];
             if (item.Part is SpriteRenderer s) DrawSprite(s, camera, box, now);
             else DrawText((TextSprite)item.Part, camera, box);
         }
+        calls.Hidden = false;
     }
 
     void Collect(SceneObject o)
@@ -53,18 +76,29 @@ public sealed class WorldRenderer(PictureCache pictures, TextPainter text, DrawC
 
     void DrawSprite(SpriteRenderer s, Camera2D camera, Letterbox box, double now)
     {
+        if (Place(s, camera, box, now, out var entry, out var dest, out var rotation, out var tint)) calls.Picture(entry, dest, rotation, tint);
+    }
+
+    /// <summary>Where and how a sprite is drawn this frame, posed by its animator; false when it shows nothing.</summary>
+    bool Place(SpriteRenderer s, Camera2D camera, Letterbox box, double now, out PictureCache.Entry entry, out Rectangle dest, out float rotation, out Color tint)
+    {
         var o = s.Owner;
         var pose = Poses.For(o, now);
         var scale = o.WorldScale;
         var size = s.Size * new Vector2(scale.X, scale.Y) * pose.Scale * camera.PixelsPerUnit * box.Scale;
-        if (size.X == 0 || size.Y == 0 || pose.Alpha <= 0) return;
+        entry = default;
+        dest = default;
+        rotation = 0;
+        tint = default;
+        if (size.X == 0 || size.Y == 0 || pose.Alpha <= 0) return false;
         var w = MathF.Abs(size.X);
         var h = MathF.Abs(size.Y);
         var centre = box.ToWindow(camera.WorldToScreen(o.Position)) + pose.Offset * MathF.Abs(s.Size.Y * scale.Y * camera.PixelsPerUnit * box.Scale);
-        var name = pose.Picture ?? s.Picture;
-        var entry = pictures.Get(name);
-        var dest = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
-        calls.Picture(entry, dest, -o.RotationZ + pose.Rotation, Rendering.Draw.ToColor(s.Color, pose.Alpha));
+        entry = pictures.Get(pose.Picture ?? s.Picture);
+        dest = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
+        rotation = -o.RotationZ + pose.Rotation;
+        tint = Rendering.Draw.ToColor(s.Color, pose.Alpha);
+        return true;
     }
 
     void DrawText(TextSprite t, Camera2D camera, Letterbox box)

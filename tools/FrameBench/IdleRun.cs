@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kustik.Desktop;
+using Kustik.Desktop.Rendering;
+using Kustik.Engine.Core;
+using Kustik.Engine.Input;
+using Raylib_cs;
+
+namespace FrameBench;
+
+/// <summary>
+/// The game left alone at its own pace (60 frames a second, as players have it): on a screen, paused, or with its
+/// window minimised; and a bare window of the library drawing a recorded board at the same pace, the yardstick.
+/// The whole process's CPU over some seconds after it has settled.
+/// </summary>
+static class IdleRun
+{
+    public enum State { Screen, Paused, Minimised }
+
+    const double SettleSeconds = 3;
+
+    public static string Game(string[] flags, State state, double seconds)
+    {
+        var options = Kustik.Game.App.CommandLine.Parse(flags);
+        using var window = GameWindow.Open(options, new Log { EchoToConsole = false }, Kustik.Content.GameContent.For(options)) ?? throw new InvalidOperationException("no window");
+        var world = window.Session!.World;
+        if (state == State.Minimised) WhileBlocked(seconds);
+        var settle = Stopwatch.StartNew();
+        var asked = false;
+        while (settle.Elapsed.TotalSeconds < SettleSeconds)
+        {
+            // Once the screen is up: Escape pauses a board, as a player's would.
+            if (!asked && settle.Elapsed.TotalSeconds > SettleSeconds / 2)
+            {
+                asked = true;
+                if (state == State.Paused) world.Input.PressKey(Key.Escape);
+                if (state == State.Minimised) Raylib.MinimizeWindow();
+            }
+            window.Frame();
+        }
+        var line = Measured(seconds, () => window.Frame());
+        window.Finish();
+        return line;
+    }
+
+    public static string Bare(string tapeFile, double seconds)
+    {
+        var tape = DrawTape.Load(tapeFile);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "bare");
+        Raylib.SetTargetFPS(60);
+        var log = new Log { EchoToConsole = false };
+        var face = FontLibrary.Open(null, log);
+        face.Resize(tape.FontSize);
+        var pictures = new PictureCache(log, new Kustik.Content.GameArt());
+        pictures.SetScale(tape.Scale);
+        var textures = tape.Pictures.Select(n => pictures.Get(n).Texture).ToArray();
+        var f = 0;
+        bool Frame()
+        {
+            Raylib.BeginDrawing();
+            tape.Replay(f++ % tape.Frames, textures, face.Font);
+            Raylib.EndDrawing();
+            return true;
+        }
+        var settle = Stopwatch.StartNew();
+        while (settle.Elapsed.TotalSeconds < SettleSeconds) Frame();
+        var line = Measured(seconds, Frame);
+        pictures.Dispose();
+        face.Dispose();
+        Raylib.CloseWindow();
+        return line;
+    }
+
+    /// <summary>
+    /// The library stops a minimised window's loop in its wait for events until the window is back, so the
+    /// minimised run is measured from another thread, which then ends the process.
+    /// </summary>
+    static void WhileBlocked(double seconds) => new Thread(() =>
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds + 1));
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        process.Refresh();
+        var used = (process.TotalProcessorTime - cpu).TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {100 * used / wall.Elapsed.TotalSeconds:F1} 0.0"));
+        Environment.Exit(0);
+    })
+    { IsBackground = true }.Start();
+
+    /// <summary>RESULT, then the process's CPU as a share of one core over the seconds, and the frames a second.</summary>
+    static string Measured(double seconds, Func<bool> frame)
+    {
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        var frames = 0;
+        while (wall.Elapsed.TotalSeconds < seconds && frame()) frames++;
+        process.Refresh();
+        var used = (process.TotalProcessorTime - cpu).TotalSeconds;
+        return string.Create(CultureInfo.InvariantCulture, $"RESULT {100 * used / wall.Elapsed.TotalSeconds:F1} {frames / wall.Elapsed.TotalSeconds:F1}");
+    }
+}
