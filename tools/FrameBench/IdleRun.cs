@@ -3,7 +3,6 @@ using System.Globalization;
 using Kustik.Desktop;
 using Kustik.Desktop.Rendering;
 using Kustik.Engine.Core;
-using Kustik.Engine.Input;
 using Raylib_cs;
 
 namespace FrameBench;
@@ -15,7 +14,7 @@ namespace FrameBench;
 /// </summary>
 static class IdleRun
 {
-    public enum State { Screen, Paused, Minimised }
+    public enum State { Screen, Minimised }
 
     const double SettleSeconds = 3;
 
@@ -23,18 +22,15 @@ static class IdleRun
     {
         var options = Kustik.Game.App.CommandLine.Parse(flags);
         using var window = GameWindow.Open(options, new Log { EchoToConsole = false }, Kustik.Content.GameContent.For(options)) ?? throw new InvalidOperationException("no window");
-        var world = window.Session!.World;
         if (state == State.Minimised) WhileBlocked(seconds);
         var settle = Stopwatch.StartNew();
         var asked = false;
         while (settle.Elapsed.TotalSeconds < SettleSeconds)
         {
-            // Once the screen is up: Escape pauses a board, as a player's would.
-            if (!asked && settle.Elapsed.TotalSeconds > SettleSeconds / 2)
+            if (!asked && state == State.Minimised && settle.Elapsed.TotalSeconds > SettleSeconds / 2)
             {
                 asked = true;
-                if (state == State.Paused) world.Input.PressKey(Key.Escape);
-                if (state == State.Minimised) Raylib.MinimizeWindow();
+                Raylib.MinimizeWindow();
             }
             window.Frame();
         }

@@ -97,6 +97,11 @@ paired.Compare(new("CPU of the measured frames, sound on", Rounds.FramesCpuSecon
 paired.Compare(new("peak memory", Rounds.PeakMiB, Board, Bare));
 paired.Compare(new("peak memory, no sound device", Rounds.PeakMiB, Silent, Bare));
 paired.Measure(rounds);
+// The board paused: the steady board, then Escape once it is up.
+var paused = Path.Combine(data, "paused.json");
+var pausedJson = File.ReadAllText(steady).Replace("\"events\": [{\"frame\": 5, \"press\": [229.6, 600.0]}]", "\"events\": [{\"frame\": 5, \"press\": [229.6, 600.0]}, {\"frame\": 60, \"key\": \"Escape\"}]", StringComparison.Ordinal);
+File.WriteAllText(paused, pausedJson != File.ReadAllText(steady) ? pausedJson : throw new InvalidOperationException("the paused board's replay was not made"));
+var idle = IdleRuns.Measure(data, steady, paused, steadyTape, server.Address, alsa).ToList();
 var runs = new List<(string Name, string[] Line)>
 {
     ("board, automatic play, 8,000 frames", Child.Run(Auto("--game", LongPlay.ToString(CultureInfo.InvariantCulture)), alsa)),
@@ -134,6 +139,8 @@ List<string> lines =
     "game's figure over its bare loop's in the same round.",
     "",
     .. paired.Report(),
+    "",
+    .. idle,
     "",
     $"The steady board drew, a frame: {TapeCounts.Of(steadyTape)}. Automatic play: {TapeCounts.Of(autoTape)}.",
     "",

@@ -16,7 +16,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly bool _opened;
     readonly Dictionary<string, List<Sound>> _sounds = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _nextAlias = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (Music Music, IntPtr Data)> _music = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Music Music, GCHandle Data)> _music = new(StringComparer.Ordinal);
     readonly Dictionary<int, Tune> _tunes = new();
     // The latest one-shots by voice number: a one-shot lasts a second or two, far fewer starts than this.
     const int ShotSlots = 256;
@@ -183,16 +183,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         music = default;
         var wav = Wav(clip);
         if (wav == null) return false;
-        // A stream reads its file bytes while it plays, so they live in memory the collector does not move.
-        var data = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>((void*)data, wav.Length));
+        // A stream reads its file bytes while it plays, so they stay pinned where they are until it is unloaded:
+        // a copy would hold a tune's megabytes twice.
+        var data = GCHandle.Alloc(wav, GCHandleType.Pinned);
         var type = ".wav"u8;
         fixed (byte* t = type)
         {
             var ext = stackalloc sbyte[5];
             for (var i = 0; i < 4; i++) ext[i] = (sbyte)t[i];
             ext[4] = 0;
-            music = Raylib.LoadMusicStreamFromMemory(ext, (byte*)data, wav.Length);
+            music = Raylib.LoadMusicStreamFromMemory(ext, (byte*)data.AddrOfPinnedObject(), wav.Length);
         }
         music.Looping = true;
         _music[clip] = (music, data);
@@ -218,7 +218,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var (m, data) in _music.Values)
         {
             Raylib.UnloadMusicStream(m);
-            NativeMemory.Free((void*)data);
+            data.Free();
         }
         _sounds.Clear();
         _music.Clear();
