@@ -39,7 +39,7 @@ public static class Program
         };
         try
         {
-            GameScenes.CheckLevel(options, log);
+            GameScenes.CheckFlags(options, log);
             return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log, GameContent.For(options));
         }
         catch (CommandLineException e)

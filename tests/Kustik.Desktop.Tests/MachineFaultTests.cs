@@ -79,6 +79,9 @@ public sealed partial class MachineFaultTests : IDisposable
         ["4 no DISPLAY and a level past the list: the level is what is wrong"] = new(_ => { }, t => [.. Window, .. t.DataDir, "--level", "61"], 2,
             ["Kustik: --level takes a level number from 1 to 60, not \"61\""])
         { Environment = new() { ["DISPLAY"] = "" }, Check = (_, output) => Assert.DoesNotContain("display", output) },
+        ["4 no DISPLAY and a scene the game has not: the scene is what is wrong"] = new(_ => { }, t => [.. Window, .. t.DataDir, "--scene", "NoSuchScene"], 2,
+            ["Kustik: unknown scene NoSuchScene; scenes: "])
+        { Environment = new() { ["DISPLAY"] = "" }, Check = (_, output) => Assert.DoesNotContain("display", output) },
         ["4 a DISPLAY with no server"] = new(_ => { }, t => [.. Window, .. t.DataDir], 2, ["Kustik: no display: the X server of DISPLAY=:9731 cannot be reached"])
         { Environment = new() { ["DISPLAY"] = ":9731" } },
         ["5 a text file as the font"] = new(t => File.WriteAllText(t.Temp("notes.ttf"), "не шрифт, а заметки"), t => [.. Window, .. t.DataDir, "--font", t.Temp("notes.ttf")],

@@ -87,7 +87,7 @@ public sealed class GameApp
         VideoAds.instance(world);
         GameScenes.RegisterAll(world, options);
         var first = GameScenes.FirstScene(context, options);
-        if (!world.Scenes.Contains(first)) throw new CommandLineException($"unknown scene {first}; scenes: {string.Join(", ", world.Scenes.Names)}");
+        GameScenes.CheckScene(world, first);
         world.LoadScene(first);
         log.Info($"start: seed {world.Random.Seed}, data {dataDir}");
         var app = new GameApp(options, dataDir, context, folderLock);

@@ -52,13 +52,26 @@ public static class GameScenes
     public static IReadOnlyList<string> FirstPictures(GameOptions options) => OpensOnSplash(options) ? SplashScene.ShownPictures : [];
 
     /// <summary>
-    /// Refuses a level number past the level list before anything else starts, so that a run without a display
-    /// still says what was wrong with its command line. Reads only the list, not the levels.
+    /// Refuses a level number past the level list, or a scene the game has not, before anything else starts, so
+    /// that a run without a display still says what was wrong with its command line. Reads only the level list,
+    /// not the levels, and the scenes' names from a world that builds none of them.
     /// </summary>
-    /// <exception cref="CommandLineException">The level list has no level of the number asked for.</exception>
-    public static void CheckLevel(GameOptions options, Log log)
+    /// <exception cref="CommandLineException">No level or scene of the one asked for.</exception>
+    public static void CheckFlags(GameOptions options, Log log)
     {
         if (options.Level is { } n) CheckLevel(n, LevelList.ListedCount(new DataAssets(DataAssets.DefaultRoot, log)));
+        if (options.Scene is { } scene)
+        {
+            var names = new World(new WorldOptions { Log = log });
+            RegisterAll(names, options);
+            CheckScene(names, scene);
+        }
+    }
+
+    /// <exception cref="CommandLineException">The world has no scene of that name.</exception>
+    public static void CheckScene(World world, string scene)
+    {
+        if (!world.Scenes.Contains(scene)) throw new CommandLineException($"unknown scene {scene}; scenes: {string.Join(", ", world.Scenes.Names)}");
     }
 
     static void CheckLevel(int n, int count)
