@@ -2,10 +2,18 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Engine.Time;
+using Kustik.Game.App;
+using Kustik.Game.Audio;
 using Kustik.Game.Board;
 using Kustik.Game.Board.Hand;
+using Kustik.Game.Leaderboard;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
+using Kustik.Game.Screens;
+using Kustik.Game.Services;
+using Kustik.Game.Services.Ads;
+using Kustik.Game.Services.Boost;
+using Kustik.Game.Services.Sharing;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game;
@@ -16,23 +24,23 @@ namespace Kustik.Game;
 /// </summary>
 public sealed class GameContext
 {
-    readonly Dictionary<Type, object> _parts = new();
-    GameData? _gameData;
-
-    /// <param name="assets">Where the data assets are read from; the shipped data folder when none is given.</param>
-    public GameContext(World world, DataAssets? assets = null)
+    /// <summary>The parts that need nothing of the game; the composition root (<c>GameApp.Compose</c>) adds the rest.</summary>
+    internal GameContext(World world, DataAssets assets, ServiceSettings settings, IGameServices services, LinkOpener links)
     {
         if (world.Context != null) throw new InvalidOperationException("the world already runs a game");
         World = world;
-        Assets = assets ?? new DataAssets(DataAssets.DefaultRoot, world.Log);
+        Assets = assets;
         Levels = new LevelList(Assets, world.Log);
         Prefs = new Prefs(world.Store, world.Log);
-        Sound = new PlainSoundOutput(world);
+        GameData = new GameData(this);
+        Settings = settings;
+        Services = services;
+        Links = links;
         world.Context = this;
     }
 
-    /// <summary>The context of the game running in <paramref name="world"/>, made with the defaults on first use.</summary>
-    public static GameContext Of(World world) => world.Context as GameContext ?? new GameContext(world);
+    /// <summary>The context of the game running in <paramref name="world"/>, composed with the game's own parts on first use.</summary>
+    public static GameContext Of(World world) => world.Context as GameContext ?? GameApp.Compose(world);
 
     public World World { get; }
     public PrefStore Store => World.Store;
@@ -52,11 +60,49 @@ public sealed class GameContext
     /// <summary>The record the level map fills with the chosen level and the board scene reads.</summary>
     public WinOrLoseConditionBase CurrentLevel { get; } = new();
 
-    /// <summary>The game's statistics and flags, made on first use.</summary>
-    public GameData GameData => _gameData ??= new GameData(this);
+    /// <summary>The game's statistics and flags.</summary>
+    public GameData GameData { get; }
 
-    /// <summary>Plays every sound and music track the game asks for; the audio manager replaces the plain output.</summary>
-    public ISoundOutput Sound { get; set; }
+    /// <summary>What the ads, sharing and the rate prompt are set up with; a host may set it again before the first scene loads.</summary>
+    public ServiceSettings Settings { get; set; }
+
+    /// <summary>The platform's game services: the sign-in and its leaderboard screen.</summary>
+    public IGameServices Services { get; }
+
+    /// <summary>Opens web addresses with the system's handler.</summary>
+    public LinkOpener Links { get; }
+
+    // The parts below are made by the composition root, in this order, before the first scene is built.
+
+    /// <summary>The audio manager.</summary>
+    public GameManager Audio { get; internal set; } = null!;
+
+    /// <summary>Plays every sound and music track the game asks for: the audio manager, unless a test listens in.</summary>
+    public ISoundOutput Sound { get; set; } = null!;
+
+    /// <summary>The wrapper of the full-screen ad network.</summary>
+    public AdsManager Ads { get; internal set; } = null!;
+
+    /// <summary>What shows the interstitials paced on the way back to the map: the ad wrapper, unless a test counts them.</summary>
+    public IInterstitialAds Interstitials { get; internal set; } = null!;
+
+    /// <summary>The desktop's ad provider, behind both ad wrappers.</summary>
+    public HouseAds HouseAds { get; internal set; } = null!;
+
+    /// <summary>The wrapper of the video network.</summary>
+    public VideoAds Video { get; internal set; } = null!;
+
+    /// <summary>The leaderboard client.</summary>
+    public NetworkClient Leaderboard { get; internal set; } = null!;
+
+    /// <summary>Hands share pictures to the system.</summary>
+    public ShareSheet Shares { get; internal set; } = null!;
+
+    /// <summary>A boost watched off the board, waiting for the next board.</summary>
+    public PendingBoost PendingBoost { get; } = new();
+
+    /// <summary>The first-launch name panel has been shown in this run: a player who put it off is not asked again.</summary>
+    public bool NameAsked { get; set; }
 
     /// <summary>The object that plays the music and lives across scene loads, once the audio manager has made it.</summary>
     public SceneObject? Music { get; set; }
@@ -78,22 +124,4 @@ public sealed class GameContext
 
     /// <summary>Hands an endless session the seed the leaderboard server signed, or none while offline.</summary>
     public Func<Proof.ServerSeed?>? TakeServerSeed { get; set; }
-
-    /// <summary>
-    /// The one <typeparamref name="T"/> of this game, made by <paramref name="make"/> on first use: the audio
-    /// manager, the leaderboard client, the ad layer, the boost, the share and rate services, the address opener.
-    /// </summary>
-    public T One<T>(Func<GameContext, T> make) where T : class
-    {
-        if (_parts.TryGetValue(typeof(T), out var part)) return (T)part;
-        var made = make(this);
-        _parts[typeof(T)] = made;
-        return made;
-    }
-
-    /// <summary>Puts <paramref name="part"/> in the slot of <typeparamref name="T"/> (a host or a test plugs in its own).</summary>
-    public void Provide<T>(T part) where T : class => _parts[typeof(T)] = part;
-
-    /// <summary>The part in the slot of <typeparamref name="T"/>, or none.</summary>
-    public T? Find<T>() where T : class => _parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
 }

@@ -73,7 +73,7 @@ public sealed class ServicesWindowTests : IDisposable
         var shares = Path.Combine(_dir, "shares");
         Directory.CreateDirectory(shares);
         var stop = new ScreenStop("share-board", SceneCatalog.EndlessLevel,
-            game => game.Provide(new ServiceSettings { DataFolder = shares }),
+            game => game.Settings = game.Settings with { DataFolder = shares },
             world => world.Create("ShareProbe").AddComponent<ShareWhenSettled>());
         var faults = ScreenTourRunner.Run(_dir, [stop], SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
         Assert.DoesNotContain(faults["share-board"], f => f.Contains("screenshot"));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kustik.Game.Screens;
 
 namespace Kustik.Game.App;
 

@@ -5,8 +5,11 @@ using Kustik.Engine.Store;
 using Kustik.Game.Audio;
 using Kustik.Game.Board.Hand;
 using Kustik.Game.Leaderboard;
+using Kustik.Game.Screens;
 using Kustik.Game.Services;
 using Kustik.Game.Services.Ads;
+using Kustik.Game.Services.Sharing;
+using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
 
@@ -71,20 +74,20 @@ public sealed class GameApp
         }
         world = new World(new WorldOptions { Seed = options.Seed ?? defaultSeed, Store = store, Audio = audio, LocalClock = clock, Log = log });
         log.ClockSeconds = () => world.Clock.RealTime;
-        var context = new GameContext(world) { Tutorial = new TutorialScript() };
-        GameManager.Install(context);
-        context.Provide(new ServiceSettings
+        var context = Compose(world, new GameParts
         {
-            DataFolder = dataDir,
-            StorePage = options.StorePage ?? "",
-            ScoreCardPage = options.StorePage ?? "",
-            // A run without a window shares nothing outside the game: its files are still written.
-            SendShares = !options.Headless,
+            Settings = new ServiceSettings
+            {
+                DataFolder = dataDir,
+                StorePage = options.StorePage ?? "",
+                ScoreCardPage = options.StorePage ?? "",
+                // A run without a window shares nothing outside the game: its files are still written.
+                SendShares = !options.Headless,
+            },
+            // Only a window opens web pages: a headless run or replay never starts the system's handler.
+            Links = options.Headless ? null : runLog => new Screens.LinkOpener(runLog),
+            Tutorial = new TutorialScript(),
         });
-        // Only a window opens web pages: a headless run or replay never starts the system's handler.
-        context.Provide(options.Headless ? Screens.LinkOpener.Refusing(log) : new Screens.LinkOpener(log));
-        AdsManager.Install(context);
-        VideoAds.instance(world);
         GameScenes.RegisterAll(world, options);
         var first = GameScenes.FirstScene(context, options);
         GameScenes.CheckScene(world, first);
@@ -92,17 +95,39 @@ public sealed class GameApp
         log.Info($"start: seed {world.Random.Seed}, data {dataDir}");
         var app = new GameApp(options, dataDir, context, folderLock);
         // Only the window goes online by itself; any other run only when asked, so that it plays the same on any machine.
-        NetworkClient.instance(world);
         if (options.Server != null) app.GoOnline();
         return app;
     }
 
+    /// <summary>
+    /// The composition root: the game's context and every part its scenes share, each made once, in the order they
+    /// always took (the audio manager with its player object, the ad wrapper and its provider, the video wrapper,
+    /// the leaderboard client), with <paramref name="parts"/> in place of the game's own.
+    /// </summary>
+    public static GameContext Compose(World world, GameParts? parts = null)
+    {
+        parts ??= new GameParts();
+        var game = new GameContext(world, parts.Assets ?? new DataAssets(DataAssets.DefaultRoot, world.Log), parts.Settings,
+            parts.Services ?? new LocalGameServices(world.Log), parts.Links?.Invoke(world.Log) ?? LinkOpener.Refusing(world.Log))
+        {
+            Tutorial = parts.Tutorial,
+        };
+        game.Shares = new ShareSheet(game);
+        game.Audio = GameManager.Install(game);
+        game.Ads = AdsManager.Install(game);
+        game.Interstitials = parts.Interstitials ?? game.Ads;
+        game.HouseAds = HouseAds.Create(world);
+        game.Video = VideoAds.Create(world);
+        game.Leaderboard = NetworkClient.Create(world);
+        return game;
+    }
+
     /// <summary>Connects the leaderboard client: to <c>--server</c>, else the stored address, else the local default.</summary>
-    public void GoOnline() => NetworkClient.instance(World).Connect(ServerAddress.Resolve(Options.Server, Context.Prefs, Log));
+    public void GoOnline() => Context.Leaderboard.Connect(ServerAddress.Resolve(Options.Server, Context.Prefs, Log));
 
     public void Shutdown()
     {
-        NetworkClient.instance(World).Close();
+        Context.Leaderboard.Close();
         World.Store.FlushIfDirty();
         Log.Info("exit");
         Log.CloseFile();

@@ -36,25 +36,25 @@ public sealed class GameManager : ISoundOutput
     readonly List<AudioSource> _sources = new();
 
     /// <summary>Binds to the game's object "music" as it is now; the game services come from the context.</summary>
-    public GameManager(GameContext game)
+    GameManager(GameContext game)
     {
         _game = game;
         _world = game.World;
-        _services = game.One<IGameServices>(c => new LocalGameServices(c.Log));
+        _services = game.Services;
         music = game.Music ?? _world.Find(musicScript.ObjectName);
     }
 
-    /// <summary>The audio manager of the game running in <paramref name="world"/>, made on first use.</summary>
-    public static GameManager getInstance(World world) => GameContext.Of(world).One(c => new GameManager(c));
+    /// <summary>The audio manager of the game running in <paramref name="world"/>.</summary>
+    public static GameManager getInstance(World world) => GameContext.Of(world).Audio;
 
     /// <summary>
     /// Gives a new game its player object "music" and its audio manager, which from then on plays everything the
     /// game asks for, and runs the start-up loader so that every first scene starts with the switches read.
     /// </summary>
-    public static GameManager Install(GameContext game)
+    internal static GameManager Install(GameContext game)
     {
         game.Music ??= musicScript.Create(game.World).Owner;
-        var manager = game.One(c => new GameManager(c));
+        var manager = new GameManager(game);
         game.Sound = manager;
         manager.init();
         return manager;
@@ -64,7 +64,7 @@ public sealed class GameManager : ISoundOutput
 
     GameData Data => _game.GameData;
 
-    Prefs Prefs => GameContext.Of(_world).Prefs;
+    Prefs Prefs => _game.Prefs;
 
     musicScript? Player => music != null && !music.IsDestroyed ? music.GetComponent<musicScript>() : null;
 

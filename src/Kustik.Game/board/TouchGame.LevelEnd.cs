@@ -72,7 +72,7 @@ public sealed partial class TouchGame
     {
         // Once on the way out, a second press (Escape during the fade) must not pace the interstitials again.
         if (GameData.main is Component { IsDestroyed: false } and IBoardExit { leaving: true }) return;
-        InterstitialPacing.OnReturnToMap(Prefs, levelDefinition.level, adsManager ?? Context.Find<IInterstitialAds>(), Log);
+        InterstitialPacing.OnReturnToMap(Prefs, levelDefinition.level, adsManager ?? Context.Interstitials, Log);
         levelDefinition.continueButtonWasPressed = true;
         if (GameData.main is Component { IsDestroyed: false } and IBoardExit exit) exit.fadeIn(SceneCatalog.LevelChoose);
         else World.LoadScene(SceneFallback.Resolve(World, SceneCatalog.LevelChoose));

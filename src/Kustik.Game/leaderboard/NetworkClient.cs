@@ -55,7 +55,7 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
         _seeds = new SeedSupply(Log, () => IsConnected, () => Emit("getSeed", acked: true));
         Context.TakeServerSeed = _seeds.Take;
         // On the desktop the game services' leaderboard screen is the game's own leader table.
-        if (Context.One<IGameServices>(static c => new LocalGameServices(c.Log)) is LocalGameServices local) local.OpenLeaderTable = OpenLeaderTable;
+        if (Context.Services is LocalGameServices local) local.OpenLeaderTable = OpenLeaderTable;
     }
 
     /// <summary>Starts talking to the server at <paramref name="address"/>; the connection then redials by itself.</summary>

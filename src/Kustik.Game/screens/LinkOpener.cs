@@ -12,12 +12,6 @@ public sealed class LinkOpener(Log log, Func<ProcessStartInfo, bool>? start = nu
 {
     readonly Func<ProcessStartInfo, bool> _start = start ?? SystemHandler.Start;
 
-    /// <summary>
-    /// The game's address opener, which the game's start provides; a game that was given none (a test's) opens
-    /// nothing, and says so in its log.
-    /// </summary>
-    public static LinkOpener Of(GameContext game) => game.One(static g => Refusing(g.Log));
-
     /// <summary>An opener for a run without a window: it starts no handler, and logs the address it was asked for.</summary>
     public static LinkOpener Refusing(Log log) => new(log, info =>
     {

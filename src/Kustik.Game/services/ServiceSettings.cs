@@ -25,6 +25,4 @@ public sealed record ServiceSettings
 
     /// <summary>Whether a share hands its picture to the system; a run without a window only writes it.</summary>
     public bool SendShares { get; init; }
-
-    public static ServiceSettings Of(GameContext game) => game.One(static _ => new ServiceSettings());
 }

@@ -3,36 +3,19 @@ using Kustik.Engine.Scene;
 namespace Kustik.Game.Shared;
 
 /// <summary>
-/// Base of components that exist once per game: found in the loaded scenes, or made on first use and kept
-/// across scene loads. Each running game has its own.
+/// Base of components that exist once per scene or per game: found in the loaded scenes, or made on first use on
+/// an object kept across scene loads. The game-wide ones are made by the composition root and read from the context.
 /// </summary>
 public abstract class Singleton<T> : GameComponent where T : Singleton<T>, new()
 {
     /// <summary>The one <typeparamref name="T"/> of the game running in <paramref name="world"/>.</summary>
-    public static T instance(World world)
-    {
-        var slot = GameContext.Of(world).One(static _ => new Slot());
-        if (slot.Known) return slot.Instance!;
-        slot.Instance = world.FindComponent<T>();
-        if (slot.Instance == null)
-        {
-            var o = world.Create("[SINGLETON] " + typeof(T).Name);
-            slot.Instance = o.AddComponent<T>();
-            o.SurvivesSceneLoad = true;
-        }
-        return slot.Instance;
-    }
+    public static T instance(World world) => world.FindComponent<T>() ?? Create(world);
 
-    protected override void OnCreated()
+    /// <summary>A new <typeparamref name="T"/> on an object of its own that survives scene loads.</summary>
+    public static T Create(World world)
     {
-        var slot = Context.One(static _ => new Slot());
-        if (!slot.Known) slot.Instance = World.FindComponent<T>();
-    }
-
-    /// <summary>The instance a game knows; a destroyed one counts as unknown.</summary>
-    sealed class Slot
-    {
-        public T? Instance;
-        public bool Known => Instance is { IsDestroyed: false };
+        var o = world.Create("[SINGLETON] " + typeof(T).Name);
+        o.SurvivesSceneLoad = true;
+        return o.AddComponent<T>();
     }
 }

@@ -2,6 +2,7 @@ using Kustik.Engine.Audio;
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
+using Kustik.Game.App;
 using Kustik.Game.Audio;
 using Kustik.Game.Services;
 using Kustik.Game.Shared;
@@ -21,14 +22,13 @@ public sealed class GameManagerTests
     {
         _world = new World(new WorldOptions { Audio = _device });
         _host = new HeadlessHost(_world);
-        GameData.getInstance(_world).isSfxOn = 1;
     }
 
+    /// <summary>The game composed with the store as the test left it; without the player its object is gone again.</summary>
     GameManager Manager(bool withPlayer = true)
     {
-        if (withPlayer) musicScript.Create(_world);
-        var game = GameContext.Of(_world);
-        game.Provide<IGameServices>(_services);
+        GameApp.Compose(_world, new GameParts { Services = _services });
+        if (!withPlayer) _world.Destroy(_world.Find(musicScript.ObjectName));
         return GameManager.getInstance(_world);
     }
 
@@ -207,15 +207,11 @@ public sealed class GameManagerTests
         _world.Store.SetInt("levelPassed", 4);
         _world.Store.SetString("bestScore", "9000000000");
         _world.Store.SetInt("tipRemain", 2);
-        GameData.getInstance(_world).isSfxOn = 0;
+        // The composition runs the loader; asked again it does nothing.
+        var m = Manager();
+        m.init();
         var opened = 0;
         _services.OpenLeaderTable = () => opened++;
-        var m = Manager();
-        m.ShowLeaderboard();
-        Assert.Equal(0, opened);
-
-        m.init();
-        m.init();
         var data = GameData.getInstance(_world);
         Assert.Equal(20, data.lvStar.Count);
         Assert.Equal(2, data.lvStar[3]);

@@ -20,20 +20,21 @@ sealed class BoardWorld
     public readonly List<string> Sfx = new();
     public int GameOvers;
 
-    /// <summary>Loads <paramref name="scene"/>; <paramref name="before"/> fills the store first (a saved game, flags), and can swap the game's parts.</summary>
+    /// <summary>Loads <paramref name="scene"/>; <paramref name="before"/> fills the store first (a saved game, flags).</summary>
     /// <param name="level">The level the scene plays, as the level map would hand it over.</param>
+    /// <param name="parts">The test's parts in place of the game's own.</param>
     public BoardWorld(string scene = SceneCatalog.EndlessLevel, Action<World>? before = null, long seed = 1, bool testMode = false,
-        WinOrLoseConditionBase? level = null)
+        WinOrLoseConditionBase? level = null, GameParts? parts = null)
     {
-        World = new World(new Engine.Scene.WorldOptions { Seed = seed });
-        Host = new HeadlessHost(World);
-        Context = new GameContext(World) { GameOver = _ => GameOvers++, Sound = new SoundLog(Sfx.Add) };
-        if (level != null) Context.CurrentLevel.CopyFrom(level);
-        World.Store.SetInt("firstPlay", 1);
-        before?.Invoke(World);
-        GameScenes.RegisterAll(World, new GameOptions { TestMode = testMode });
-        World.LoadScene(scene);
-        Host.Step();
+        var game = new TestGame(scene, parts, g =>
+        {
+            g.GameOver = _ => GameOvers++;
+            g.Sound = new SoundLog(Sfx.Add);
+            if (level != null) g.CurrentLevel.CopyFrom(level);
+            g.World.Store.SetInt("firstPlay", 1);
+            before?.Invoke(g.World);
+        }, new GameOptions { TestMode = testMode }, new Engine.Scene.WorldOptions { Seed = seed });
+        (World, Host, Context) = (game.World, game.Host, game.Game);
     }
 
     public TouchGame Board => World.Find("gridbg")!.GetComponent<TouchGame>()!;

@@ -17,11 +17,9 @@ public sealed class LevelBoardTests
 
         public LevelRun(int level, long seed = 7)
         {
-            World = new World(new WorldOptions { Seed = seed });
-            Host = new HeadlessHost(World);
-            GameScenes.RegisterAll(World, new GameOptions());
-            World.Store.SetInt("firstPlay", 1);
-            World.LoadScene(GameScenes.FirstScene(Game, new GameOptions { Level = level }));
+            var game = new TestGame(g => GameScenes.FirstScene(g, new GameOptions { Level = level }),
+                prepare: g => g.World.Store.SetInt("firstPlay", 1), world: new WorldOptions { Seed = seed });
+            (World, Host) = (game.World, game.Host);
             Host.StepSeconds(1);
         }
 

@@ -34,7 +34,10 @@ static class PlayedGames
             }
         }
         Assert.True(w.Data.isFail, $"the game did not end in {turns} turns");
-        return (w.Data.cScore, w.Context.Prefs.Get(SavedKeys.lastGameLog), opened);
+        // A new best hands the ended game's log to the leaderboard client, which keeps it with the record.
+        var prefs = w.Context.Prefs;
+        var log = prefs.Has(SavedKeys.pendingRecordLog) ? prefs.Get(SavedKeys.pendingRecordLog) : prefs.Get(SavedKeys.lastGameLog);
+        return (w.Data.cScore, log, opened);
     }
 
     static void Act(BoardWorld w, RandomSource choice)

@@ -60,7 +60,8 @@ public class FreshInstallTourTests
     [Fact(DisplayName = "a fresh installation: splash, menu, map; level 1 won and continued; a loss; five wins open the endless game; a refill")]
     public void FreshInstallation()
     {
-        var run = new MenuRun(SceneCatalog.Splash, w => GameContext.Of(w).Tutorial = new Kustik.Game.Board.Hand.TutorialScript());
+        // Interstitials are counted, not shown: the way through the screens is the subject here, the pacing below.
+        var run = new MenuRun(SceneCatalog.Splash, parts: new GameParts { Tutorial = new Kustik.Game.Board.Hand.TutorialScript(), Interstitials = new AdCounter() });
         Assert.Equal(SplashScene.Name, run.Scene);
         run.WaitFor(MainMenuScene.Name);
         run.Host.Step(5);

@@ -137,7 +137,7 @@ public class MenuFlowTests
     public void LeaderboardButton()
     {
         var services = new Kustik.Game.Services.LocalGameServices(new Kustik.Engine.Core.Log());
-        var run = new MenuRun(MainMenuScene.Name, w => GameContext.Of(w).Provide<Kustik.Game.Services.IGameServices>(services));
+        var run = new MenuRun(MainMenuScene.Name, parts: new GameParts { Services = services });
         Assert.True(Kustik.Game.Audio.GameManager.getInstance(run.World).isAuthored);
         run.Tap("btnGC");
         Assert.True(run.Shown(Kustik.Game.Leaderboard.LeaderTablePanel.Name));
@@ -251,11 +251,15 @@ public class MenuFlowTests
         Assert.False(bare.Shown("btnMore"));
 
         var opened = new List<string>();
-        var run = new MenuRun(MainMenuScene.Name, w => GameContext.Of(w).Provide(new LinkOpener(w.Log, info =>
-        {
-            opened.Add(info.ArgumentList[^1]);
-            return false;
-        })), new GameOptions { StorePage = "https://shop.example/kustik", MoreGames = "https://shop.example/more" });
+        var run = new MenuRun(MainMenuScene.Name, options: new GameOptions { StorePage = "https://shop.example/kustik", MoreGames = "https://shop.example/more" },
+            parts: new GameParts
+            {
+                Links = log => new LinkOpener(log, info =>
+                {
+                    opened.Add(info.ArgumentList[^1]);
+                    return false;
+                }),
+            });
         run.Tap("btnReview");
         run.Host.Step();
         Assert.Equal(["https://shop.example/kustik"], opened);
@@ -271,7 +275,7 @@ public class MenuFlowTests
         var session = Sessions.Start(false, "--headless", "--data-dir", dir.File("data"), "--store-page", "https://shop.example/kustik");
         var lines = new List<string>();
         session.World.Log.LineWritten += lines.Add;
-        Assert.False(LinkOpener.Of(GameContext.Of(session.World)).Open("https://shop.example/kustik"));
+        Assert.False(GameContext.Of(session.World).Links.Open("https://shop.example/kustik"));
         Assert.Contains(lines, l => l.Contains("link not opened in a run without a window: https://shop.example/kustik"));
         Assert.Equal(0, session.Finish());
     }

@@ -11,14 +11,10 @@ sealed class MenuRun
     public readonly World World;
     public readonly HeadlessHost Host;
 
-    public MenuRun(string scene, Action<World>? before = null, GameOptions? options = null)
+    public MenuRun(string scene, Action<World>? before = null, GameOptions? options = null, GameParts? parts = null)
     {
-        World = new World(new WorldOptions { Seed = 5 });
-        Host = new HeadlessHost(World);
-        before?.Invoke(World);
-        GameScenes.RegisterAll(World, options ?? new GameOptions());
-        World.LoadScene(scene);
-        Host.Step();
+        var game = new TestGame(scene, parts, g => before?.Invoke(g.World), options, new WorldOptions { Seed = 5 });
+        (World, Host) = (game.World, game.Host);
     }
 
     public GameContext Game => GameContext.Of(World);

@@ -36,6 +36,8 @@ public sealed class OlderSchemeTests
         var b = Board();
         var data = b.Data;
         data.cLevel = 2;
+        // A star list the start-up loader never filled.
+        data.lvStar.Clear();
         var main = Script(b);
         main.timeCount = seconds;
         main.gameWin(directWin: true);
@@ -52,6 +54,7 @@ public sealed class OlderSchemeTests
         var again = Board();
         data = again.Data;
         data.cLevel = 2;
+        data.lvStar.Clear();
         data.lvStar.AddRange([0, 0, 0]);
         store = again.World.Store;
         store.SetInt("levelScore_0", 100);

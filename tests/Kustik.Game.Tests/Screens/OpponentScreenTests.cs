@@ -14,22 +14,20 @@ public sealed class OpponentScreenTests
 {
     sealed class Screen
     {
-        public readonly World World = new();
+        public readonly World World;
         public readonly HeadlessHost Host;
         public readonly GameContext Context;
 
         public Screen(int mapType = 2)
         {
-            Host = new HeadlessHost(World);
-            Context = new GameContext(World);
-            World.Store.SetInt("mapType", mapType);
-            World.Store.SetInt("earnedCoins", 40);
-            World.Store.SetInt("boughtCoins", 300);
-            World.Store.SetInt("firstPlay", 1);
-            GameScenes.RegisterAll(World);
-            World.Scenes.Register(MainScript.MainMenuScene, static _ => { });
-            World.LoadScene(LevelMenu.SceneName);
-            Host.Step();
+            var game = new TestGame(LevelMenu.SceneName, prepare: g =>
+            {
+                g.World.Store.SetInt("mapType", mapType);
+                g.World.Store.SetInt("earnedCoins", 40);
+                g.World.Store.SetInt("boughtCoins", 300);
+                g.World.Store.SetInt("firstPlay", 1);
+            }, scenes: w => w.Scenes.Register(MainScript.MainMenuScene, static _ => { }));
+            (World, Host, Context) = (game.World, game.Host, game.Game);
         }
 
         /// <summary>Past the fade from black, which takes no clicks.</summary>

@@ -1,4 +1,5 @@
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Services.Ads;
 using Kustik.Game.Services.Boost;
@@ -13,19 +14,17 @@ sealed class AdsWorld
     public readonly BoardWorld Board;
     public readonly List<string> Log = new();
 
-    public AdsWorld(float fillRate = 1, string scene = Kustik.Game.Shared.SceneCatalog.EndlessLevel, Action<Engine.Scene.World>? before = null)
+    public AdsWorld(float fillRate = 1, string scene = Kustik.Game.Shared.SceneCatalog.EndlessLevel, Action<Engine.Scene.World>? before = null,
+        GameParts? parts = null)
     {
         var log = Log;
         Board = new BoardWorld(scene, w =>
         {
             w.Log.EchoToConsole = false;
             w.Log.LineWritten += line => { lock (log) log.Add(line); };
-            var game = Kustik.Game.GameContext.Of(w);
-            HouseAds.Of(game).fillRate = fillRate;
-            AdsManager.Install(game);
-            VideoAds.instance(w);
+            Kustik.Game.GameContext.Of(w).HouseAds.fillRate = fillRate;
             before?.Invoke(w);
-        });
+        }, parts: parts);
         // Both networks have answered their first loads.
         Board.Host.StepSeconds(2);
     }
@@ -34,7 +33,7 @@ sealed class AdsWorld
     public AdsManager Ads => AdsManager.instance(Game)!;
     public VideoAds Video => VideoAds.instance(Board.World);
     public TouchGame Touch => Board.Board;
-    public HouseAdCard? Card => HouseAds.Of(Game).Card;
+    public HouseAdCard? Card => Game.HouseAds.Card;
     public DateTime Now => Board.World.LocalClock.Now;
 
     public int Count(string line) => Log.Count(l => l.EndsWith(line, StringComparison.Ordinal));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
@@ -13,22 +14,23 @@ namespace Kustik.Game.Tests.Services;
 
 public class RateAndShareTests
 {
+    /// <summary>An address opener that hands what it would open to <paramref name="opened"/> instead of the system, and opens it while <paramref name="opens"/> says so.</summary>
+    static Func<Kustik.Engine.Core.Log, LinkOpener> Opener(List<string> opened, Func<bool>? opens = null) => log => new LinkOpener(log, info =>
+    {
+        opened.Add(info.ArgumentList[^1]);
+        return opens?.Invoke() ?? true;
+    });
+
     /// <summary>
     /// A level board with the rate prompt open, addresses handed to <paramref name="opened"/> instead of the system,
     /// which opens them while <paramref name="opens"/> says so; the game's store page is <paramref name="store"/>.
     /// </summary>
     static AdsWorld Prompted(List<string> opened, Action<Engine.Scene.World>? before = null, Func<bool>? opens = null, string store = "https://kustik.example/store")
     {
-        var w = new AdsWorld(scene: "Chapter_1", before: world =>
+        var w = new AdsWorld(scene: "Chapter_1", before: before, parts: new GameParts
         {
-            var game = Kustik.Game.GameContext.Of(world);
-            game.Provide(new ServiceSettings { StorePage = store });
-            game.Provide(new LinkOpener(world.Log, info =>
-            {
-                opened.Add(info.ArgumentList[^1]);
-                return opens?.Invoke() ?? true;
-            }));
-            before?.Invoke(world);
+            Settings = new ServiceSettings { StorePage = store },
+            Links = Opener(opened, opens),
         });
         w.Touch.ShowRateUsPanel();
         w.Board.Host.Step();
@@ -182,9 +184,8 @@ public class RateAndShareTests
         var w = new AdsWorld(scene: "Chapter_1", before: world =>
         {
             var prefs = Kustik.Game.GameContext.Of(world).Prefs;
-            Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { StorePage = "https://kustik.example/store" });
             for (var n = 1; n <= RatePromptTrigger.LevelsWithStars; n++) prefs.Set(SavedKeys.LevelStars(n), 2);
-        });
+        }, parts: new GameParts { Settings = new ServiceSettings { StorePage = "https://kustik.example/store" } });
         WinOrLoseConditionLevel.instance(w.Board.World).EndGame(true);
         Assert.True(w.Board.Host.StepUntil(() => w.Shown(RatePromptView.ObjectName), 60 * 6));
         w.Board.Host.Step();
@@ -215,11 +216,7 @@ public class RateAndShareTests
     public void OnlyWebAddresses(string url, bool opens)
     {
         var opened = new List<string>();
-        var w = new AdsWorld(before: world => Kustik.Game.GameContext.Of(world).Provide(new LinkOpener(world.Log, info =>
-        {
-            opened.Add(info.ArgumentList[^1]);
-            return true;
-        })));
+        var w = new AdsWorld(parts: new GameParts { Links = Opener(opened) });
         var link = w.Board.World.Create("link").AddComponent<OpenURL>();
         link.url = url;
         Assert.Equal(opens, link.Open());
@@ -245,7 +242,7 @@ public class RateAndShareTests
     public void SharesWriteTheirFiles()
     {
         using var dir = new TempDir();
-        var w = new AdsWorld(before: world => Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path }));
+        var w = new AdsWorld(parts: new GameParts { Settings = new ServiceSettings { DataFolder = dir.Path } });
         var world = w.Board.World;
         var image = world.Find("Sharing")!.GetComponent<ShareImage>()!;
         image.OnShareButtonClick();
@@ -265,11 +262,8 @@ public class RateAndShareTests
     public void RecordShareButton()
     {
         using var dir = new TempDir();
-        var w = new AdsWorld(before: world =>
-        {
-            Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = dir.Path });
-            Kustik.Game.GameContext.Of(world).Prefs.Set(SavedKeys.BestScore, 10);
-        });
+        var w = new AdsWorld(before: world => Kustik.Game.GameContext.Of(world).Prefs.Set(SavedKeys.BestScore, 10),
+            parts: new GameParts { Settings = new ServiceSettings { DataFolder = dir.Path } });
         var world = w.Board.World;
         Kustik.Game.GameData.getInstance(world).cScore = 50;
         w.Touch.gameOver();

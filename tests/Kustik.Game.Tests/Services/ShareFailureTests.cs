@@ -10,7 +10,7 @@ namespace Kustik.Game.Tests.Services;
 public sealed class ShareFailureTests
 {
     static AdsWorld Sharing(string folder) =>
-        new(before: world => Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = folder }));
+        new(before: world => Kustik.Game.GameContext.Of(world).Settings = new ServiceSettings { DataFolder = folder });
 
     static string Notice(AdsWorld w) => w.Board.World.Find(ShareNotice.ObjectName)?.Find("Plate")?.Find("Title")?.GetComponent<UiText>()?.Text ?? "";
 
@@ -37,7 +37,7 @@ public sealed class ShareFailureTests
         Directory.CreateSymbolicLink(Path.Combine(data, "cache"), outside.Path);
         var w = new AdsWorld(before: world =>
         {
-            Kustik.Game.GameContext.Of(world).Provide(new ServiceSettings { DataFolder = data });
+            Kustik.Game.GameContext.Of(world).Settings = new ServiceSettings { DataFolder = data };
             Kustik.Game.GameContext.Of(world).Prefs.Set(SavedKeys.BestScore, 10);
         });
         Kustik.Game.GameData.getInstance(w.Board.World).cScore = 50;

@@ -11,13 +11,7 @@ public class BrowserScenesTests
 {
     static HeadlessHost Open(string scene)
     {
-        var world = new World(new WorldOptions { Seed = 4 });
-        world.Store.SetInt("firstPlay", 1);
-        GameScenes.RegisterAll(world);
-        world.LoadScene(scene);
-        var host = new HeadlessHost(world);
-        host.Step();
-        return host;
+        return new TestGame(scene, prepare: g => g.World.Store.SetInt("firstPlay", 1), world: new WorldOptions { Seed = 4 }).Host;
     }
 
     [Fact(DisplayName = "the scene browser lists every other scene and opens the one clicked")]

@@ -9,12 +9,8 @@ static class TourStart
 {
     public static (World World, HeadlessHost Host) Load(ScreenStop stop)
     {
-        var world = new World();
-        var host = new HeadlessHost(world);
-        GameScenes.RegisterAll(world, new GameOptions());
-        stop.Prepare?.Invoke(Kustik.Game.GameContext.Of(world));
-        world.LoadScene(stop.Scene);
-        host.StepSeconds(0.9);
-        return (world, host);
+        var game = new TestGame(stop.Scene, prepare: stop.Prepare);
+        game.Host.StepSeconds(0.9);
+        return (game.World, game.Host);
     }
 }

@@ -33,7 +33,7 @@ public sealed class MainMenu : GameComponent
     /// <summary>A page that did not open says so on the screen.</summary>
     void OpenLink(string address)
     {
-        if (!(links ?? LinkOpener.Of(Context)).Open(address)) notice?.Invoke(LinkFailed);
+        if (!(links ?? Context.Links).Open(address)) notice?.Invoke(LinkFailed);
     }
 
     public const string LinkFailed = "Не удалось открыть страницу";

@@ -51,9 +51,8 @@ public sealed class MainMenuManager : GameComponent, Leaderboard.ILoginMenu
         }
         if (Prefs.Get(SavedKeys.firstExecute) != 0) return;
         // Asked once a run: a player who put the panel off is not asked again on every visit to the menu.
-        var asked = Context.One(static _ => new NameAsked());
-        if (asked.Done) return;
-        asked.Done = true;
+        if (Context.NameAsked) return;
+        Context.NameAsked = true;
         names?.SetMenuManager(this);
         nameInputPanel?.SetActive(true);
         if (nameInputField != null) SetOkButtonVisible(nameInputField);
@@ -79,12 +78,6 @@ public sealed class MainMenuManager : GameComponent, Leaderboard.ILoginMenu
         Prefs.Set(SavedKeys.name, name);
         nameInputPanel?.SetActive(false);
         names?.Register(name);
-    }
-
-    /// <summary>Whether this run of the game has asked for a name already; it outlives the menu that asked.</summary>
-    sealed class NameAsked
-    {
-        public bool Done;
     }
 
     /// <summary>Fades to the scene <paramref name="level"/>; the map theme goes to the game at once.</summary>

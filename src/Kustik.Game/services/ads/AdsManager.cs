@@ -30,16 +30,15 @@ public sealed class AdsManager : GameComponent, IInterstitialAds
 
     IAdNetwork? _network;
 
-    /// <summary>The game's live wrapper, if one is up.</summary>
-    public static AdsManager? instance(GameContext game) => game.Find<AdsManager>() is { IsDestroyed: false } live ? live : null;
+    /// <summary>The game's wrapper.</summary>
+    public static AdsManager instance(GameContext game) => game.Ads;
 
     /// <summary>The wrapper on an object of its own that lives across scene loads, set from the settings.</summary>
-    public static AdsManager Install(GameContext game)
+    internal static AdsManager Install(GameContext game)
     {
-        if (instance(game) is { } live) return live;
         var o = game.World.Create(nameof(AdsManager));
         o.SurvivesSceneLoad = true;
-        var s = ServiceSettings.Of(game);
+        var s = game.Settings;
         var ads = new AdsManager
         {
             GameID = s.GameID,
@@ -53,23 +52,12 @@ public sealed class AdsManager : GameComponent, IInterstitialAds
         return ads;
     }
 
-    IAdNetwork Network => _network ??= Context.Find<IAdNetwork>() ?? HouseAds.Of(Context);
-
-    protected override void OnCreated()
-    {
-        if (instance(Context) is { } other && other != this)
-        {
-            World.Destroy(Owner);
-            return;
-        }
-        Context.Provide(this);
-        Context.Provide<IInterstitialAds>(this);
-        rewardedAd = Network.RewardedVideo(rewarded_Ad_ID);
-    }
+    IAdNetwork Network => _network ??= Context.HouseAds;
 
     protected override void OnStart()
     {
-        if (IsDestroyed) return;
+        // The provider is made after the wrapper, so the wrapper takes its units as the game starts.
+        rewardedAd = Network.RewardedVideo(rewarded_Ad_ID);
         Network.Initialize(GameID);
         RequestInterstital();
         LoadRewardVideo();

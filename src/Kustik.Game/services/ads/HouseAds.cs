@@ -1,4 +1,5 @@
 using Kustik.Engine.Core;
+using Kustik.Engine.Scene;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Services.Ads;
@@ -26,13 +27,13 @@ public sealed class HouseAds : GameComponent, IAdNetwork, IVideoNetwork
     HouseAdUnit? _rewarded;
     HouseAdCard? _card;
 
-    /// <summary>The game's house ads, made on first use on an object that lives across scene loads.</summary>
-    public static HouseAds Of(GameContext game) => game.One(static g =>
+    /// <summary>The game's house ads, on an object that lives across scene loads.</summary>
+    internal static HouseAds Create(World world)
     {
-        var o = g.World.Create("HouseAds");
+        var o = world.Create("HouseAds");
         o.SurvivesSceneLoad = true;
         return o.AddComponent<HouseAds>();
-    });
+    }
 
     RandomSource Random => _random ??= new RandomSource(World.Random.Seed ^ StreamSalt);
 

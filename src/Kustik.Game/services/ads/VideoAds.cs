@@ -1,3 +1,4 @@
+using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Services.Boost;
 using Kustik.Game.Shared;
@@ -27,12 +28,15 @@ public sealed class VideoAds : Singleton<VideoAds>, IVideoListener
 
     IVideoNetwork? _network;
 
-    IVideoNetwork Network => _network ??= Context.Find<IVideoNetwork>() ?? HouseAds.Of(Context);
+    IVideoNetwork Network => _network ??= Context.HouseAds;
+
+    /// <summary>The game's video wrapper.</summary>
+    public static new VideoAds instance(World world) => GameContext.Of(world).Video;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        googlePlayStoreID = ServiceSettings.Of(Context).googlePlayStoreID;
+        googlePlayStoreID = Context.Settings.googlePlayStoreID;
     }
 
     protected override void OnStart()

@@ -28,16 +28,11 @@ public sealed class BuyMenu : GameComponent
     public bool showSubscribeButton = true;
 
     /// <summary>The premium window of the loaded screen; the first one made stays.</summary>
-    public static BuyMenu? instance(GameContext game) => game.Find<BuyMenu>() is { IsDestroyed: false } live ? live : null;
+    public static BuyMenu? instance(GameContext game) => game.World.FindComponent<BuyMenu>();
 
     protected override void OnCreated()
     {
-        if (instance(Context) is { } other && other != this)
-        {
-            World.Destroy(Owner);
-            return;
-        }
-        Context.Provide(this);
+        if (instance(Context) is { } other && other != this) World.Destroy(Owner);
     }
 
     /// <summary>Index 2 opens the premium window.</summary>

@@ -6,8 +6,6 @@ public sealed class PendingBoost
 {
     public DateTime? End;
 
-    public static PendingBoost Of(GameContext game) => game.One(static _ => new PendingBoost());
-
     /// <summary>The end of the boost waiting for a board, handed over once.</summary>
     public DateTime? Take()
     {

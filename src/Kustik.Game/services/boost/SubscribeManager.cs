@@ -19,15 +19,13 @@ public sealed class SubscribeManager : GameComponent
     public SceneObject? addButton;
 
     /// <summary>The board's manager, while a board is up.</summary>
-    public static SubscribeManager? instance(GameContext game) => game.Find<SubscribeManager>() is { IsDestroyed: false } live ? live : null;
-
-    protected override void OnCreated() => Context.Provide(this);
+    public static SubscribeManager? instance(GameContext game) => game.World.FindComponent<SubscribeManager>();
 
     protected override void OnStart()
     {
         // A new board starts without a boost, whatever the store says, unless one was watched off the board.
         RemoveSubscribe();
-        if (PendingBoost.Of(Context).Take() is { } end && end > Context.LocalClock.Now) subscribeTimer?.StartUntil(end, true);
+        if (Context.PendingBoost.Take() is { } end && end > Context.LocalClock.Now) subscribeTimer?.StartUntil(end, true);
     }
 
     public void AddSubscribe()

@@ -23,7 +23,7 @@ public sealed class SubscribeTimer : GameComponent
             return;
         }
         var end = game.LocalClock.Now.AddMinutes(minutes);
-        PendingBoost.Of(game).End = end;
+        game.PendingBoost.End = end;
         game.Log.Info("boost granted off the board: it starts on the next board, until " + StoredDate.Write(end));
     }
 

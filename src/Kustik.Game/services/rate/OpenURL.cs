@@ -8,5 +8,5 @@ public sealed class OpenURL : GameComponent
 {
     public string url = "";
 
-    public bool Open() => LinkOpener.Of(Context).Open(url);
+    public bool Open() => Context.Links.Open(url);
 }

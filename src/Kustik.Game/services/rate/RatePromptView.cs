@@ -41,7 +41,7 @@ public static class RatePromptView
         invite.Offset = new Vector2(20, 0);
         invite.Size = new Vector2(Width - 40, 140);
         var inviteText = HudParts.Text(invite.Owner, "Text", Vector2.Zero, new Vector2(invite.Size.X, 64), RateUs.Invitation, 24, Palette.InkSoft);
-        var link = new OpenURL { url = ServiceSettings.Of(GameContext.Of(world)).StorePage };
+        var link = new OpenURL { url = GameContext.Of(world).Settings.StorePage };
         HudParts.Button(invite.Owner, StoreButton, new Vector2((invite.Size.X - 220) / 2, 76), new Vector2(220, 64), "Оценить", Pictures.ButtonGreen, rate.RateInGooglePlay)
             .Owner.Attach(link);
         invite.Owner.SetActive(false);

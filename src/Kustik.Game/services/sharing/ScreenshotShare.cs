@@ -43,7 +43,7 @@ public abstract class ScreenshotShare : GameComponent
     {
         screenshotName = ShareName;
         shareSubject = ShareCaption.Subject;
-        shareMessage = ShareCaption.Message(MessageKind, ServiceSettings.Of(Context).StorePage);
+        shareMessage = ShareCaption.Message(MessageKind, Context.Settings.StorePage);
         ShareScreenshot();
     }
 
@@ -70,7 +70,7 @@ public abstract class ScreenshotShare : GameComponent
     {
         yield return Wait.EndOfFrame;
         if (Pause is { } before) yield return before;
-        var folder = ServiceSettings.Of(Context).DataFolder;
+        var folder = Context.Settings.DataFolder;
         if (folder == null)
         {
             Log.Warn("share: no data folder to write the picture to");
@@ -86,6 +86,6 @@ public abstract class ScreenshotShare : GameComponent
         Taken(path);
         if (Pause is { } after) yield return after;
         sharedPath = path;
-        ShareSheet.Of(Context).Send(path, shareSubject, shareMessage);
+        Context.Shares.Send(path, shareSubject, shareMessage);
     }
 }

@@ -39,7 +39,7 @@ public sealed class Share : GameComponent
     {
         _busy = true;
         Prepare();
-        var folder = ServiceSettings.Of(Context).DataFolder;
+        var folder = Context.Settings.DataFolder;
         if (folder != null)
         {
             var path = Path.Combine(folder, "cache", CardFile);
@@ -54,7 +54,7 @@ public sealed class Share : GameComponent
             var taken = new bool[1];
             var capture = SharePicture.Take(World, folder, path, taken);
             while (capture.MoveNext()) yield return capture.Current;
-            if (taken[0]) ShareSheet.Of(Context).Send(path, CardSubject, CardText + " " + ServiceSettings.Of(Context).ScoreCardPage);
+            if (taken[0]) Context.Shares.Send(path, CardSubject, CardText + " " + Context.Settings.ScoreCardPage);
         }
         else Log.Warn("share: no data folder to write the score card to");
         Hide();

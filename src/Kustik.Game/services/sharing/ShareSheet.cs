@@ -13,15 +13,12 @@ public sealed class ShareSheet(GameContext game, Func<ProcessStartInfo, bool>? s
     public const string ChooserTitle = "Share your high score";
     readonly Func<ProcessStartInfo, bool> _start = start ?? SystemHandler.Start;
 
-    /// <summary>The game's share sheet.</summary>
-    public static ShareSheet Of(GameContext game) => game.One(static g => new ShareSheet(g));
-
     /// <summary>Hands <paramref name="path"/> over with its subject and text; false when nothing could take it.</summary>
     public bool Send(string path, string subject, string message, string title = ChooserTitle)
     {
         game.Log.Info($"share: {path} ({title}: {subject})");
         ShareNotice.Show(game.World, path);
-        if (!ServiceSettings.Of(game).SendShares) return false;
+        if (!game.Settings.SendShares) return false;
         try
         {
             return _start(StartInfo(path));
