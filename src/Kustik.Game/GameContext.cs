@@ -39,8 +39,9 @@ public sealed class GameContext
         world.Context = this;
     }
 
-    /// <summary>The context of the game running in <paramref name="world"/>, composed with the game's own parts on first use.</summary>
-    public static GameContext Of(World world) => world.Context as GameContext ?? GameApp.Compose(world);
+    /// <summary>The context of the game running in <paramref name="world"/>.</summary>
+    /// <exception cref="InvalidOperationException">The world runs no game: it was not made by the composition root.</exception>
+    public static GameContext Of(World world) => world.Context as GameContext ?? throw new InvalidOperationException("the world runs no game");
 
     public World World { get; }
     public PrefStore Store => World.Store;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
-using Kustik.Game;
 using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Board.Grid;
@@ -38,7 +37,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
         var host = new HeadlessHost(world);
         GameScenes.RegisterAll(world, new GameOptions());
         world.Store.SetInt("firstPlay", 1); // a seasoned player: no tutorial
-        world.LoadScene(LevelStart.Prepare(GameContext.Of(world), definition));
+        world.LoadScene(LevelStart.Prepare(GameApp.Compose(world), definition));
         host.Step(2);
         var board = world.FindComponent<TouchGame>() ?? throw new InvalidOperationException("no board in " + world.ActiveSceneName);
         var tracker = WinOrLoseConditionLevel.instance(world);

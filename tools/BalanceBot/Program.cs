@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kustik.Engine.Scene;
-using Kustik.Game;
+using Kustik.Game.App;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Levels;
 
@@ -58,7 +58,7 @@ static class Program
         }
         var clock = Stopwatch.StartNew();
         var load = Load.Now();
-        var levelList = GameContext.Of(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels;
+        var levelList = GameApp.Compose(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels;
         var definitions = new SortedDictionary<int, WinOrLoseConditionBase>();
         foreach (var n in levels)
         {

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Kustik.Engine.Scene;
-using Kustik.Game;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 
 namespace Kustik.BalanceBot;
@@ -47,7 +47,7 @@ static class Worker
     public static int Run(string job, Seeds seeds)
     {
         var (level, pass) = Pass.FromJob(job);
-        var definition = GameContext.Of(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels.Definition(LevelList.PathOf(level));
+        var definition = GameApp.Compose(new World(new WorldOptions { Log = LevelPlayer.QuietLog() })).Levels.Definition(LevelList.PathOf(level));
         if (definition == null) return 1;
         var thinking = new Thinking();
         var c = CultureInfo.InvariantCulture;

@@ -2,6 +2,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Leaderboard;
 
 namespace Kustik.Game.Tests.Leaderboard;
@@ -25,7 +26,8 @@ sealed class OnlineGame
             lock (LogLines) LogLines.Add(line);
         };
         Host = new HeadlessHost(World);
-        _ = GameContext.Of(World);
+        // A world handed in runs its game already; a new one is composed here.
+        if (World.Context == null) GameApp.Compose(World);
         Client = NetworkClient.instance(World);
         if (server != null) Client.Connect(server);
     }

@@ -1,6 +1,7 @@
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Levels.Hud;
 
@@ -122,6 +123,7 @@ public sealed class CountdownTests
         public BoostClock()
         {
             Host = new HeadlessHost(World);
+            GameApp.Compose(World);
             var o = World.Create("Boost");
             Minutes = World.Create("m", o).AddComponent<UiText>();
             Colon = World.Create("c", o).AddComponent<UiText>();

@@ -2,6 +2,7 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Levels.Hud;
 
@@ -19,6 +20,7 @@ public sealed class LevelHudTests
         public Hud(WinOrLoseConditionBase record)
         {
             Host = new HeadlessHost(World);
+            GameApp.Compose(World);
             World.Scenes.Register("Chapter_1", w =>
             {
                 w.Create("Main Camera").AddComponent<Camera2D>();

@@ -1,4 +1,5 @@
 using Kustik.Engine.Scene;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 
 namespace Kustik.Game.Tests.Levels;
@@ -7,7 +8,7 @@ public sealed class ShippedLevelsTests
 {
     static IEnumerable<WinOrLoseConditionBase> All()
     {
-        var levels = GameContext.Of(new World()).Levels;
+        var levels = GameApp.Compose(new World()).Levels;
         for (var n = 1; n <= levels.Count; n++) yield return levels.Definition(LevelList.PathOf(n))!;
     }
 
@@ -52,7 +53,7 @@ public sealed class ShippedLevelsTests
     [InlineData(45, 3)]
     public void OpenLevel(int n, int theme)
     {
-        var game = GameContext.Of(new World());
+        var game = GameApp.Compose(new World());
         var d = game.Levels.Definition(LevelList.PathOf(n))!;
         var scene = LevelStart.Prepare(game, d);
         Assert.Equal(d.levelToLoad, scene);
@@ -66,6 +67,7 @@ public sealed class ShippedLevelsTests
     public void OtherChapter()
     {
         var w = new World();
+        GameApp.Compose(w);
         w.Store.SetInt("mapType", 3);
         LevelStart.Prepare(GameContext.Of(w), new WinOrLoseConditionBase { chapter = 7 });
         Assert.Equal(3, w.Store.GetInt("mapType"));

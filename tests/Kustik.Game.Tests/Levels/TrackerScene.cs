@@ -1,6 +1,7 @@
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Levels.Hud;
 
@@ -20,6 +21,7 @@ sealed class TrackerScene
     public TrackerScene(WinOrLoseConditionBase record, string scene = "Chapter_1")
     {
         Host = new HeadlessHost(World);
+        GameApp.Compose(World);
         World.Scenes.Register(scene, w => Build(w, record));
         World.LoadScene(scene);
         Host.Step();

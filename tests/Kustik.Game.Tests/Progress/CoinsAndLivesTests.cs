@@ -1,6 +1,7 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Engine.Ui;
+using Kustik.Game.App;
 using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens.Shop;
@@ -21,6 +22,7 @@ public class CoinsAndLivesTests
     static (World World, BuyHeartsPanel Panel, List<string> Events) Refill(int coins, int? lives)
     {
         var world = new World();
+        GameApp.Compose(world);
         world.Store.SetInt("earnedCoins", coins);
         if (lives is { } n) world.Store.SetInt("lives", n);
         var panel = world.Create("BuyHeartsPanel").AddComponent<BuyHeartsPanel>();
@@ -69,6 +71,7 @@ public class CoinsAndLivesTests
     public void RedoubleCoins()
     {
         var world = new World();
+        GameApp.Compose(world);
         world.Store.SetInt("earnedCoins", 40);
         var label = world.Create("BonusCoins").AddComponent<UiText>();
         label.Text = "300";

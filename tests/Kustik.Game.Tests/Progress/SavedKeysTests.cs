@@ -1,5 +1,6 @@
 using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
+using Kustik.Game.App;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
@@ -11,7 +12,7 @@ public sealed class SavedKeysTests
 {
     static WinOrLoseConditionBase Level(int n)
     {
-        var d = GameContext.Of(new World()).Levels.Definition(LevelList.PathOf(n))!;
+        var d = GameApp.Compose(new World()).Levels.Definition(LevelList.PathOf(n))!;
         d.Initialize();
         return d;
     }

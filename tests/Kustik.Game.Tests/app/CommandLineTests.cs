@@ -46,7 +46,7 @@ public class CommandLineTests
     [Fact(DisplayName = "a level past the end of the level list is refused when the game starts, naming how many levels there are")]
     public void LevelPastTheList()
     {
-        var game = GameContext.Of(new World());
+        var game = GameApp.Compose(new World());
         Assert.Equal("Chapter_3", GameScenes.FirstScene(game, CommandLine.Parse(["--level", "60"])));
         var e = Assert.Throws<CommandLineException>(() => GameScenes.FirstScene(game, CommandLine.Parse(["--level", "61"])));
         Assert.Contains("--level takes a level number from 1 to 60", e.Message);

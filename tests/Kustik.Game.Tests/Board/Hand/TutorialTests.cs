@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kustik.Game.App;
 using Kustik.Game.Board;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Board.Hand;
@@ -16,7 +17,7 @@ public sealed class TutorialTests
     {
         get
         {
-            var d = GameContext.Of(new Engine.Scene.World()).Levels.Definition(LevelList.PathOf(1))!;
+            var d = GameApp.Compose(new Engine.Scene.World()).Levels.Definition(LevelList.PathOf(1))!;
             d.Initialize();
             return d;
         }
