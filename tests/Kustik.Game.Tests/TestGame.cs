@@ -24,7 +24,7 @@ sealed class TestGame
         Host = new HeadlessHost(World);
         Game = GameApp.Compose(World, parts);
         prepare?.Invoke(Game);
-        GameScenes.RegisterAll(World, options ?? new GameOptions());
+        GameScenes.RegisterAll(Game, options ?? new GameOptions());
         scenes?.Invoke(World);
         World.LoadScene(scene(Game));
         Host.Step();

@@ -35,9 +35,10 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
     {
         var world = new World(new WorldOptions { Seed = seed, Log = QuietLog() });
         var host = new HeadlessHost(world);
-        GameScenes.RegisterAll(world, new GameOptions());
         world.Store.SetInt("firstPlay", 1); // a seasoned player: no tutorial
-        world.LoadScene(LevelStart.Prepare(GameApp.Compose(world), definition));
+        var game = GameApp.Compose(world);
+        GameScenes.RegisterAll(game, new GameOptions());
+        world.LoadScene(LevelStart.Prepare(game, definition));
         host.Step(2);
         var board = world.FindComponent<TouchGame>() ?? throw new InvalidOperationException("no board in " + world.ActiveSceneName);
         var tracker = WinOrLoseConditionLevel.instance(world);

@@ -35,8 +35,7 @@ try
     var store = new PrefStore(Path.Combine(dir, "prefs.json"), new VirtualLocalClock(VirtualLocalClock.DefaultStart, () => 0), log);
     var world = new World(new WorldOptions { Seed = 5, Store = store, Log = log });
     var host = new HeadlessHost(world);
-    Kustik.Game.App.GameApp.Compose(world);
-    Kustik.Game.App.GameScenes.RegisterAll(world);
+    Kustik.Game.App.GameScenes.RegisterAll(Kustik.Game.App.GameApp.Compose(world));
     world.LoadScene(Kustik.Game.Shared.SceneCatalog.EndlessLevel);
     host.Step();
     var board = world.Find("gridbg")!.GetComponent<TouchGame>()!;

@@ -12,8 +12,9 @@ public static class ArtGalleryScene
     const int Columns = 5;
     const float Cell = 104;
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Cream, orthographicSize: 5);
 
         var title = world.Create("Title", canvas).AddComponent<UiText>();

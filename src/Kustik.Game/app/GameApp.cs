@@ -88,7 +88,7 @@ public sealed class GameApp
             Links = options.Headless ? null : runLog => new Screens.LinkOpener(runLog),
             Tutorial = new TutorialScript(),
         });
-        GameScenes.RegisterAll(world, options);
+        GameScenes.RegisterAll(context, options);
         var first = GameScenes.FirstScene(context, options);
         GameScenes.CheckScene(world, first);
         world.LoadScene(first);

@@ -18,27 +18,28 @@ namespace Kustik.Game.App;
 /// <summary>Every scene and template of the game, registered with a world, and the scene a run opens with.</summary>
 public static class GameScenes
 {
-    public static void RegisterAll(World world, GameOptions? options = null)
+    public static void RegisterAll(GameContext game, GameOptions? options = null)
     {
+        var world = game.World;
         BoardTemplates.Register(world);
-        BoardScene.Register(world, options?.TestMode ?? false);
-        OlderLevelScenes.Register(world, options?.TestMode ?? false);
-        world.Scenes.Register(SceneCatalog.LevelMenu, LevelMenuScene.Build);
+        BoardScene.Register(game, options?.TestMode ?? false);
+        OlderLevelScenes.Register(game, options?.TestMode ?? false);
+        world.Scenes.Register(SceneCatalog.LevelMenu, _ => LevelMenuScene.Build(game));
         var links = new Links
         {
             StorePage = options?.StorePage ?? "",
             MoreGames = options?.MoreGames ?? "",
         };
-        world.Scenes.Register(SceneCatalog.Splash, SplashScene.Build);
-        world.Scenes.Register(SceneCatalog.MainMenu, w => MainMenuScene.Build(w, links));
-        world.Scenes.Register(SceneCatalog.LevelChoose, LevelChooseScene.Build);
-        world.Scenes.Register(SceneCatalog.Store, StoreScene.Build);
-        world.Scenes.Register(SceneCatalog.Setting, SettingScene.Build);
-        world.Scenes.Register(SceneCatalog.GameTip, GameTipScene.Build);
-        world.Scenes.Register(SceneCatalog.LevelHudPreview, Levels.Hud.LevelHudPreview.Build);
-        world.Scenes.Register(SceneCatalog.ArtGallery, ArtGalleryScene.Build);
-        world.Scenes.Register(SceneCatalog.UiGallery, UiGalleryScene.Build);
-        world.Scenes.Register(SceneCatalog.Browser, SceneBrowserScene.Build);
+        world.Scenes.Register(SceneCatalog.Splash, _ => SplashScene.Build(game));
+        world.Scenes.Register(SceneCatalog.MainMenu, _ => MainMenuScene.Build(game, links));
+        world.Scenes.Register(SceneCatalog.LevelChoose, _ => LevelChooseScene.Build(game));
+        world.Scenes.Register(SceneCatalog.Store, _ => StoreScene.Build(game));
+        world.Scenes.Register(SceneCatalog.Setting, _ => SettingScene.Build(game));
+        world.Scenes.Register(SceneCatalog.GameTip, _ => GameTipScene.Build(game));
+        world.Scenes.Register(SceneCatalog.LevelHudPreview, _ => Levels.Hud.LevelHudPreview.Build(game));
+        world.Scenes.Register(SceneCatalog.ArtGallery, _ => ArtGalleryScene.Build(game));
+        world.Scenes.Register(SceneCatalog.UiGallery, _ => UiGalleryScene.Build(game));
+        world.Scenes.Register(SceneCatalog.Browser, _ => SceneBrowserScene.Build(game));
     }
 
     /// <summary>

@@ -16,8 +16,9 @@ public static class SceneBrowserScene
     /// <summary>The object name of a scene's button.</summary>
     public static string ButtonName(string scene) => "open " + scene;
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky, orthographicSize: 5);
         HudParts.Text(canvas, "Heading", new Vector2(0, 20), new Vector2(Camera2D.ScreenWidth, 70), "Сцены", 44, Palette.Leaf, bold: true);
         var names = new List<string>(world.Scenes.Names);

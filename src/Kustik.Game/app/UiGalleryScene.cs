@@ -19,8 +19,9 @@ public static class UiGalleryScene
     public static readonly UiRect CyrillicRect = new(20, 20, 240, 80);
     public static readonly UiRect FallbackRect = new(280, 20, 240, 80);
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         Probe(world, canvas, "Cyrillic", CyrillicProbe, CyrillicRect);
         Probe(world, canvas, "Fallback", FallbackProbe, FallbackRect);

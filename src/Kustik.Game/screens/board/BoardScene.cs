@@ -27,17 +27,18 @@ public static class BoardScene
     public const float HandY = 1.78f;
     public const float ToolY = -3.12f;
 
-    public static void Register(World world, bool testMode)
+    public static void Register(GameContext game, bool testMode)
     {
         foreach (var name in SceneCatalog.Boards)
         {
             var endless = name == SceneCatalog.EndlessLevel;
-            world.Scenes.Register(name, w => Build(w, endless, testMode));
+            game.World.Scenes.Register(name, _ => Build(game, endless, testMode));
         }
     }
 
-    public static TouchGame Build(World world, bool endlessLevel, bool testMode)
+    public static TouchGame Build(GameContext game, bool endlessLevel, bool testMode)
     {
+        var world = game.World;
         var camera = world.Create("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = CameraSize;
         camera.Background = Palette.Sky;
@@ -50,7 +51,7 @@ public static class BoardScene
 
         var canvas = world.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
-        var record = endlessLevel ? WinOrLoseConditionBase.Endless() : GameContext.Of(world).CurrentLevel;
+        var record = endlessLevel ? WinOrLoseConditionBase.Endless() : game.CurrentLevel;
         var main = BoardPanels.Build(world, endlessLevel);
         BoardSceneUi.Header(canvas, endlessLevel, main);
         TouchGame? board = null;
@@ -98,7 +99,7 @@ public static class BoardScene
             redplus4 = badges[3],
             buyItemPanel = BoardSceneUi.BuyPanel(canvas),
             panelChooseItem = BoardSceneUi.ToolChooser(canvas),
-            panelScoreBoard = endlessLevel ? ScoreBoardView.Build(canvas, GameContext.Of(world).Prefs.Get(SavedKeys.mapType), actions.toMap) : null,
+            panelScoreBoard = endlessLevel ? ScoreBoardView.Build(canvas, game.Prefs.Get(SavedKeys.mapType), actions.toMap) : null,
         };
         gridbg.Attach(board);
         BoardKeys.Build(world, board);

@@ -20,8 +20,9 @@ public static class GameTipScene
     const float TextWidth = 420;
     const float TextSize = 26;
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = MenuParts.SideScreen(world, "Как играть");
 
         var pages = new[]

@@ -26,11 +26,12 @@ public static class LevelChooseScene
     public const string EndlessButtonName = "btnEndless";
     public const string ScrollbarName = "Scrollbar";
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         var fade = FadeLayer.Build(world);
-        var path = MapPath.ForLevels(Chapters(GameContext.Of(world).Levels));
+        var path = MapPath.ForLevels(Chapters(game.Levels));
         var view = world.Create(MapName, canvas).AddComponent<UiScrollView>();
         view.Offset = new Vector2(0, HeaderBar.Height);
         view.Size = new Vector2(MenuParts.Screen.X, MapPath.ViewHeight);

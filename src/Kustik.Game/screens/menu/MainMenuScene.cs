@@ -23,8 +23,9 @@ public static class MainMenuScene
     public const string NamePanelName = "nameInputPanel";
     const int Theme = 2;
 
-    public static void Build(World world, Links links)
+    public static void Build(GameContext game, Links links)
     {
+        var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         MenuParts.Background(canvas, Theme);
         var menu = canvas.AddComponent<MainMenu>();

@@ -14,8 +14,9 @@ public static class SplashScene
     /// <summary>The pictures the splash shows, which a host can paint before the scene is built.</summary>
     public static readonly IReadOnlyList<string> ShownPictures = [Pictures.Background(Theme), Pictures.Piece(10, Theme)];
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         MenuParts.Background(canvas, Theme);
         var title = HudParts.Text(canvas, "Title", new Vector2(0, 300), new Vector2(MenuParts.Screen.X, 140), "Кустик", 112, Palette.Leaf, bold: true);

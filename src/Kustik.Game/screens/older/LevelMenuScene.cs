@@ -14,10 +14,11 @@ public static class LevelMenuScene
     static readonly Vector2 ChoiceSize = new(220, 250);
     static readonly Rgba NotChosen = new(0.72f, 0.7f, 0.66f, 1);
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
-        var sound = GameContext.Of(world).Sound;
+        var sound = game.Sound;
         sound.playMusic(SoundNames.LobbyMusic, false);
         HudParts.Image(canvas, "Background", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), Pictures.Background(2)).PreserveAspect = false;
         var menu = new LevelMenu { color = NotChosen };

@@ -16,12 +16,12 @@ public static class OlderLevelScenes
 
     public static string Name(int level) => Prefix + level.ToString(CultureInfo.InvariantCulture);
 
-    public static void Register(World world, bool testMode)
+    public static void Register(GameContext game, bool testMode)
     {
         for (var n = 1; n <= LevelManager.ImportedLevels; n++)
         {
             var level = n;
-            world.Scenes.Register(Name(level), w => Build(w, level, testMode));
+            game.World.Scenes.Register(Name(level), _ => Build(game, level, testMode));
         }
     }
 
@@ -29,12 +29,12 @@ public static class OlderLevelScenes
     public static bool Is(string scene) =>
         scene.StartsWith(Prefix, StringComparison.Ordinal) && int.TryParse(scene.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
-    static void Build(World world, int level, bool testMode)
+    static void Build(GameContext game, int level, bool testMode)
     {
-        var game = GameContext.Of(world);
+        var world = game.World;
         var definition = game.Levels.Definition(LevelList.PathOf(level));
         if (definition == null) game.Log.Error($"level {level} has no definition: its board plays the last level prepared");
         else LevelStart.Prepare(game, definition);
-        BoardScene.Build(world, endlessLevel: false, testMode);
+        BoardScene.Build(game, endlessLevel: false, testMode);
     }
 }

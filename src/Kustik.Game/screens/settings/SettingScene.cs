@@ -17,8 +17,9 @@ public static class SettingScene
     public const string FullScreenButtonName = "buttonFull";
     const float RowHeight = 112;
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = MenuParts.SideScreen(world, "Настройки");
 
         var switches = canvas.World.Create("SFXManager", canvas);

@@ -14,8 +14,9 @@ public static class StoreScene
     const float RowHeight = 96;
     const float RowGap = 8;
 
-    public static void Build(World world)
+    public static void Build(GameContext game)
     {
+        var world = game.World;
         var canvas = MenuParts.SideScreen(world, "Магазин");
         Services.Boost.ShopOffer.Build(world, canvas);
         var header = HeaderBar.Counters(canvas, () => { });
