@@ -21,6 +21,9 @@ public sealed class NetworkClient : Singleton<NetworkClient>, IPlayerNames
     public const string DefaultAddress = "http://127.0.0.1:3000";
     static readonly string[] ServerEvents = ["checkLoginExist", "leaders"];
 
+    /// <summary>The game's leaderboard client.</summary>
+    public static new NetworkClient instance(World world) => GameContext.Of(world).Leaderboard;
+
     /// <summary>The main menu's name panel, while one is loaded.</summary>
     public ILoginMenu? menuManager;
     /// <summary>The rows of the shown leader table, top first; each has the labels "Name" and "HighScore".</summary>

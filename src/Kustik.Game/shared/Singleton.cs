@@ -12,7 +12,7 @@ public abstract class Singleton<T> : GameComponent where T : Singleton<T>, new()
     public static T instance(World world) => world.FindComponent<T>() ?? Create(world);
 
     /// <summary>A new <typeparamref name="T"/> on an object of its own that survives scene loads.</summary>
-    public static T Create(World world)
+    internal static T Create(World world)
     {
         var o = world.Create("[SINGLETON] " + typeof(T).Name);
         o.SurvivesSceneLoad = true;
