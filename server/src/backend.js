@@ -13,8 +13,10 @@ async function openBackend(config, log, now) {
     return { store, adapter: null, close: () => store.close() };
   }
   const redis = await openRedis(config.redisUrl, config.redisLabel, config.redisWaitSeconds, log, now);
+  const store = new RedisStore(redis.store, config.redisLabel, config.top);
+  await store.addSkeletons();
   return {
-    store: new RedisStore(redis.store, config.redisLabel, config.top),
+    store,
     adapter: createAdapter(redis.pub, redis.sub),
     close: redis.close,
   };

@@ -4,7 +4,7 @@ const limits = require('./limits');
 const { RateLimiter } = require('./rateLimiter');
 const { LeadersFanOut } = require('./fanOut');
 const { ThrottledLog } = require('./throttledLog');
-const { parseName, parseRecord, ownerOf } = require('./validate');
+const { parseName, parseRecord, ownerOf, secretProblem } = require('./validate');
 const { judgeRecord } = require('./proof/judge');
 
 function refused(code, reason) {
@@ -42,21 +42,21 @@ const handlers = new Map([
   }],
 
   ['checkLoginExist', async (c, payload) => {
-    const { key, error } = parseName(payload);
+    const { key, skeleton, error } = parseName(payload);
     if (error) {
       c.log.warn(`${c.id} checkLoginExist refused: ${error}`);
       // A name that can never be registered is as good as taken.
       if (typeof payload?.name === 'string') c.socket.emit('checkLoginExist', { success: true });
       return;
     }
-    c.socket.emit('checkLoginExist', { success: (await c.store.ownerOf(key)) !== null });
+    c.socket.emit('checkLoginExist', { success: await c.store.taken(key, skeleton) });
   }],
 
   ['register', async (c, payload) => {
-    const { name, key, error } = parseName(payload);
+    const { name, key, skeleton, error } = parseName(payload);
     if (error) return c.log.warn(`${c.id} register refused: ${error}`);
     if (!c.owner) return c.log.warn(`${c.id} register refused for ${JSON.stringify(name)}: no secret`);
-    const { refused } = await c.store.register(key, name, c.owner);
+    const { refused } = await c.store.register(key, name, c.owner, skeleton);
     if (refused) c.log.warn(`${c.id} register refused for ${JSON.stringify(name)}: ${refused}`);
     else c.log.info(`${c.id} registered ${JSON.stringify(name)}`);
   }],
@@ -130,7 +130,7 @@ function attachLeaderboard(io, store, { log, now, shared, proof }) {
   io.on('connection', (socket) => {
     const c = { socket, store, log, fanOut, proof, id: socket.id, owner: ownerOf(socket.handshake.auth) };
     fanOut.join(socket);
-    log.info(`connected ${c.id} from ${socket.handshake.address}${c.owner ? '' : ' without a secret'}`);
+    log.info(`connected ${c.id} from ${socket.handshake.address}${c.owner ? '' : ` without a secret${secretProblem(socket.handshake.auth)}`}`);
     const limiter = new RateLimiter(limits.eventsPerSecond);
     let dropping = false;
     // One event at a time per connection, so a "register" is stored before

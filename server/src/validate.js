@@ -2,6 +2,7 @@
 
 const crypto = require('node:crypto');
 const limits = require('./limits');
+const { skeletonOf } = require('./skeleton');
 
 // Commas are left out on purpose: the game client cuts a leader entry's name
 // at the first comma of its JSON text.
@@ -23,22 +24,34 @@ function scriptOf(letter) {
   return scripts.find(([, pattern]) => pattern.test(letter))?.[0] ?? 'other';
 }
 
-// Letters shared by every script (the Japanese long-vowel mark) go with any.
+// Letters shared by every script (the Japanese long-vowel mark) go with any,
+// unless they are another script's letter in another form: a mathematical
+// or full-width "𝐀" counts as the Latin "A" it folds to.
 const anyScript = /[\p{Script=Common}\p{Script=Inherited}]/u;
+
+function scriptsOf(letter) {
+  if (!anyScript.test(letter)) return [scriptOf(letter)];
+  return (letter.normalize('NFKC').match(/\p{L}/gu) ?? []).filter((folded) => !anyScript.test(folded)).map(scriptOf);
+}
 
 function mixesScripts(name) {
   const used = new Set();
-  for (const letter of name.match(/\p{L}/gu) ?? []) if (!anyScript.test(letter)) used.add(scriptOf(letter));
+  for (const letter of name.match(/\p{L}/gu) ?? []) for (const script of scriptsOf(letter)) used.add(script);
   if (used.size <= 1) return false;
   return !oneWritingSystem.some((system) => [...used].every((script) => system.includes(script)));
 }
+
+// The small capitals and other letters of phonetic transcription write no
+// language's names, and pass for ordinary letters ("ᴀnna").
+const phonetic = /[\u1D00-\u1DBF]/u;
 
 function isObject(payload) {
   return payload !== null && typeof payload === 'object' && !Array.isArray(payload);
 }
 
-// Returns { name, key } or { error }. The key is how names compare: trimmed and
-// case-folded, so "Anna" and " anna " are one player.
+// Returns { name, key, skeleton } or { error }. The key is who the name is:
+// trimmed and case-folded, so "Anna" and " anna " are one player. The skeleton
+// is what it looks like: no two players' names may share one.
 function parseName(payload) {
   if (!isObject(payload)) return { error: 'payload is not an object' };
   if (typeof payload.name !== 'string') return { error: 'name is not a string' };
@@ -48,7 +61,8 @@ function parseName(payload) {
     return { error: `name ${JSON.stringify(payload.name)} breaks the name rules` };
   }
   if (mixesScripts(name)) return { error: `name ${JSON.stringify(payload.name)} mixes scripts` };
-  return { name, key: name.toLowerCase() };
+  if (phonetic.test(name)) return { error: `name ${JSON.stringify(payload.name)} uses phonetic letters` };
+  return { name, key: name.toLowerCase(), skeleton: skeletonOf(name) };
 }
 
 function parseRecord(payload) {
@@ -69,4 +83,12 @@ function ownerOf(auth) {
   return crypto.createHash('sha256').update(token).digest('hex');
 }
 
-module.exports = { parseName, parseRecord, ownerOf };
+// Why a handshake's secret was not taken, for the log: its length or type, never its text.
+function secretProblem(auth) {
+  const token = isObject(auth) ? auth.token : undefined;
+  if (token === undefined) return '';
+  if (typeof token !== 'string') return ` (its secret is a ${typeof token}, not a string)`;
+  return ` (its secret of ${token.length} characters is outside ${limits.tokenMinChars} to ${limits.tokenMaxChars})`;
+}
+
+module.exports = { parseName, parseRecord, ownerOf, secretProblem };

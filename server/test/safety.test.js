@@ -114,6 +114,16 @@ forEachMode((mode) => {
     assert.deepEqual(await bystander.leaders(), await near.leaders());
   });
 
+  test('an oversized handshake is refused with a log line: headers past the cap, a secret past its length', async () => {
+    const headers = new TestClient(world.server.url, { extraHeaders: { 'X-Padding': 'b'.repeat(20000) } });
+    await assert.rejects(headers.connected());
+    headers.close();
+    await world.server.log.waitFor(/refused a malformed request from 127\.0\.0\.1: HPE_HEADER_OVERFLOW/);
+    const secret = await world.connect({ token: 's'.repeat(3000) });
+    await world.server.log.waitFor(new RegExp(`connected ${secret.socket.id} from \\S+ without a secret \\(its secret of 3000 characters is outside 16 to 256\\)`));
+    assert.ok(!world.server.log.all.some((line) => line.includes('s'.repeat(20))), 'the secret is never logged');
+  });
+
   test('requests with a browser origin are refused, by either transport', async () => {
     for (const transports of [['websocket'], ['polling']]) {
       const client = new TestClient(world.server.url, { transports, extraHeaders: { Origin: 'https://example.org' } });

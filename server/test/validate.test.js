@@ -18,7 +18,8 @@ test('names: allowed ones and the key they compare by', () => {
     ['김철수', '김철수'],
   ];
   for (const [name, key] of cases) {
-    assert.deepEqual(parseName({ name }), { name: name.normalize('NFC').trim(), key }, name);
+    const { name: kept, key: compared } = parseName({ name });
+    assert.deepEqual({ name: kept, key: compared }, { name: name.normalize('NFC').trim(), key }, name);
   }
 });
 
@@ -42,10 +43,23 @@ test('names: refused ones', () => {
     ['Latin and Cyrillic words', { name: 'Maria Мария' }],
     ['Greek among Latin', { name: 'Ann\u03b1' }],
     ['Latin beside Han', { name: 'Tom東京' }],
+    ['a mathematical Latin letter among Cyrillic ones', { name: '𝐀нна' }],
+    ['a full-width Latin letter among Greek ones', { name: 'Ａλφα' }],
+    ['a phonetic small capital', { name: 'ᴀnna' }],
   ];
   for (const [label, payload] of cases) {
     assert.ok(parseName(payload).error, label);
   }
+});
+
+test('names that look alike share a skeleton; names that differ do not', () => {
+  const alike = [
+    ['Anna', 'Ａｎｎａ'], ['Anna', '𝐀nna'], ['Anna', 'ɑnna'], ['Anna', ' ANNA '],
+    ['Coco', 'Сосо'], ['ABE', 'ΑΒΕ'], ['Bob0', 'Bobo'], ['Jose\u0301', 'José'],
+  ];
+  for (const [a, b] of alike) assert.equal(parseName({ name: b }).skeleton, parseName({ name: a }).skeleton, `${a} / ${b}`);
+  const apart = [['Anna', 'Anne'], ['Мария', 'Марина'], ['Ёжик', 'Ежик2'], ['山田', '山本']];
+  for (const [a, b] of apart) assert.notEqual(parseName({ name: b }).skeleton, parseName({ name: a }).skeleton, `${a} / ${b}`);
 });
 
 test('records: the decimal text of 0 to 2^31 - 1 only', () => {

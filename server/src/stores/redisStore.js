@@ -1,5 +1,7 @@
 'use strict';
 
+const { skeletonOf } = require('../skeleton');
+
 // A sorted-set score holds the record and, below it, a tie rank: the first
 // player to reach a record gets the highest tie rank, so among equal records
 // the earliest comes first. 2^31 records × 2^22 tie ranks stay within the
@@ -15,6 +17,7 @@ const keys = {
   secrets: 'kustik:secrets',
   proven: 'kustik:proven',
   seeds: 'kustik:seeds',
+  skeletons: 'kustik:skeletons',
 };
 
 // Each event is one script, so a post costs one round trip and nothing can
@@ -34,18 +37,22 @@ end
 `;
 
 // Returns {} when registered (or the same name again), {'taken'} when another
-// secret owns the name, {'has', name} when this secret owns another name.
+// secret owns the name, {'like', name} when another name looks like it,
+// {'has', name} when this secret owns another name.
 const registerScript = `
 local owner = redis.call('HGET', KEYS[1], ARGV[1])
 if owner then
   if owner == ARGV[3] then return {} end
   return {'taken'}
 end
+local like = redis.call('HGET', KEYS[4], ARGV[4])
+if like then return {'like', redis.call('HGET', KEYS[2], like)} end
 local own = redis.call('HGET', KEYS[3], ARGV[3])
 if own then return {'has', redis.call('HGET', KEYS[2], own)} end
 redis.call('HSET', KEYS[1], ARGV[1], ARGV[3])
 redis.call('HSET', KEYS[2], ARGV[1], ARGV[2])
 redis.call('HSET', KEYS[3], ARGV[3], ARGV[1])
+redis.call('HSET', KEYS[4], ARGV[4], ARGV[1])
 return {}
 `;
 
@@ -93,7 +100,7 @@ class RedisStore {
     this._redis = redis;
     this._label = label;
     this._topSize = top;
-    redis.defineCommand('kustikRegister', { numberOfKeys: 3, lua: registerScript });
+    redis.defineCommand('kustikRegister', { numberOfKeys: 4, lua: registerScript });
     redis.defineCommand('kustikPostRecord', { numberOfKeys: 6, lua: postRecordScript });
     redis.defineCommand('kustikTop', { numberOfKeys: 6, lua: topScript });
     this._keys = [keys.owners, keys.names, keys.records, keys.ties, keys.proven, keys.seeds];
@@ -109,13 +116,31 @@ class RedisStore {
     return this._redis;
   }
 
-  async ownerOf(key) {
-    return this._up().hget(keys.owners, key);
+  // Names registered before names were told apart by their look gain their
+  // skeletons (the first of two that look alike keeps it); run at start-up.
+  async addSkeletons() {
+    const redis = this._up();
+    let cursor = '0';
+    do {
+      const [next, flat] = await redis.hscan(keys.names, cursor, 'COUNT', 1000);
+      const batch = redis.pipeline();
+      for (let i = 0; i < flat.length; i += 2) batch.hsetnx(keys.skeletons, skeletonOf(flat[i + 1]), flat[i]);
+      await batch.exec();
+      cursor = next;
+    } while (cursor !== '0');
   }
 
-  async register(key, name, owner) {
-    const [outcome, own] = await this._up().kustikRegister(keys.owners, keys.names, keys.secrets, key, name, owner);
+  // Taken: the name has an owner, or another name that looks like it has.
+  async taken(key, skeleton) {
+    const redis = this._up();
+    const [owned, like] = await Promise.all([redis.hexists(keys.owners, key), redis.hexists(keys.skeletons, skeleton)]);
+    return owned === 1 || like === 1;
+  }
+
+  async register(key, name, owner, skeleton) {
+    const [outcome, own] = await this._up().kustikRegister(keys.owners, keys.names, keys.secrets, keys.skeletons, key, name, owner, skeleton);
     if (outcome === 'taken') return { refused: 'name taken' };
+    if (outcome === 'like') return { refused: `name taken: it looks like ${JSON.stringify(own)}` };
     if (outcome === 'has') return { refused: `the secret already has the name ${JSON.stringify(own)}` };
     return {};
   }

@@ -5,6 +5,7 @@ const path = require('node:path');
 const Database = require('better-sqlite3');
 const { TopRows } = require('./topRows');
 const { startCheckpoints } = require('./checkpoints');
+const { skeletonOf } = require('../skeleton');
 
 // `reached` numbers the moments records were reached, so equal records rank
 // by who got there first. The process counts it in memory from the highest
@@ -52,11 +53,13 @@ class SqliteStore {
     if (!this._db.pragma('table_info(players)').some((column) => column.name === 'proven')) {
       this._db.exec('ALTER TABLE players ADD COLUMN proven INTEGER NOT NULL DEFAULT 0');
     }
+    this._addSkeletons();
     this._checkpoints = startCheckpoints(this._db.name, log);
     this._reached = this._db.prepare('SELECT IFNULL(MAX(reached), 0) FROM players').pluck().get();
     this._player = this._db.prepare('SELECT name, owner, record FROM players WHERE key = ?');
     this._nameOf = this._db.prepare('SELECT name FROM players WHERE owner = ? LIMIT 1').pluck();
-    this._insert = this._db.prepare('INSERT INTO players (key, name, owner) VALUES (?, ?, ?)');
+    this._insert = this._db.prepare('INSERT INTO players (key, name, owner, skeleton) VALUES (?, ?, ?, ?)');
+    this._lookalike = this._db.prepare('SELECT name FROM players WHERE skeleton = ? LIMIT 1').pluck();
     this._improve = this._db.prepare(`
       UPDATE players
       SET record = @record, reached = @reached, proven = @proven WHERE key = @key AND (record IS NULL OR record < @record)`);
@@ -77,17 +80,34 @@ class SqliteStore {
     return `sqlite ${this._db.name}`;
   }
 
-  async ownerOf(key) {
-    return this._player.get(key)?.owner ?? null;
+  // A database made before names were told apart by their look gains their
+  // skeletons; names already there that look alike both stay.
+  _addSkeletons() {
+    if (!this._db.pragma('table_info(players)').some((column) => column.name === 'skeleton')) {
+      this._db.exec('ALTER TABLE players ADD COLUMN skeleton TEXT');
+    }
+    const missing = this._db.prepare('SELECT key, name FROM players WHERE skeleton IS NULL').all();
+    const set = this._db.prepare('UPDATE players SET skeleton = ? WHERE key = ?');
+    this._db.transaction(() => {
+      for (const { key, name } of missing) set.run(skeletonOf(name), key);
+    })();
+    this._db.exec('CREATE INDEX IF NOT EXISTS players_skeleton ON players (skeleton)');
+  }
+
+  // Taken: the name has an owner, or another name that looks like it has.
+  async taken(key, skeleton) {
+    return this._player.get(key) !== undefined || this._lookalike.get(skeleton) !== undefined;
   }
 
   // One name per secret; the same name again is fine (the game reconnects).
-  async register(key, name, owner) {
+  async register(key, name, owner, skeleton) {
     const player = this._player.get(key);
     if (player) return player.owner === owner ? {} : { refused: 'name taken' };
+    const like = this._lookalike.get(skeleton);
+    if (like !== undefined) return { refused: `name taken: it looks like ${JSON.stringify(like)}` };
     const own = this._nameOf.get(owner);
     if (own !== undefined) return { refused: `the secret already has the name ${JSON.stringify(own)}` };
-    this._insert.run(key, name, owner);
+    this._insert.run(key, name, owner, skeleton);
     return {};
   }
 
