@@ -11,6 +11,7 @@ using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Older;
 using Kustik.Game.Screens.Settings;
 using Kustik.Game.Screens.Shop;
+using Kustik.Game.Services;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.App;
@@ -64,7 +65,9 @@ public static class GameScenes
         if (options.Scene is { } scene)
         {
             var names = new World(new WorldOptions { Log = log });
-            RegisterAll(names, options);
+            // Only the names are read: no scene of this world is ever built, so its game is given none of its parts.
+            var game = new GameContext(names, new DataAssets(DataAssets.DefaultRoot, log), new ServiceSettings(), new LocalGameServices(log), LinkOpener.Refusing(log));
+            RegisterAll(game, options);
             CheckScene(names, scene);
         }
     }

@@ -6,6 +6,7 @@ using Kustik.Game.Screens;
 using Kustik.Game.Screens.Map;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Shop;
+using Kustik.Game.Services;
 using Kustik.Game.Shared;
 using Kustik.Game.Tests.Replay;
 using Kustik.Game.Ui;
