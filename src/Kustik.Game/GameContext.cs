@@ -15,6 +15,7 @@ using Kustik.Game.Services.Ads;
 using Kustik.Game.Services.Boost;
 using Kustik.Game.Services.Sharing;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game;
 
@@ -54,6 +55,16 @@ public sealed class GameContext
     public Prefs Prefs { get; }
 
     public DataAssets Assets { get; }
+
+    /// <summary>The language the interface speaks, as the settings saved it.</summary>
+    public Language Language
+    {
+        get => Languages.FromCode(Prefs.Get(SavedKeys.language));
+        set => Prefs.Set(SavedKeys.language, value.Code());
+    }
+
+    /// <summary>The texts of the interface in its language.</summary>
+    public UiTexts Texts => UiTexts.For(Language);
 
     /// <summary>The level list and its imported definitions, read on first use.</summary>
     public LevelList Levels { get; }

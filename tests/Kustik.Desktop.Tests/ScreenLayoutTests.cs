@@ -2,6 +2,7 @@ using Kustik.Content;
 using Kustik.Engine.Core;
 using Kustik.Game.App;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Desktop.Tests;
 
@@ -12,10 +13,12 @@ public sealed class ScreenLayoutTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact(DisplayName = "every screen and panel, drawn in the window with its font: no overlapping texts or buttons, no text out of its box")]
-    public void EveryScreenIsClean()
+    [Theory(DisplayName = "every screen and panel, drawn in the window with its font in each language: no overlapping texts or buttons, no text out of its box")]
+    [InlineData(Language.Russian)]
+    [InlineData(Language.English)]
+    public void EveryScreenIsClean(Language language)
     {
-        var faults = ScreenTourRunner.Run(_dir, ScreenTour.Stops, SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
+        var faults = ScreenTourRunner.Run(_dir, ScreenTour.In(language), SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
         Assert.Equal(ScreenTour.Stops.Select(s => s.Name), faults.Keys);
         var report = string.Join("\n", faults.Where(f => f.Value.Count > 0).SelectMany(f => f.Value.Select(line => f.Key + ": " + line)));
         Assert.True(report.Length == 0, report);

@@ -15,6 +15,7 @@ using Kustik.Game.Services.Boost;
 using Kustik.Game.Services.Rate;
 using Kustik.Game.Services.Sharing;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.App;
 
@@ -85,6 +86,19 @@ public static class ScreenTour
         // Last: the tutorial's flag belongs to the running game, and the stops before would play the tutorial.
         new("tutorial-from-pause", SceneCatalog.Chapter_1, Tutorial),
         new("tutorial-pause", SceneCatalog.Chapter_1, Tutorial, w => Click(w, MainScript.PauseButton)),
+    ];
+
+    /// <summary>The tour with the interface speaking <paramref name="language"/>.</summary>
+    public static IReadOnlyList<ScreenStop> In(Language language) =>
+    [
+        .. Stops.Select(s => s with
+        {
+            Prepare = game =>
+            {
+                game.Language = language;
+                s.Prepare?.Invoke(game);
+            },
+        }),
     ];
 
     /// <summary>Level 7's board in the tutorial, as its pause panel's "Обучение" starts it.</summary>

@@ -12,6 +12,7 @@ using Kustik.Game.Board.Pieces;
 using Kustik.Game.Progress;
 using Kustik.Game.Proof;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Board;
 
@@ -61,7 +62,7 @@ public sealed partial class TouchGame : IDealListener
 
     public void initData()
     {
-        lang = "ru";
+        lang = Context.Language.Code();
         var stored = Prefs.Get(SavedKeys.jewMap);
         mapData = NewGrid();
         // Without a script to guide it the tutorial board could never end, so a first level waits for one.

@@ -24,6 +24,8 @@ public static class SavedKeys
     public static readonly IntKey BestScore = new("BestScore", 0);
     public static readonly IntKey music = new("music", 1);
     public static readonly IntKey sound = new("sound", 1);
+    /// <summary>The interface's language by its code ("ru", "en"); Russian for any other.</summary>
+    public static readonly StringKey language = new("language", "ru", 8);
     public static readonly StringKey RateUsPanelShowed = new("RateUsPanelShowed", "false");
     /// <summary>As the rate prompt reads it.</summary>
     public static readonly StringKey TimeNextShow = new("TimeNextShow", "null");

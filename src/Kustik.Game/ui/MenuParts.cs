@@ -51,16 +51,20 @@ static class MenuParts
     /// A screen that the menus open and leave again: the meadow, the fade, the back button (and Escape) to the
     /// screen that opened it, and the title. Returns its canvas.
     /// </summary>
-    public static SceneObject SideScreen(World world, string title)
+    public static SceneObject SideScreen(World world, string title) => SideScreen(world, title, out _);
+
+    /// <inheritdoc cref="SideScreen(World, string)"/>
+    /// <param name="back">The screen the back button goes to.</param>
+    public static SceneObject SideScreen(World world, string title, out string back)
     {
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         Background(canvas, 2);
         var fade = FadeLayer.Build(world);
-        var back = ScreenReturn.Take(world);
+        var to = back = ScreenReturn.Take(world);
         HeaderBar.Back(canvas, () =>
         {
             Click(canvas);
-            fade.FadeOut(back);
+            fade.FadeOut(to);
         });
         Title(canvas, title);
         return canvas;

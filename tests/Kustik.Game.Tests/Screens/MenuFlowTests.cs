@@ -9,6 +9,7 @@ using Kustik.Game.Screens.Shop;
 using Kustik.Game.Services;
 using Kustik.Game.Shared;
 using Kustik.Game.Tests.Replay;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Tests.Screens;
@@ -264,7 +265,7 @@ public class MenuFlowTests
         run.Tap("btnReview");
         run.Host.Step();
         Assert.Equal(["https://shop.example/kustik"], opened);
-        Assert.Equal(MainMenu.LinkFailed, run.Text("Notice/Text"));
+        Assert.Equal(UiTexts.Russian.Menu.LinkFailed, run.Text("Notice/Text"));
         run.Tap("btnMore");
         Assert.Equal("https://shop.example/more", opened[^1]);
     }

@@ -33,10 +33,8 @@ public sealed class MainMenu : GameComponent
     /// <summary>A page that did not open says so on the screen.</summary>
     void OpenLink(string address)
     {
-        if (!(links ?? Context.Links).Open(address)) notice?.Invoke(LinkFailed);
+        if (!(links ?? Context.Links).Open(address)) notice?.Invoke(Context.Texts.Menu.LinkFailed);
     }
-
-    public const string LinkFailed = "Не удалось открыть страницу";
 
     public void OnClick(SceneObject button)
     {
@@ -106,7 +104,7 @@ public sealed class MainMenu : GameComponent
     /// <summary>The game services' leaderboard screen (the leader table the leaderboard client fills); until there is one, the menu says so.</summary>
     void ShowLeaderTable()
     {
-        if (!GameManager.getInstance(World).ShowLeaderboard()) notice?.Invoke("Таблица рекордов появится, когда игра подключится к серверу");
+        if (!GameManager.getInstance(World).ShowLeaderboard()) notice?.Invoke(Context.Texts.Menu.RecordsOffline);
     }
 
     public void loadLevelMenu(string level)

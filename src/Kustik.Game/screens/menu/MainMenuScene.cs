@@ -7,6 +7,7 @@ using Kustik.Game.Progress;
 using Kustik.Game.Screens.Map;
 using Kustik.Game.Screens.Shop;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Menu;
@@ -27,6 +28,7 @@ public static class MainMenuScene
     {
         var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
+        var t = game.Texts.Menu;
         MenuParts.Background(canvas, Theme);
         var menu = canvas.AddComponent<MainMenu>();
         menu.addresses = links;
@@ -37,12 +39,12 @@ public static class MainMenuScene
         quit = HeaderBar.Back(canvas, () => Click(quit!), "btnQuit", Pictures.IconQuit, Pictures.ButtonRed);
         var header = HeaderBar.Counters(canvas, () => OpenRefill(canvas));
 
-        var title = HudParts.Text(canvas, "Title", new Vector2(0, 112), new Vector2(MenuParts.Screen.X, 130), "Кустик", 104, Palette.Leaf, bold: true);
+        var title = HudParts.Text(canvas, "Title", new Vector2(0, 112), new Vector2(MenuParts.Screen.X, 130), t.Title, 104, Palette.Leaf, bold: true);
         title.Shadow = Palette.Cream;
-        HudParts.Text(canvas, "Subtitle", new Vector2(0, 238), new Vector2(MenuParts.Screen.X, 44), "Сажайте, соединяйте, растите!", 32, Palette.InkSoft);
+        HudParts.Text(canvas, "Subtitle", new Vector2(0, 238), new Vector2(MenuParts.Screen.X, 44), t.Subtitle, 32, Palette.InkSoft);
         Growth(canvas);
 
-        var play = HudParts.Button(canvas, PlayButtonName, new Vector2(110, 446), new Vector2(320, 104), "Играть", Pictures.ButtonGreen, () =>
+        var play = HudParts.Button(canvas, PlayButtonName, new Vector2(110, 446), new Vector2(320, 104), t.Play, Pictures.ButtonGreen, () =>
         {
             MenuParts.Click(canvas);
             manager.LoadLevelMenu(LevelChooseScene.Name);
@@ -51,10 +53,10 @@ public static class MainMenuScene
 
         (string Name, string Face, string Glyph, string Caption)[] row =
         [
-            ("btnShop", Pictures.Button, Pictures.IconShop, "Магазин"),
-            ("btnGameTip", Pictures.ButtonBlue, Pictures.IconHelp, "Как играть"),
-            ("TutorialButton", Pictures.ButtonGreen, Pictures.Finger, "Обучение"),
-            ("btnGC", Pictures.Button, Pictures.IconTrophy, "Рекорды"),
+            ("btnShop", Pictures.Button, Pictures.IconShop, t.Shop),
+            ("btnGameTip", Pictures.ButtonBlue, Pictures.IconHelp, t.HowToPlay),
+            ("TutorialButton", Pictures.ButtonGreen, Pictures.Finger, t.Tutorial),
+            ("btnGC", Pictures.Button, Pictures.IconTrophy, t.Records),
         ];
         for (var i = 0; i < row.Length; i++)
         {
@@ -78,8 +80,8 @@ public static class MainMenuScene
         review.Owner.SetActive(links.StorePage.Length > 0);
         more.Owner.SetActive(links.MoreGames.Length > 0);
 
-        menu.quitPanel = QuitPanel(canvas, Click);
-        NamePanel(canvas, manager);
+        menu.quitPanel = QuitPanel(canvas, t, Click);
+        NamePanel(canvas, t, manager);
         LeaderTablePanel.Build(canvas);
         var leaderboard = NetworkClient.instance(world);
         manager.names = leaderboard;
@@ -151,33 +153,33 @@ public static class MainMenuScene
         return button;
     }
 
-    static SceneObject QuitPanel(SceneObject canvas, Action<UiButton> click)
+    static SceneObject QuitPanel(SceneObject canvas, MenuTexts t, Action<UiButton> click)
     {
-        var (root, panel) = MenuParts.Modal(canvas, QuitPanelName, new Vector2(440, 300), "Выход", Palette.Berry);
-        HudParts.Text(panel, "Question", new Vector2(30, 70), new Vector2(380, 80), "Выйти из игры? Ваш сад сохранится.", 28, Palette.Ink);
+        var (root, panel) = MenuParts.Modal(canvas, QuitPanelName, new Vector2(440, 300), t.QuitTitle, Palette.Berry);
+        HudParts.Text(panel, "Question", new Vector2(30, 70), new Vector2(380, 80), t.QuitQuestion, 28, Palette.Ink);
         UiButton? yes = null;
-        yes = HudParts.Button(panel, "btnQuitYes", new Vector2(30, 184), new Vector2(180, 80), "Выйти", Pictures.ButtonRed, () => click(yes!));
+        yes = HudParts.Button(panel, "btnQuitYes", new Vector2(30, 184), new Vector2(180, 80), t.QuitYes, Pictures.ButtonRed, () => click(yes!));
         UiButton? no = null;
-        no = HudParts.Button(panel, "btnQuitNo", new Vector2(230, 184), new Vector2(180, 80), "Остаться", Pictures.ButtonGreen, () => click(no!));
+        no = HudParts.Button(panel, "btnQuitNo", new Vector2(230, 184), new Vector2(180, 80), t.QuitNo, Pictures.ButtonGreen, () => click(no!));
         no.RespondsToEscape = true;
         return root;
     }
 
     /// <summary>The first-launch name panel; the leaderboard shows it through <see cref="MainMenuManager.Initialize"/>.</summary>
-    static void NamePanel(SceneObject canvas, MainMenuManager manager)
+    static void NamePanel(SceneObject canvas, MenuTexts t, MainMenuManager manager)
     {
-        var (root, panel) = MenuParts.Modal(canvas, NamePanelName, new Vector2(460, 400), "Ваше имя", Palette.Leaf);
+        var (root, panel) = MenuParts.Modal(canvas, NamePanelName, new Vector2(460, 400), t.NameTitle, Palette.Leaf);
         HudParts.Text(panel, "Hint", new Vector2(30, 60), new Vector2(400, 100),
-            "Под этим именем ваши рекорды рейтинговой игры попадут в таблицу лидеров. Имя нельзя будет сменить.", 23, Palette.InkSoft);
+            t.NameHint, 23, Palette.InkSoft);
         var field = canvas.World.Create("nameInputField", panel).AddComponent<UiInputField>();
         field.Offset = new Vector2(40, 170);
         field.Size = new Vector2(380, 64);
-        field.Placeholder = "Имя";
+        field.Placeholder = t.NamePlaceholder;
         field.CharacterLimit = 16;
         field.TextColor = Palette.Ink;
-        var taken = HudParts.Text(panel, "NameTaken", new Vector2(30, 240), new Vector2(400, 36), "Это имя занято или не подходит", 22, Palette.Berry, bold: true);
+        var taken = HudParts.Text(panel, "NameTaken", new Vector2(30, 240), new Vector2(400, 36), t.NameTaken, 22, Palette.Berry, bold: true);
         taken.Owner.SetActive(false);
-        var ok = HudParts.Button(panel, "btnNameOk", new Vector2(130, 290), new Vector2(200, 80), "Готово", Pictures.ButtonGreen, () => { });
+        var ok = HudParts.Button(panel, "btnNameOk", new Vector2(130, 290), new Vector2(200, 80), t.NameOk, Pictures.ButtonGreen, () => { });
         ok.Owner.SetActive(false);
         manager.nameTakenText = taken.Owner;
         // The panel grows downwards as the answer and the button come, so the field stays under the typing.

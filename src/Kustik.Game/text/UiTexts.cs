@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Kustik.Game.Text;
+
+/// <summary>
+/// Every text the interface shows, one table per language, in groups by screen. Each text is a required member,
+/// so a table that misses one does not compile. A text with "{0}" in it is a pattern the screen fills in.
+/// </summary>
+public sealed class UiTexts
+{
+    public required Language Language { get; init; }
+    public required MenuTexts Menu { get; init; }
+    public required SettingsTexts Settings { get; init; }
+
+    public static readonly UiTexts Russian = new()
+    {
+        Language = Language.Russian,
+        Menu = MenuTexts.Ru,
+        Settings = SettingsTexts.Ru,
+    };
+
+    public static readonly UiTexts English = new()
+    {
+        Language = Language.English,
+        Menu = MenuTexts.En,
+        Settings = SettingsTexts.En,
+    };
+
+    public static UiTexts For(Language language) => language == Language.English ? English : Russian;
+
+    /// <summary>A pattern filled in with numbers and words, digits written without the reader's own culture.</summary>
+    public static string Fill(string pattern, params object[] values) => string.Format(CultureInfo.InvariantCulture, pattern, values);
+
+    /// <summary>A number as the language writes it: "2480" in Russian, "2,480" in English.</summary>
+    public string Number(long n) => Language == Language.English
+        ? n.ToString("#,0", CultureInfo.InvariantCulture)
+        : n.ToString(CultureInfo.InvariantCulture);
+
+    public string Count(int n, Plural word) => word.Count(n, Language);
+
+    /// <summary>Every text and word form of the table, for the check that nothing shown is missing from it.</summary>
+    public IEnumerable<string> All() => Walk(this);
+
+    static IEnumerable<string> Walk(object group)
+    {
+        foreach (var p in group.GetType().GetProperties())
+        {
+            switch (p.GetValue(group))
+            {
+                case string s:
+                    yield return s;
+                    break;
+                case Plural plural:
+                    foreach (var form in plural.Forms) yield return form;
+                    break;
+                case string[] many:
+                    foreach (var one in many) yield return one;
+                    break;
+                case global::Kustik.Game.Text.Language:
+                    break;
+                case { } inner:
+                    foreach (var s in Walk(inner)) yield return s;
+                    break;
+            }
+        }
+    }
+}
