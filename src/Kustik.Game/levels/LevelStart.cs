@@ -1,4 +1,5 @@
 using Kustik.Game.Progress;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Levels;
 
@@ -8,7 +9,7 @@ public static class LevelStart
     /// <summary>Prepares <paramref name="definition"/> as the level to play and returns the scene to load.</summary>
     public static string Prepare(GameContext game, WinOrLoseConditionBase definition)
     {
-        definition.Initialize();
+        definition.Initialize(game.Texts);
         var theme = MapTheme(definition.chapter);
         if (theme != 0) game.Prefs.Set(SavedKeys.mapType, theme);
         game.CurrentLevel.CopyFrom(definition);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Levels;
 
@@ -34,19 +35,18 @@ public sealed class WinOrLoseConditionBase
     /// <summary>Line feed then carriage return: the level info panel's line break.</summary>
     const string Break = "\n\r";
 
-    /// <summary>Rebuilds the goal description (and the title of build-goal levels) from the goal fields.</summary>
-    public void Initialize()
+    /// <summary>Rebuilds the goal description (and the title of build-goal levels) from the goal fields, in Russian unless told.</summary>
+    public void Initialize(UiTexts? texts = null)
     {
+        var t = (texts ?? UiTexts.Russian).Map;
+        var language = t == MapTexts.En ? Language.English : Language.Russian;
         if (winCondition.HasFlag(WinCondition.CombineObject))
         {
-            // The first letter of "cледующие" is a Latin c, and "х1" starts with a Cyrillic ha: the panel's texts are kept as written.
-            levelDescription = loseCondition.HasFlag(LoseCondition.SaveDynamic)
-                ? "Соберите cледующие предметы не навредив зверьку"
-                : "Соберите cледующие предметы для выигрыша:";
+            levelDescription = loseCondition.HasFlag(LoseCondition.SaveDynamic) ? t.CollectSparing : t.Collect;
             // The space runs leave room for the goal icons the panel lays over the text.
             if (combineLevel1 != 0)
             {
-                levelDescription += Break + Break + "      \u04451";
+                levelDescription += Break + Break + "      " + t.FirstCount;
                 if (combineLevel2 != 0) levelDescription += "       x" + Number(combineCount);
             }
             else if (combineLevel2 != 0)
@@ -54,20 +54,18 @@ public sealed class WinOrLoseConditionBase
                 levelDescription += Break + Break + "      x" + Number(combineCount);
             }
             if (winCondition.HasFlag(WinCondition.KillDynamic))
-                levelDescription += Break + "Уничтожте " + Number(dynamicToKill) + " зверьков";
+                levelDescription += Break + UiTexts.Fill(t.Trap, dynamicToKill);
             levelDescription += Break;
-            levelName = "Соберите предмет";
+            levelName = t.CollectTitle;
         }
         if (loseCondition.HasFlag(LoseCondition.LimitedMoves))
-            levelDescription += Break + "Ограниченное кол-во ходов - " + Number(movesLimit);
+            levelDescription += Break + UiTexts.Fill(t.Moves, movesLimit);
         if (loseCondition.HasFlag(LoseCondition.Timer))
         {
-            levelDescription += " " + Break + "Время выполнения: " + Break + Number(minutes) + MinuteWord(minutes);
-            if (seconds != 0) levelDescription += " и " + Number(seconds) + " секунд";
+            levelDescription += " " + Break + t.Time + Break + t.Minutes.Count(minutes, language);
+            if (seconds != 0) levelDescription += t.And + t.Seconds.Count(seconds, language);
         }
     }
-
-    static string MinuteWord(int minutes) => minutes >= 5 ? " минут" : minutes == 1 ? " минута" : " минуты";
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -11,12 +11,14 @@ public sealed class UiTexts
     public required Language Language { get; init; }
     public required MenuTexts Menu { get; init; }
     public required SettingsTexts Settings { get; init; }
+    public required MapTexts Map { get; init; }
 
     public static readonly UiTexts Russian = new()
     {
         Language = Language.Russian,
         Menu = MenuTexts.Ru,
         Settings = SettingsTexts.Ru,
+        Map = MapTexts.Ru,
     };
 
     public static readonly UiTexts English = new()
@@ -24,6 +26,7 @@ public sealed class UiTexts
         Language = Language.English,
         Menu = MenuTexts.En,
         Settings = SettingsTexts.En,
+        Map = MapTexts.En,
     };
 
     public static UiTexts For(Language language) => language == Language.English ? English : Russian;

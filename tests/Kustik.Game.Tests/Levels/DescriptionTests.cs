@@ -1,4 +1,5 @@
 using Kustik.Game.Levels;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Tests.Levels;
 
@@ -43,19 +44,30 @@ public sealed class DescriptionTests
         Assert.Equal(expected, text);
     }
 
-    [Theory(DisplayName = "the minute word follows the count, and seconds appear only when set")]
-    [InlineData(0, 0, "0 минуты")]
+    [Theory(DisplayName = "the minute and second words follow the count as Russian counts them, and seconds appear only when set")]
+    [InlineData(0, 0, "0 минут")]
     [InlineData(1, 0, "1 минута")]
     [InlineData(2, 0, "2 минуты")]
     [InlineData(4, 0, "4 минуты")]
     [InlineData(5, 0, "5 минут")]
-    [InlineData(21, 0, "21 минут")]
+    [InlineData(21, 0, "21 минута")]
+    [InlineData(12, 0, "12 минут")]
     [InlineData(-3, 0, "-3 минуты")]
     [InlineData(3, 15, "3 минуты и 15 секунд")]
+    [InlineData(1, 31, "1 минута и 31 секунда")]
     public void MinuteWords(int minutes, int seconds, string tail)
     {
         var text = Describe(r => { r.loseCondition = LoseCondition.Timer; r.minutes = minutes; r.seconds = seconds; });
         Assert.EndsWith("\n\r \n\rВремя выполнения: \n\r" + tail, text);
+    }
+
+    [Fact(DisplayName = "in English the goal's words, the count under the first piece and the time read as English")]
+    public void English()
+    {
+        var r = new WinOrLoseConditionBase { winCondition = WinCondition.CombineObject, combineLevel1 = 7, combineLevel2 = 200, combineCount = 3, loseCondition = LoseCondition.Timer, minutes = 1, seconds = 30 };
+        r.Initialize(UiTexts.English);
+        Assert.Equal("Collect these items to win:\n\r\n\r      x1       x3\n\r \n\rTime limit: \n\r1 minute and 30 seconds", r.levelDescription);
+        Assert.Equal("Collect the item", r.levelName);
     }
 
     [Fact(DisplayName = "a move budget adds its line, and a level without build goals appends on every opening")]

@@ -2,6 +2,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Screens.Map;
 
@@ -21,17 +22,18 @@ public sealed class EndlessLevelButton : GameComponent
     {
         if (levelInfoPanel == null) return;
         var parts = new LevelInfoParts(levelInfoPanel);
+        var t = Context.Texts.Map;
         levelInfoPanel.SetActive(true);
         parts.Leaders?.SetActive(true);
-        if (parts.Title is { } title) title.Text = "Рейтинговая игра";
+        if (parts.Title is { } title) title.Text = t.Ranked;
         if (IsOpen(Prefs))
         {
-            if (parts.Description is { } d) d.Text = "Зарабатывайте очки в рейтинговой игре чтобы попасть в таблицу лидеров!";
+            if (parts.Description is { } d) d.Text = t.RankedInvite;
             if (parts.Loader is { } loader) loader.levelName = SceneCatalog.EndlessLevel;
         }
         else
         {
-            if (parts.Description is { } d) d.Text = "Откроется после прохождения 5 уровня";
+            if (parts.Description is { } d) d.Text = t.RankedLocked;
             parts.Start?.SetActive(false);
         }
         parts.Goal1?.SetActive(false);
@@ -39,7 +41,7 @@ public sealed class EndlessLevelButton : GameComponent
         if (parts.Description is { } text) LevelInfoRules.Fit(parts, text.Text, "", World.Ui.TextMeasure);
         if (parts.Best is { } best)
         {
-            best.Text = "Ваш рекорд: " + Prefs.Get(SavedKeys.BestScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            best.Text = UiTexts.Fill(t.YourBest, Context.Texts.Number(Prefs.Get(SavedKeys.BestScore)));
             best.Owner.SetActive(IsOpen(Prefs));
         }
     }

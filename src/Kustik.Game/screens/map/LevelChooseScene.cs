@@ -10,6 +10,7 @@ using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Settings;
 using Kustik.Game.Screens.Shop;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Map;
@@ -82,11 +83,13 @@ public static class LevelChooseScene
     {
         var top = HeaderBar.Height + MapPath.ViewHeight;
         HudParts.Image(canvas, "FooterBand", new Vector2(0, top), new Vector2(MenuParts.Screen.X, MenuParts.Screen.Y - top), "", Palette.MeadowDark.WithAlpha(0.92f));
-        var open = EndlessLevelButton.IsOpen(GameContext.Of(canvas.World).Prefs);
+        var game = GameContext.Of(canvas.World);
+        var t = game.Texts.Map;
+        var open = EndlessLevelButton.IsOpen(game.Prefs);
         var button = HudParts.Button(canvas, EndlessButtonName, new Vector2(90, top + 16), new Vector2(360, 88), "", open ? Pictures.ButtonBlue : Pictures.ButtonCream, () => MenuParts.Click(canvas));
-        MenuParts.Shadowed(HudParts.Text(button.Owner, "Caption", new Vector2(70, 8), new Vector2(270, 40), "Рейтинговая игра", 28, Palette.ButtonText, bold: true));
-        var best = GameContext.Of(canvas.World).Prefs.Get(SavedKeys.BestScore);
-        MenuParts.Shadowed(HudParts.Text(button.Owner, "BestScore", new Vector2(70, 44), new Vector2(270, 32), "Рекорд: " + best.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, Palette.Cream));
+        MenuParts.Shadowed(HudParts.Text(button.Owner, "Caption", new Vector2(70, 8), new Vector2(270, 40), t.Ranked, 28, Palette.ButtonText, bold: true));
+        var best = game.Texts.Number(game.Prefs.Get(SavedKeys.BestScore));
+        MenuParts.Shadowed(HudParts.Text(button.Owner, "BestScore", new Vector2(70, 44), new Vector2(270, 32), UiTexts.Fill(t.Best, best), 22, Palette.Cream));
         HudParts.Image(button.Owner, "Icon", new Vector2(14, 14), new Vector2(56, 56), open ? Pictures.IconTrophy : Pictures.Lock);
         if (!open) button.Owner.Find("Face")!.GetComponent<UiImage>()!.Color = new Rgba(0.7f, 0.7f, 0.7f, 1);
     }
@@ -114,7 +117,7 @@ public static class LevelChooseScene
         HudParts.Image(description.Owner, "CombineLevel2", new Vector2(0, 128), new Vector2(GoalRow.IconSize, GoalRow.IconSize), "");
         HudParts.Text(root, LevelInfoParts.BestPath, at + new Vector2(30, 200), new Vector2(400, 80), "", 34, Palette.Leaf, bold: true).Owner.SetActive(false);
         var loader = new LoadLevel();
-        var start = HudParts.Button(root, LevelInfoParts.StartPath, at + new Vector2(110, LevelInfoRules.StartTop), new Vector2(240, 88), "Играть", Pictures.ButtonGreen, () =>
+        var start = HudParts.Button(root, LevelInfoParts.StartPath, at + new Vector2(110, LevelInfoRules.StartTop), new Vector2(240, 88), GameContext.Of(canvas.World).Texts.Menu.Play, Pictures.ButtonGreen, () =>
         {
             MenuParts.Click(canvas);
             loader.Load();

@@ -5,6 +5,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Screens.Map;
 
@@ -81,7 +82,7 @@ public sealed class LevelInformation : GameComponent
         if (!int.TryParse(levelIndex?.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return;
         var definition = Context.Levels.Definition(LevelList.DefinitionFolder + chapter.ToString(CultureInfo.InvariantCulture) + "_" + n.ToString(CultureInfo.InvariantCulture));
         if (definition == null) return;
-        definition.Initialize();
+        definition.Initialize(Context.Texts);
         var theme = LevelStart.MapTheme(definition.chapter);
         if (theme != 0) Prefs.Set(SavedKeys.mapType, theme);
         if (levelInfoPanel == null) return;
@@ -90,7 +91,7 @@ public sealed class LevelInformation : GameComponent
         parts.Start?.SetActive(true);
         parts.Leaders?.SetActive(false);
         parts.Best?.Owner.SetActive(false);
-        if (parts.Title is { } title) title.Text = "Уровень " + definition.level.ToString(CultureInfo.InvariantCulture);
+        if (parts.Title is { } title) title.Text = UiTexts.Fill(Context.Texts.Map.Level, definition.level);
         if (parts.Loader is { } loader) loader.levelName = definition.levelToLoad;
         winOrLoseCondition?.CopyFrom(definition);
         if (scrollbar != null) Prefs.Set(SavedKeys.ScrollbarLastValue, scrollbar.Value);

@@ -3,6 +3,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Map;
@@ -68,15 +69,8 @@ static class MapArt
     static void Ribbon(SceneObject content, MapPath path, int chapter, int first)
     {
         var centre = path.Centre(first);
+        var t = GameContext.Of(content.World).Texts.Map;
         var band = HudParts.Image(content, "ChapterRibbon" + chapter, new Vector2(110, centre.Y + MapPath.RibbonDrop - 28), new Vector2(320, 56), "", Palette.SoilDark.WithAlpha(0.85f), corner: 22);
-        MenuParts.Shadowed(HudParts.Text(band.Owner, "Title", Vector2.Zero, band.Size, "Глава " + chapter + ". " + ChapterName(chapter), 26, Palette.Cream, bold: true));
+        MenuParts.Shadowed(HudParts.Text(band.Owner, "Title", Vector2.Zero, band.Size, UiTexts.Fill(t.Chapter, chapter, t.ChapterName(chapter)), 26, Palette.Cream, bold: true));
     }
-
-    static string ChapterName(int chapter) => chapter switch
-    {
-        1 => "Летний луг",
-        2 => "Осенний сад",
-        3 => "Зимний лес",
-        _ => "Дальний сад",
-    };
 }
