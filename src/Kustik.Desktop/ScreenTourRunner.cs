@@ -2,6 +2,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Store;
 using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 using Kustik.Game.Shared;
 
 namespace Kustik.Desktop;

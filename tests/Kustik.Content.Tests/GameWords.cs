@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Kustik.Game.App;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;

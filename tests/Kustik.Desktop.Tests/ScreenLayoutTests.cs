@@ -1,6 +1,6 @@
 using Kustik.Content;
 using Kustik.Engine.Core;
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 using Kustik.Game.Shared;
 using Kustik.Game.Text;
 

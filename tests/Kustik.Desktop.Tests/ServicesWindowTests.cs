@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Kustik.Content;
 using Kustik.Engine.Core;
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 using Kustik.Game.Services;
 using Kustik.Game.Services.Boost;
 using Kustik.Game.Services.Sharing;

@@ -1,7 +1,7 @@
 using Kustik.Content;
 using Kustik.Desktop;
 using Kustik.Engine.Core;
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 using Kustik.Game.Shared;
 using Kustik.Game.Text;
 

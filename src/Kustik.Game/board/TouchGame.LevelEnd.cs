@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
+using Kustik.Game.Board.Panels;
 using Kustik.Game.Levels;
 using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;

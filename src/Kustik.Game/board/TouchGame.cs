@@ -4,6 +4,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Board.Hand;
+using Kustik.Game.Board.Panels;
 using Kustik.Game.Board.Pieces;
 using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;

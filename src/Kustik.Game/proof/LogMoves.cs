@@ -1,10 +1,9 @@
-using Kustik.Game.Board.Grid;
 
 namespace Kustik.Game.Proof;
 
 /// <summary>
 /// The one-byte moves of a game log: what changed the board, in the order it happened. A cell is
-/// <see cref="BoardModel.CellOf"/> of its column and row.
+/// <c>BoardModel.CellOf</c> of its column and row.
 /// </summary>
 public static class LogMoves
 {

@@ -3,7 +3,7 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Input;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 using Kustik.Game.Tests.Replay;
 
 namespace Kustik.Game.Tests.Screens;

@@ -175,7 +175,7 @@ public class LevelMapTests
         {
             Button(run, n).Open();
             run.Host.StepSeconds(0.5);
-            var faults = Kustik.Game.App.LayoutCheck.Faults(run.World);
+            var faults = Kustik.Game.App.Tour.LayoutCheck.Faults(run.World);
             Assert.True(faults.Count == 0, $"level {n}: " + string.Join("; ", faults));
             var panel = run.World.Find(LevelChooseScene.InfoPanelName)!;
             var description = panel.Find(LevelInfoParts.DescriptionPath)!.GetComponent<UiText>()!;

@@ -2,7 +2,6 @@ using Kustik.Engine.Hosting;
 using Kustik.Engine.Input;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
 using Kustik.Game.Screens.Board;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Older;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 using Kustik.Game.Progress;
 
 namespace Kustik.Game.Tests.App;

@@ -1,6 +1,6 @@
 using Kustik.Engine.Hosting;
 using Kustik.Engine.Scene;
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 
 namespace Kustik.Game.Tests.App;
 

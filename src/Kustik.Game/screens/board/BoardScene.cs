@@ -6,6 +6,7 @@ using Kustik.Game.Board;
 using Kustik.Game.Board.Animals;
 using Kustik.Game.Board.Hand;
 using Kustik.Game.Board.Input;
+using Kustik.Game.Board.Panels;
 using Kustik.Game.Board.Pieces;
 using Kustik.Game.Levels;
 using Kustik.Game.Levels.Hud;

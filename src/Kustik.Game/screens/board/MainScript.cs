@@ -4,7 +4,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Time;
 using Kustik.Engine.Ui;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Panels;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Screens.Older;
 using Kustik.Game.Shared;

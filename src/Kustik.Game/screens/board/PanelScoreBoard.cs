@@ -2,7 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.Board;
+using Kustik.Game.Board.Panels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 

@@ -3,7 +3,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 
-namespace Kustik.Game.App;
+namespace Kustik.Game.App.Tour;
 
 /// <summary>
 /// Looks at cards, the large pictures that hold a panel's or a page's parts: no card runs on far below what it

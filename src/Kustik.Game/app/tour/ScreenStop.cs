@@ -1,6 +1,6 @@
 using Kustik.Engine.Scene;
 
-namespace Kustik.Game.App;
+namespace Kustik.Game.App.Tour;
 
 /// <summary>
 /// One screen or panel to look at: the scene, what the store holds before it loads, and what a player does once

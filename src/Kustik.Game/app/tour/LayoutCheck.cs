@@ -2,7 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 
-namespace Kustik.Game.App;
+namespace Kustik.Game.App.Tour;
 
 /// <summary>
 /// Looks at what a screen shows, as a player would: no two visible texts or buttons overlap unless one holds the

@@ -1,6 +1,6 @@
 using Kustik.Game.Levels;
 
-namespace Kustik.Game.Board;
+namespace Kustik.Game.Board.Panels;
 
 /// <summary>How a board reacts to the end of its game: it freezes at once (the end panel brings its own sound).</summary>
 public static class LevelEnding

@@ -17,7 +17,7 @@ using Kustik.Game.Services.Sharing;
 using Kustik.Game.Shared;
 using Kustik.Game.Text;
 
-namespace Kustik.Game.App;
+namespace Kustik.Game.App.Tour;
 
 /// <summary>Every screen and panel of the game, each in a state a player meets it in, for the screenshots and the layout check.</summary>
 public static class ScreenTour

@@ -1,6 +1,6 @@
 using Kustik.Engine.Scene;
 
-namespace Kustik.Game.Board;
+namespace Kustik.Game.Board.Panels;
 
 /// <summary>The endless game's score board as the board sees it: the panel it brings in when the game is lost.</summary>
 public interface IScoreBoard

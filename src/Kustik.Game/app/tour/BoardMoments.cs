@@ -7,7 +7,7 @@ using Kustik.Game.Progress;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Shared;
 
-namespace Kustik.Game.App;
+namespace Kustik.Game.App.Tour;
 
 /// <summary>The board's moments for the screen tour: a saved endless board with a piece in hand, and the taps that lead to the moment.</summary>
 public static class BoardMoments

@@ -1,4 +1,4 @@
-namespace Kustik.Game.Board;
+namespace Kustik.Game.Board.Panels;
 
 /// <summary>The board scene's panel controller as the board sees it: the fade the board leaves its scene through.</summary>
 public interface IBoardExit
