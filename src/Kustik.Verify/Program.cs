@@ -6,6 +6,7 @@ using Kustik.Verify;
 var input = new StreamReader(Console.OpenStandardInput(), new UTF8Encoding(false), false, 1 << 16);
 using var output = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false), 1 << 16) { AutoFlush = false };
 var answer = new AnswerBuffer();
+Warmup.Run();
 string? line;
 while ((line = input.ReadLine()) != null)
 {

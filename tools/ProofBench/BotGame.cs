@@ -17,6 +17,9 @@ sealed class BotGame(LogSession session, int bombsUntil)
 
     public GameLog Log { get; } = new();
 
+    /// <summary>The player's moves: placements, tools and tools taken, without the animals' steps and the deal.</summary>
+    public int PlayerMoves { get; private set; }
+
     public long Play()
     {
         Log.Sessions.Add(session);
@@ -48,7 +51,11 @@ sealed class BotGame(LogSession session, int bombsUntil)
         return b.Points;
     }
 
-    void Add(int move) => session.Moves.Add((byte)move);
+    void Add(int move)
+    {
+        session.Moves.Add((byte)move);
+        if (move is < LogMoves.Step or >= LogMoves.Tool and < LogMoves.Deal) PlayerMoves++;
+    }
 
     /// <summary>The cell that scores most now; among equals the first. A tool goes on the lowest piece it can act on.</summary>
     int Choose()

@@ -28,8 +28,8 @@ if (args.Length < 1)
 }
 var moves = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000;
 var jobs = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 300;
-var (text, score, count) = LongGame(moves);
-Console.WriteLine($"game: {count} moves ({text.Length} characters of log), score {score}, load average {Load()}");
+var (text, score, count, entries) = LongGame(moves);
+Console.WriteLine($"game: {count} moves, {entries} log entries with the animals' steps ({text.Length} characters), score {score}, load average {Load()}");
 var start = new ProcessStartInfo(args[0]) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
 if (args[0].EndsWith(".dll", StringComparison.Ordinal))
 {
@@ -68,14 +68,14 @@ worker.StandardInput.Close();
 worker.WaitForExit();
 return 0;
 
-static (string Text, long Score, int Moves) LongGame(int moves)
+static (string Text, long Score, int Moves, int Entries) LongGame(int moves)
 {
     // The bot uses bombs until the game has the moves asked for, then plays it out to a full board.
     for (var seed = 1L; ; seed++)
     {
         var game = new BotGame(new LogSession(seed, null), moves);
         var score = game.Play();
-        if (game.Log.MoveCount >= moves) return (game.Log.ToText(), score, game.Log.MoveCount);
+        if (game.PlayerMoves >= moves) return (game.Log.ToText(), score, game.PlayerMoves, game.Log.MoveCount);
     }
 }
 

@@ -19,6 +19,8 @@ public sealed class LeaderTable : GameComponent
     public readonly List<SceneObject> rows = new();
     public UiText? status;
     public UiText? ownBest;
+    /// <summary>Says what the tick means, while a row shows one.</summary>
+    public UiText? legend;
 
     NetworkClient? _client;
     int _shownVersion = -1;
@@ -67,12 +69,15 @@ public sealed class LeaderTable : GameComponent
         if (client.IsConnected && !_shownConnected && client.LastTable == null && Owner.ActiveSelf) client.RequestLeaders();
         _shownConnected = client.IsConnected;
         var filled = 0;
+        var proven = false;
         foreach (var row in rows)
         {
             var shown = row.Find("Name")?.GetComponent<UiText>()?.Text.Length > 0;
             row.SetActive(shown);
             if (shown) filled++;
+            proven |= shown && row.GetComponent<LeaderRow>()?.IsProven == true;
         }
+        legend?.Owner.SetActive(proven);
         if (status == null) return;
         status.Text = client.LastTable == null ? (client.IsConnected ? Waiting : Offline) : filled == 0 ? Empty : "";
         status.Owner.SetActive(status.Text.Length > 0);

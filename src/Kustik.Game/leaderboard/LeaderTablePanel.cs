@@ -30,6 +30,9 @@ public static class LeaderTablePanel
         for (var i = 0; i < Rows; i++) table.rows.Add(Row(panel, i, new Vector2(24, top + i * (RowHeight + RowGap))));
         var status = HudParts.Text(panel, "Status", new Vector2(40, 300), new Vector2(Size.X - 80, 120), "", 30, Palette.InkSoft);
         table.status = status;
+        table.legend = HudParts.Text(panel, "ProofLegend", new Vector2(30, Size.Y - 124), new Vector2(Size.X - 60, 34),
+            LeaderRow.ProvenMark + " — рекорд подтверждён сервером", 20, Palette.InkSoft);
+        table.legend.Owner.SetActive(false);
         table.ownBest = HudParts.Text(panel, "OwnBest", new Vector2(30, Size.Y - 82), new Vector2(Size.X - 60, 44), "", 28, Palette.Leaf, bold: true);
         return table;
     }

@@ -30,6 +30,17 @@ public sealed class LeaderboardClientTests
         Assert.Equal((name ?? "-", record ?? "-"), (OnlineGame.Text(row, "Name"), OnlineGame.Text(row, "HighScore")));
     }
 
+    [Theory(DisplayName = "a table's optional \"proven\" list ticks the rows it names; a list of another shape, or none, ticks nothing")]
+    [InlineData("{\"sc0\":{},\"sc1\":{},\"sc2\":{},\"proven\":[0,2]}", "x.x")]
+    [InlineData("{\"sc0\":{},\"sc1\":{},\"sc2\":{}}", "...")]
+    [InlineData("{\"sc0\":{},\"sc1\":{},\"sc2\":{},\"proven\":\"0,1\"}", "...")]
+    [InlineData("{\"sc0\":{},\"sc1\":{},\"sc2\":{},\"proven\":[\"1\",1.5,{},7]}", "...")]
+    public void ProvenRows(string table, string ticks)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(table);
+        Assert.Equal(ticks, string.Concat(Enumerable.Range(0, 3).Select(i => LeaderEntry.IsProven(doc.RootElement, i) ? 'x' : '.')));
+    }
+
     [Theory(DisplayName = "the server address: --server, else the stored setting, else the local default; a bad setting is logged and passed over")]
     [InlineData("http://a.example:1", "http://b.example:2", "http://a.example:1/", false)]
     [InlineData(null, "https://b.example:2", "https://b.example:2/", false)]
