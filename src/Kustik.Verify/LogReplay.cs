@@ -1,6 +1,5 @@
 using Kustik.Engine.Core;
 using Kustik.Game.Board.Grid;
-using Kustik.Game.Levels;
 using Kustik.Game.Proof;
 
 namespace Kustik.Verify;
@@ -43,14 +42,7 @@ public sealed class LogReplay
 
     void Reset()
     {
-        var m = _model;
-        for (var x = 0; x < BoardModel.Size; x++) Array.Clear(m.Grid[x]);
-        m.Rules.Read(WinOrLoseConditionBase.Endless(), endless: true, tutorial: false, topGoal: 4, ItemCodes.TopTomb);
-        // A new endless game's stored hand: one seedling now and one next, the reserve empty.
-        (m.Current, m.Next, m.Reserve1, m.Reserve2) = (1, 1, 0, 0);
-        m.Points = 0;
-        m.Full = false;
-        m.Restore(m.Grid);
+        LoggedPlay.NewGame(_model);
         Array.Clear(_owed);
     }
 

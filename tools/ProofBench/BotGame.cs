@@ -1,6 +1,5 @@
 using Kustik.Engine.Core;
 using Kustik.Game.Board.Grid;
-using Kustik.Game.Levels;
 using Kustik.Game.Proof;
 
 namespace Kustik.ProofBench;
@@ -12,7 +11,7 @@ namespace Kustik.ProofBench;
 /// </summary>
 sealed class BotGame(LogSession session, int bombsUntil)
 {
-    readonly BoardModel _board = new(random: new RandomSource(session.Seed)) { StepsLater = true };
+    readonly BoardModel _board = new(random: new RandomSource(session.Seed));
     readonly BoardModel _scratch = new(random: new RandomSource(0));
 
     public GameLog Log { get; } = new();
@@ -24,37 +23,22 @@ sealed class BotGame(LogSession session, int bombsUntil)
     {
         Log.Sessions.Add(session);
         var b = _board;
-        b.Rules.Read(WinOrLoseConditionBase.Endless(), endless: true, tutorial: false, topGoal: 4, ItemCodes.TopTomb);
-        (b.Current, b.Next) = (1, 1);
-        Add(LogMoves.Deal);
-        b.Deal();
+        LoggedPlay.NewGame(b);
+        LoggedPlay.Deal(b, session);
         var moves = 0;
         while (!b.Full && moves < 100_000)
         {
             moves++;
             if (moves < bombsUntil && b.EmptyCount < 4 && b.Current is < 11 or > 110)
             {
-                Add(LogMoves.TakeTool + ItemCodes.Bomb - ItemCodes.Rainbow);
+                PlayerMoves++;
+                session.Moves.Add(LogMoves.TakeTool + ItemCodes.Bomb - ItemCodes.Rainbow);
                 b.TakeTool(ItemCodes.Bomb);
             }
-            var cell = Choose();
-            Add((ItemCodes.ActsOnOccupied(b.Current) ? LogMoves.Tool : LogMoves.Place) + cell);
-            b.Tap(cell / BoardModel.Size, cell % BoardModel.Size);
-            if (!b.StepsOwed) continue;
-            b.StepsOwed = false;
-            for (var i = 0; i < b.Animals.Count; i++)
-            {
-                var from = b.Animals[i];
-                if (b.Step(from) >= 0) Add(LogMoves.Step + from);
-            }
+            PlayerMoves++;
+            LoggedPlay.Turn(b, session, Choose());
         }
         return b.Points;
-    }
-
-    void Add(int move)
-    {
-        session.Moves.Add((byte)move);
-        if (move is < LogMoves.Step or >= LogMoves.Tool and < LogMoves.Deal) PlayerMoves++;
     }
 
     /// <summary>The cell that scores most now; among equals the first. A tool goes on the lowest piece it can act on.</summary>

@@ -107,7 +107,7 @@ async function measure(urls, seedTarget) {
     const reports = fromAll('report');
     for (const child of children) child.send({ type: 'run', posts: posts.filter((p) => p.index >= child.first && p.index < child.first + per) });
     const own = Object.fromEntries(Object.keys(urls).map((target) => [target, new Histogram()]));
-    const tally = Object.fromEntries(Object.keys(urls).map((target) => [target, { lost: 0, proven: 0, stored: 0, refused: 0 }]));
+    const tally = Object.fromEntries(Object.keys(urls).map((target) => [target, { unpushed: 0, proven: 0, stored: 0, refused: 0, unanswered: 0 }]));
     for (const message of await reports) {
       for (const target of Object.keys(urls)) {
         own[target].merge(Histogram.fromPairs(message.own[target]));
@@ -120,8 +120,11 @@ async function measure(urls, seedTarget) {
   }
 }
 const ms = (value) => `${value.toFixed(2)} ms`;
+// A post can be stored without a push: when posts cross on two nodes, a
+// record may land behind ten better ones stored a moment before it, and the
+// table stays as it was.
 const line = (label, h, t) => `${label}: p50 ${ms(h.percentile(50))}, p99 ${ms(h.percentile(99))}, pushed ${h.total}, `
-  + `lost ${t.lost}; answers: ${t.proven} proven, ${t.stored} stored unproven, ${t.refused} refused`;
+  + `not pushed ${t.unpushed}; answers: ${t.proven} proven, ${t.stored} stored, ${t.refused} refused, ${t.unanswered} unanswered`;
 
 async function main() {
   const dir = fs.mkdtempSync(path.join(os.tmpdir(), 'kustik-proof-load-'));
@@ -142,14 +145,14 @@ async function main() {
       console.log(line('VERIFY_RECORDS=require', own.verify, tally.verify));
       const ratio = own.verify.percentile(99) / own.off.percentile(99);
       console.log(`p99 ratio require / off: ${ratio.toFixed(2)} (target at most 2): ${ratio <= 2 ? 'met' : 'missed'}; load average ${load()}`);
-      failed = tally.verify.lost + tally.off.lost + tally.verify.refused + tally.verify.stored;
+      failed = tally.verify.unanswered + tally.off.unanswered + tally.verify.refused + tally.verify.stored;
     } else {
       const redis = await started(startRedis());
       const servers = await Promise.all([0, 1].map(() => started(startServer({ ...proving, REDIS_URL: redis.url }))));
       const urls = { board: servers.map((s) => s.url) };
       const { own, tally } = await measure(urls, 'board');
       console.log(line('two nodes, VERIFY_RECORDS=require', own.board, tally.board));
-      failed = tally.board.lost + tally.board.refused + tally.board.stored;
+      failed = tally.board.unanswered + tally.board.refused + tally.board.stored;
       console.log(`proven records lost or not proven: ${failed}; load average ${load()}`);
     }
     process.exitCode = failed > 0 ? 1 : 0;

@@ -13,7 +13,7 @@ const job = JSON.parse(process.argv[2]);
 const nowMs = () => Number(process.hrtime.bigint()) / 1e6;
 const targets = Object.keys(job.urls);
 const own = Object.fromEntries(targets.map((target) => [target, new Histogram()]));
-const tally = Object.fromEntries(targets.map((target) => [target, { lost: 0, proven: 0, stored: 0, refused: 0 }]));
+const tally = Object.fromEntries(targets.map((target) => [target, { unpushed: 0, proven: 0, stored: 0, refused: 0, unanswered: 0 }]));
 const pending = new Map();
 let unanswered = 0;
 const clients = new Map();
@@ -69,7 +69,7 @@ function post({ index, target, record, log, at }) {
       if (answer.status !== 'stored') t.refused++;
       else if (answer.proven) t.proven++;
       else t.stored++;
-    }, () => { tally[target].refused++; });
+    }, () => { tally[target].unanswered++; });
   }, Math.max(0, at - nowMs()));
 }
 
@@ -77,7 +77,7 @@ async function run(posts) {
   for (const p of posts) post(p);
   const last = Math.max(...posts.map((p) => p.at), nowMs());
   while (nowMs() < last + job.drainMs && (pending.size > 0 || unanswered > 0 || nowMs() < last)) await pause(20);
-  for (const key of pending.keys()) tally[key.split(' ')[0]].lost++;
+  for (const key of pending.keys()) tally[key.split(' ')[0]].unpushed++;
   process.send({
     type: 'report',
     own: Object.fromEntries(targets.map((target) => [target, own[target].toPairs()])),
