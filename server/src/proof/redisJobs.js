@@ -31,14 +31,22 @@ class RedisJobs {
     await Promise.all([this._queue.waitUntilReady(), this._events.waitUntilReady()]);
   }
 
+  // While Redis is away the queue's commands wait for it: the answer does not.
   async verify(record, log) {
-    try {
+    let timer;
+    const late = new Promise((resolve) => {
+      timer = setTimeout(() => resolve(unverifiable('the queue did not answer in time')), this._timeoutMs);
+    });
+    const answered = (async () => {
       const job = await this._queue.add('record', { record, log }, {
         removeOnComplete: { age: 60 }, removeOnFail: { age: 60 },
       });
-      return await job.waitUntilFinished(this._events, this._timeoutMs);
-    } catch (err) {
-      return unverifiable(`the queue failed: ${err.message}`);
+      return job.waitUntilFinished(this._events, this._timeoutMs);
+    })().catch((err) => unverifiable(`the queue failed: ${err.message}`));
+    try {
+      return await Promise.race([answered, late]);
+    } finally {
+      clearTimeout(timer);
     }
   }
 

@@ -1,7 +1,7 @@
-using Kustik.Game.Board.Grid;
 using Kustik.Game.Levels;
+using Kustik.Game.Proof;
 
-namespace Kustik.Game.Proof;
+namespace Kustik.Game.Board.Grid;
 
 /// <summary>
 /// An endless game on the board model, logged as the board logs it: the start board, each move, and each animal's
