@@ -9,7 +9,7 @@ quit panel's "Выйти" clicked through the X test extension. Each way RUNS ti
 and a table of medians and worsts, with the load average as the runs began and ended.
 
 Usage: exit_bench.py GAME [RUNS [AFTER]]   (GAME: the executable, e.g. dist/kustik-*-linux-x64/kustik; AFTER: seconds
-from the window's showing to the end, 2 by default: a short one ends the run while the sound is still being made
+from the main menu's showing to the end, 2 by default: a short one ends the run while the sound is still being made
 and the leaderboard client is still dialling)
 """
 import ctypes
@@ -63,10 +63,10 @@ PID = x11.XInternAtom(display, b"_NET_WM_PID", 0)
 
 
 def windows_of(pid):
-    """The top-level windows whose _NET_WM_PID is pid."""
+    """The top-level windows whose _NET_WM_PID is pid; None when the X server could not be asked."""
     r, p, children, n = Window(), Window(), ctypes.POINTER(Window)(), ctypes.c_uint()
     if not x11.XQueryTree(display, root, ctypes.byref(r), ctypes.byref(p), ctypes.byref(children), ctypes.byref(n)):
-        return []
+        return None
     found = []
     for i in range(n.value):
         w = children[i]
@@ -118,6 +118,14 @@ WAYS = {
 }
 
 
+def menu_shown(data):
+    try:
+        with open(os.path.join(data, "kustik.log"), encoding="utf-8", errors="replace") as log:
+            return "scene MainMenu" in log.read()
+    except OSError:
+        return False
+
+
 def run(game, way, after):
     data = tempfile.mkdtemp(prefix="kustik-exit-")
     # The name panel of a first run would cover the menu: a first short run answers it by staying unnamed.
@@ -133,7 +141,7 @@ def run(game, way, after):
     window = None
     limit = time.monotonic() + 30
     while window is None and time.monotonic() < limit and "at" not in ended:
-        found = windows_of(p.pid)
+        found = windows_of(p.pid) or []
         window = found[0] if found else None
         time.sleep(0.005)
     if window is None:
@@ -142,22 +150,28 @@ def run(game, way, after):
         return None, None, "no window"
     told = None
     if WAYS[way]:
+        # The menu is up once the log names it: only then does a click land on it.
+        while time.monotonic() < limit and "at" not in ended and not menu_shown(data):
+            time.sleep(0.01)
         time.sleep(after)
         WAYS[way](p, window)
         told = time.monotonic()
     gone = None
     while time.monotonic() < limit:
-        if window not in windows_of(p.pid):
+        found = windows_of(p.pid)
+        if found is not None and window not in found:
             gone = time.monotonic()
             break
         time.sleep(0.002)
+    if gone is None:
+        p.kill()
+        waiter.join()
+        return None, None, "the window did not go within 30 s"
     waiter.join(timeout=10)
     if "at" not in ended:
         p.kill()
         waiter.join()
         return None, None, "still running 10 s after its window went"
-    if gone is None:
-        return None, None, "the window never went"
     with open(os.path.join(data, "kustik.log"), encoding="utf-8", errors="replace") as log:
         said_exit = any(line.rstrip().endswith(" exit") for line in log)
     placed = os.path.exists(os.path.join(data, "window.json"))
