@@ -9,7 +9,8 @@ namespace Kustik.Desktop;
 
 /// <summary>
 /// Visits screens in a real window, one after another from an empty store: prepares each, lets it settle, does
-/// what the stop asks, then writes a screenshot and checks its layout with the window's own font.
+/// what the stop asks, then writes a screenshot and checks its layout with the window's own font and its texts'
+/// contrast on the drawn pixels.
 /// </summary>
 public static class ScreenTourRunner
 {
@@ -46,6 +47,8 @@ public static class ScreenTourRunner
                     Wait(window, stop.Hold ?? OpenSeconds);
                 }
                 faults[stop.Name] = LayoutCheck.Faults(world);
+                var (drawn, bare) = FramePixels.DrawnAndBare(window);
+                faults[stop.Name].AddRange(ContrastCheck.Faults(world, drawn, bare));
                 if (stop.Strip <= 1)
                 {
                     Capture(window, Path.Combine(folder, stop.Name + ".png"), faults[stop.Name]);
@@ -74,10 +77,14 @@ public static class ScreenTourRunner
         if (written != true) faults.Add("no screenshot was written");
     }
 
+    /// <summary>Fades count frames, not seconds: on a busy machine a wait also lasts until a whole fade has run.</summary>
+    const int FadeFrames = 40;
+
     static void Wait(GameWindow window, double seconds)
     {
         var world = window.Session!.World;
         var until = world.Clock.RealTime + seconds;
-        while (world.Clock.RealTime < until && window.Frame()) { }
+        var frames = world.Clock.FrameCount + FadeFrames;
+        while ((world.Clock.RealTime < until || world.Clock.FrameCount < frames) && window.Frame()) { }
     }
 }

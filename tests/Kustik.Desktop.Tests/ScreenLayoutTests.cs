@@ -13,7 +13,17 @@ public sealed class ScreenLayoutTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Theory(DisplayName = "every screen and panel, drawn in the window with its font in each language: no overlapping texts or buttons, no text out of its box")]
+    [Fact(DisplayName = "every level's info panel, all 60, drawn in the window: clean layout, and every text reads against what is behind it")]
+    public void EveryInfoPanelIsClean()
+    {
+        var stops = ScreenTour.InfoPanels(60).ToList();
+        var faults = ScreenTourRunner.Run(_dir, stops, SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
+        Assert.Equal(stops.Select(s => s.Name), faults.Keys);
+        var report = string.Join("\n", faults.Where(f => f.Value.Count > 0).SelectMany(f => f.Value.Select(line => f.Key + ": " + line)));
+        Assert.True(report.Length == 0, report);
+    }
+
+    [Theory(DisplayName = "every screen and panel, drawn in the window with its font in each language: no overlapping texts or buttons, no text out of its box, every text reads against what is behind it")]
     [InlineData(Language.Russian)]
     [InlineData(Language.English)]
     public void EveryScreenIsClean(Language language)

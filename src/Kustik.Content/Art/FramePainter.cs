@@ -34,10 +34,10 @@ public static class FramePainter
                 c.Fill(box, Rgba.Hex(0x4A2E1C).WithAlpha(0.55f), Rgba.Hex(0x7A5032).WithAlpha(0.55f), 0, 1);
                 break;
             case Pictures.Button:
-                Button(c, box, Rgba.Hex(0xF29E38));
+                Button(c, box, Rgba.Hex(0xCC6A1C));
                 break;
             case Pictures.ButtonGreen:
-                Button(c, box, Rgba.Hex(0x4CBF56));
+                Button(c, box, Rgba.Hex(0x2E9438));
                 break;
             case Pictures.ButtonRed:
                 Button(c, box, Rgba.Hex(0xE9473A));
@@ -46,7 +46,7 @@ public static class FramePainter
                 Button(c, box, Rgba.Hex(0xFFF1D0));
                 break;
             case Pictures.ButtonBlue:
-                Button(c, box, Rgba.Hex(0x4FA3E0));
+                Button(c, box, Rgba.Hex(0x2F86C8));
                 break;
             case Pictures.Panel:
                 c.Soft(box.Moved(0, 0.03f).Grown(0.02f), new Rgba(0.1f, 0.08f, 0.05f, 0.35f), 0.07f);
@@ -59,6 +59,7 @@ public static class FramePainter
         return true;
     }
 
+    /// <summary>A button face; the coloured ones are deep enough that their white labels read at 3 : 1 and more.</summary>
     static void Button(PixelCanvas c, Shape box, Rgba color)
     {
         c.Soft(box.Moved(0, 0.04f), new Rgba(0.1f, 0.08f, 0.05f, 0.35f), 0.06f);

@@ -26,6 +26,13 @@ public sealed class SceneRenderer : IDisposable
     public DrawCalls Calls { get; } = new();
     public TextPainter Text { get; }
 
+    /// <summary>Whether the screen's texts are drawn; off for a frame that shows what lies behind them.</summary>
+    public bool DrawTexts
+    {
+        get => _ui.DrawTexts;
+        set => _ui.DrawTexts = value;
+    }
+
     public void Draw(World world, Letterbox box)
     {
         Pictures.SetScale(box.Scale);

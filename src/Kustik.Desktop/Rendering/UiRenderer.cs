@@ -26,6 +26,9 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCall
         }
     }
 
+    /// <summary>Off for a frame drawn to see what lies behind the texts.</summary>
+    public bool DrawTexts { get; set; } = true;
+
     public void Draw(World world, Letterbox box, Rectangle screen)
     {
         _clip = null;
@@ -43,7 +46,7 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCall
                 case UiImage img:
                     DrawImage(img, rect, box.Scale, world.Clock.Time);
                     break;
-                case UiText t when t.Text.Length > 0 && t.Color.A > 0:
+                case UiText t when t.Text.Length > 0 && t.Color.A > 0 && DrawTexts:
                     DrawText(t, r, rect, box.Scale);
                     break;
                 case UiInputField field:
@@ -58,15 +61,18 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCall
         if (world.Ui.KeyFocus is { } focus) FocusRing(focus.VisibleRect, box, world.Clock.RealTime);
     }
 
-    /// <summary>The keyboard's focus: a warm ring that breathes a little around the button Enter would press.</summary>
+    /// <summary>
+    /// The keyboard's focus: a warm ring that breathes a little around the button Enter would press, 4 px of yellow
+    /// inside a dark edge, so that it shows on the sky, on the panels and on the buttons alike.
+    /// </summary>
     void FocusRing(UiRect r, Letterbox box, double now)
     {
         var grow = 5 + 1.5f * MathF.Sin((float)(now * 5));
         var at = box.ToWindow(new Vector2(r.X - grow, r.Y - grow));
         var rect = new Rectangle(at, (r.Width + 2 * grow) * box.Scale, (r.Height + 2 * grow) * box.Scale);
         var round = 18 / MathF.Max(1, MathF.Min(r.Width, r.Height) + 2 * grow);
-        calls.RoundedLines(rect, round, 10, MathF.Max(2, 4 * box.Scale), new Color(40, 30, 20, 150));
-        calls.RoundedLines(rect, round, 10, MathF.Max(1.5f, 2.5f * box.Scale), new Color(255, 214, 64, 255));
+        calls.RoundedLines(rect, round, 10, MathF.Max(3, 8 * box.Scale), new Color(94, 59, 38, 255));
+        calls.RoundedLines(rect, round, 10, MathF.Max(2, 4 * box.Scale), new Color(255, 214, 64, 255));
     }
 
     /// <summary>The intersection of the clipping elements above, or none.</summary>

@@ -38,8 +38,17 @@ static class MenuParts
     }
 
     /// <summary>A caption under a button, centred on it, for the menu's rows of symbols.</summary>
+    /// <summary>A caption under a button, on the meadow or the sky: dark, so that it reads on both.</summary>
     public static UiText Caption(SceneObject parent, string name, Vector2 at, float width, string text) =>
-        Shadowed(HudParts.Text(parent, name, at, new Vector2(width, 30), text, 21, Palette.ButtonText, bold: true));
+        HudParts.Text(parent, name, at, new Vector2(width, 30), text, 21, Palette.SoilDark, bold: true);
+
+    /// <summary>A title on a coloured band: white with a shadow on a deep colour, dark on a light one.</summary>
+    public static UiText OnBand(UiText text, Rgba band)
+    {
+        text.Color = Palette.TextOn(band);
+        if (text.Color == Palette.ButtonText) text.Shadow = Palette.SoilDark;
+        return text;
+    }
 
     public static UiText Shadowed(UiText text)
     {
@@ -71,8 +80,13 @@ static class MenuParts
     }
 
     /// <summary>The screen's title in the header band, between the back button and the counters.</summary>
-    public static UiText Title(SceneObject canvas, string text, float width = 300) =>
-        Shadowed(HudParts.Text(canvas, "ScreenTitle", new Vector2((Screen.X - width) / 2, 116), new Vector2(width, 56), text, 44, Palette.ButtonText, bold: true));
+    public static UiText Title(SceneObject canvas, string text, float width = 300)
+    {
+        // Dark on the sky, where white would not read.
+        var title = HudParts.Text(canvas, "ScreenTitle", new Vector2((Screen.X - width) / 2, 116), new Vector2(width, 56), text, 44, Palette.SoilDark, bold: true);
+        title.Shadow = Palette.Cream;
+        return title;
+    }
 
     /// <summary>A panel over a dim shade that takes the pointer; starts hidden. Returns the shade (show it to open) and the panel.</summary>
     public static (SceneObject Root, SceneObject Panel) Modal(SceneObject canvas, string name, Vector2 size, string title, Rgba ribbon, string titleName = "Title")
@@ -83,7 +97,7 @@ static class MenuParts
         panel.TakesPointer = true;
         // The ribbon leaves the top-right corner to the close button.
         var band = HudParts.Image(panel.Owner, "Image", new Vector2(70, -26), new Vector2(size.X - 140, 72), "", ribbon, corner: 24);
-        Shadowed(HudParts.Text(band.Owner, titleName, Vector2.Zero, band.Size, title, 32, Palette.ButtonText, bold: true));
+        OnBand(HudParts.Text(band.Owner, titleName, Vector2.Zero, band.Size, title, 32, Palette.ButtonText, bold: true), ribbon);
         shade.Owner.SetActive(false);
         return (shade.Owner, panel.Owner);
     }

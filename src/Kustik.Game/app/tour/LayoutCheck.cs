@@ -14,33 +14,26 @@ public static class LayoutCheck
     /// <summary>Overlaps and overflows smaller than this, in reference pixels, are antialiasing, not faults.</summary>
     const float Slack = 1.5f;
 
-    /// <summary>One visible text or button: where it stands and what it is.</summary>
+    /// <summary>One visible text or button: where it stands (a text where its ink is) and what it is.</summary>
     readonly record struct Shown(UiElement Element, UiRect Rect, string What);
+
+    /// <summary>A visible text, its box and the room its lines need.</summary>
+    readonly record struct Measured(UiText Text, UiRect Box, float Width, float Height, UiRect Ink);
 
     /// <summary>Every fault on the screen now, one line each; none when the screen is clean.</summary>
     public static List<string> Faults(World world)
     {
         var order = new List<UiElement>();
-        world.Ui.CollectDrawOrder(order);
-        var measure = world.Ui.TextMeasure;
         var faults = new List<string>();
         var shown = new List<Shown>();
-        for (var i = 0; i < order.Count; i++)
+        foreach (var (e, visible, text) in Scan(world, order))
         {
-            var e = order[i];
-            var visible = e.VisibleRect;
-            if (visible.Width <= Slack || visible.Height <= Slack || Covered(order, i, visible)) continue;
             if (e is UiButton) shown.Add(new Shown(e, visible, "button " + Path(e.Owner)));
-            else if (e is UiText { Text.Length: > 0 } t && t.Color.A > 0.05f)
-            {
-                var box = t.ScreenRect;
-                var width = measure.Width(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold);
-                var height = InkHeight(measure.Height(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold), t.FontSize);
-                if (width > box.Width + Slack || height > box.Height + Slack)
-                    faults.Add($"text {Path(t.Owner)} \"{t.Text}\" needs {Size(width, height)} in a box of {Size(box.Width, box.Height)}");
-                var ink = Ink(t, box, width, height).Intersect(visible);
-                if (ink.Width > Slack && ink.Height > Slack) shown.Add(new Shown(t, ink, $"text {Path(t.Owner)} \"{t.Text}\""));
-            }
+            if (text is not { } m) continue;
+            var t = m.Text;
+            if (m.Width > m.Box.Width + Slack || m.Height > m.Box.Height + Slack)
+                faults.Add($"text {Path(t.Owner)} \"{t.Text}\" needs {Size(m.Width, m.Height)} in a box of {Size(m.Box.Width, m.Box.Height)}");
+            if (m.Ink.Width > Slack && m.Ink.Height > Slack) shown.Add(new Shown(t, m.Ink, $"text {Path(t.Owner)} \"{t.Text}\""));
         }
         // A text shows where its ink is, not its whole box.
         var inks = shown.Where(s => s.Element is UiText).ToDictionary(s => s.Element, s => s.Rect);
@@ -54,6 +47,40 @@ public static class LayoutCheck
                 if (both.Width > Slack && both.Height > Slack) faults.Add($"{x.What} overlaps {y.What}");
             }
         return faults;
+    }
+
+    /// <summary>Every text a player sees now, with where its ink stands on the screen.</summary>
+    public static List<(UiText Text, UiRect Ink)> ShownTexts(World world)
+    {
+        var texts = new List<(UiText, UiRect)>();
+        foreach (var (_, _, text) in Scan(world, new List<UiElement>()))
+            if (text is { } m && m.Ink.Width > Slack && m.Ink.Height > Slack) texts.Add((m.Text, m.Ink));
+        return texts;
+    }
+
+    /// <summary>The visible, uncovered elements in drawing order (filled into <paramref name="order"/>), texts measured.</summary>
+    static List<(UiElement Element, UiRect Visible, Measured? Text)> Scan(World world, List<UiElement> order)
+    {
+        world.Ui.CollectDrawOrder(order);
+        var measure = world.Ui.TextMeasure;
+        var found = new List<(UiElement, UiRect, Measured?)>();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var e = order[i];
+            var visible = e.VisibleRect;
+            if (visible.Width <= Slack || visible.Height <= Slack || Covered(order, i, visible)) continue;
+            Measured? text = null;
+            if (e is UiText { Text.Length: > 0 } t && t.Color.A > 0.05f)
+            {
+                var box = t.ScreenRect;
+                var width = measure.Width(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold);
+                var height = InkHeight(measure.Height(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold), t.FontSize);
+                text = new Measured(t, box, width, height, Ink(t, box, width, height).Intersect(visible));
+            }
+            else if (e is UiText) continue;
+            found.Add((e, visible, text));
+        }
+        return found;
     }
 
     /// <summary>The height the glyphs take: the line spacing between lines, but not above the first or under the last.</summary>

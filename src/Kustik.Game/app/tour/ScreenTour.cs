@@ -110,6 +110,10 @@ public static class ScreenTour
         game.GameData.loadToTutorLevelName = SceneCatalog.Chapter_1;
     }
 
+    /// <summary>The info panel of every level 1 … <paramref name="count"/>, each level open, for the layout and contrast checks.</summary>
+    public static IEnumerable<ScreenStop> InfoPanels(int count) => Enumerable.Range(1, count).Select(n =>
+        new ScreenStop("level-info-" + n, SceneCatalog.LevelChoose, g => Progressed(g, count + 1, 0), w => Click(w, SetLevelBtnIndex.ButtonName(n)), Hold: 0.5));
+
     /// <summary>A house ad as the ad layer shows it, gone with the scene so the next stop starts clean.</summary>
     static void AdCard(World world, HouseAdKind kind, HouseFeature feature) =>
         HouseAdCard.Open(world, kind, feature, static _ => { }, null).Owner.SurvivesSceneLoad = false;

@@ -97,7 +97,7 @@ public static class LevelHud
         if (!record.loseCondition.HasFlag(LoseCondition.SaveDynamic)) return;
         // The animal rule takes the title's place: it is the one thing about this goal that can lose the level.
         title.Owner.SetActive(false);
-        var rule = HudParts.Image(panel, "AnimalRule", new Vector2(8, 3), new Vector2(GoalPanelWidth - 16, 28), "", Palette.Berry, corner: 14);
+        var rule = HudParts.Image(panel, "AnimalRule", new Vector2(8, 3), new Vector2(GoalPanelWidth - 16, 28), "", Palette.BerryDark, corner: 14);
         HudParts.Text(rule.Owner, "Text", Vector2.Zero, rule.Size, "Берегите зверьков!", 20, Palette.ButtonText, bold: true);
     }
 

@@ -105,7 +105,7 @@ public static class BoardSceneUi
         }
         HudParts.Text(panel.Owner, "lbName", new Vector2(24, 146), new Vector2(412, 100), "", 26, Palette.Ink);
         // Where the buy button would be while the coins fall short: how many more are needed.
-        HudParts.Text(panel.Owner, PanelBuyItem.ShortName, new Vector2(24, 256), new Vector2(214, 86), "", 21, Palette.Berry, bold: true).Owner.SetActive(false);
+        HudParts.Text(panel.Owner, PanelBuyItem.ShortName, new Vector2(24, 256), new Vector2(214, 86), "", 21, Palette.BerryDark, bold: true).Owner.SetActive(false);
         var buy = new PanelBuyItem { gifs = gifs };
         HudParts.Button(panel.Owner, "btnYes", new Vector2(40, 264), ButtonSize, "Купить", Pictures.ButtonGreen, () => buy.OnClick(buy.btnYes!));
         HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, "Нет", Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!)).RespondsToEscape = true;

@@ -41,7 +41,7 @@ public static class GameTipScene
         };
         var turner = canvas.AddComponent<GameTipPages>();
         turner.pages = pages;
-        turner.counter = MenuParts.Shadowed(HudParts.Text(canvas, "PageCount", new Vector2(170, 852), new Vector2(200, 56), "", 28, Palette.ButtonText, bold: true));
+        turner.counter = HudParts.Text(canvas, "PageCount", new Vector2(170, 852), new Vector2(200, 56), "", 28, Palette.SoilDark, bold: true);
         turner.previous = MenuParts.IconButton(canvas, PreviousButtonName, new Vector2(60, 844), 72, Pictures.Button, Pictures.IconBack, () => Turn(turner, -1));
         turner.next = MenuParts.IconButton(canvas, NextButtonName, new Vector2(408, 844), 72, Pictures.Button, Pictures.IconNext, () => Turn(turner, 1));
     }

@@ -87,9 +87,15 @@ public static class LevelChooseScene
         var t = game.Texts.Map;
         var open = EndlessLevelButton.IsOpen(game.Prefs);
         var button = HudParts.Button(canvas, EndlessButtonName, new Vector2(90, top + 16), new Vector2(360, 88), "", open ? Pictures.ButtonBlue : Pictures.ButtonCream, () => MenuParts.Click(canvas));
-        MenuParts.Shadowed(HudParts.Text(button.Owner, "Caption", new Vector2(70, 8), new Vector2(270, 40), t.Ranked, 28, Palette.ButtonText, bold: true));
+        var caption = HudParts.Text(button.Owner, "Caption", new Vector2(70, 8), new Vector2(270, 40), t.Ranked, 28, Palette.ButtonText, bold: true);
         var best = game.Texts.Number(game.Prefs.Get(SavedKeys.BestScore));
-        MenuParts.Shadowed(HudParts.Text(button.Owner, "BestScore", new Vector2(70, 44), new Vector2(270, 32), UiTexts.Fill(t.Best, best), 22, Palette.Cream));
+        var record = HudParts.Text(button.Owner, "BestScore", new Vector2(70, 44), new Vector2(270, 32), UiTexts.Fill(t.Best, best), 24, Palette.Cream);
+        // White on the open game's blue; dark on the locked one's grey cream.
+        foreach (var text in new[] { caption, record })
+        {
+            if (open) MenuParts.Shadowed(text);
+            else text.Color = Palette.SoilDark;
+        }
         HudParts.Image(button.Owner, "Icon", new Vector2(14, 14), new Vector2(56, 56), open ? Pictures.IconTrophy : Pictures.Lock);
         if (!open) button.Owner.Find("Face")!.GetComponent<UiImage>()!.Color = new Rgba(0.7f, 0.7f, 0.7f, 1);
     }

@@ -33,7 +33,7 @@ public static class LevelMenuScene
         HudParts.Image(coins.Owner, "coin", new Vector2(8, 6), new Vector2(52, 52), Pictures.Coin);
         HudParts.Text(coins.Owner, "lbTotalCoin", new Vector2(64, 0), new Vector2(112, 64), "", 30, Palette.SoilDark, bold: true, align: TextAlign.Right);
 
-        HudParts.Text(canvas, "lb_title", new Vector2(0, 116), new Vector2(Camera2D.ScreenWidth, 64), "", 40, Palette.Leaf, bold: true).Shadow = Palette.Cream;
+        HudParts.Text(canvas, "lb_title", new Vector2(0, 116), new Vector2(Camera2D.ScreenWidth, 64), "", 40, Palette.LeafDark, bold: true).Shadow = Palette.Cream;
         var best = HudParts.Image(canvas, "BestScore", new Vector2(140, 186), new Vector2(260, 44), color: Palette.Panel, corner: 22);
         HudParts.Text(best.Owner, "lbTotalScore", Vector2.Zero, best.Size, "", 24, Palette.InkSoft, bold: true);
 

@@ -35,7 +35,7 @@ public sealed class RefillView : GameComponent
             status.Text = left >= Lives.Max ? "У вас полный запас жизней"
                 : coins < panel.cost ? "Не хватает монет: есть " + coins.ToString(CultureInfo.InvariantCulture) + " из " + panel.cost.ToString(CultureInfo.InvariantCulture)
                 : "Все жизни сразу, до " + Lives.Max.ToString(CultureInfo.InvariantCulture);
-            status.Color = can ? Palette.Leaf : Palette.InkSoft;
+            status.Color = can ? Palette.LeafDark : Palette.InkSoft;
         }
         header?.UpdateHeader();
     }

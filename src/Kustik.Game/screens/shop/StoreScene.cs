@@ -27,7 +27,7 @@ public static class StoreScene
         var card = MenuParts.Stretched(HudParts.Image(canvas, "BuyHeartsPanel", new Vector2(40, 186), RefillPanel.CardSize, Pictures.Panel));
         RefillPanel.Content(card.Owner, header);
 
-        MenuParts.Shadowed(HudParts.Text(canvas, "ToolsTitle", new Vector2(40, 440), new Vector2(460, 36), "Инструменты", 30, Palette.ButtonText, bold: true));
+        HudParts.Text(canvas, "ToolsTitle", new Vector2(40, 440), new Vector2(460, 36), "Инструменты", 30, Palette.SoilDark, bold: true).Shadow = Palette.Cream;
         for (var i = 0; i < ToolKind.All.Count; i++) ToolRow(canvas, ToolKind.All[i], 480 + i * (RowHeight + RowGap));
         // The note keeps the screen's bottom margin.
         var hint = HudParts.Image(canvas, "ToolsHintBack", new Vector2(40, MenuParts.Screen.Y - MenuParts.Margin - 32), new Vector2(460, 32), "", Palette.Panel.WithAlpha(0.85f), corner: 20);

@@ -56,7 +56,7 @@ static class HouseAdCardView
         var fill = HudParts.Image(bar.Owner, "Progress", Vector2.Zero, bar.Size, color: Palette.Sun, corner: 10);
         fill.FillAmount = 0;
         MenuParts.Shadowed(HudParts.Text(b, "TimeLeft", new Vector2(40, 722), new Vector2(Camera2D.ScreenWidth - 80, 40), "", 26, Palette.ButtonText, bold: true));
-        MenuParts.Shadowed(HudParts.Text(b, "SkipWait", new Vector2(40, 800), new Vector2(Camera2D.ScreenWidth - 80, 40), "", 22, Palette.Cream));
+        MenuParts.Shadowed(HudParts.Text(b, "SkipWait", new Vector2(40, 800), new Vector2(Camera2D.ScreenWidth - 80, 40), "", 24, Palette.ButtonText));
         var skip = HudParts.PlainButton(b, HouseAdCard.SkipButton, new Vector2((Camera2D.ScreenWidth - 240) / 2, 790), new Vector2(240, 72), "Пропустить", card.Skip);
         skip.RespondsToEscape = true;
     }

@@ -40,9 +40,10 @@ public static class BoostView
         clock.Offset = Spot + new Vector2(0, 60);
         clock.Size = new Vector2(SpotWidth, 30);
         var c = clock.Owner;
-        var minutes = MenuParts.Shadowed(HudParts.Text(c, "Minutes", new Vector2(4, 0), new Vector2(34, 30), "", 22, Palette.ButtonText, bold: true, align: TextAlign.Right));
-        var colon = MenuParts.Shadowed(HudParts.Text(c, "Colon", new Vector2(38, 0), new Vector2(8, 30), ":", 22, Palette.ButtonText, bold: true));
-        var seconds = MenuParts.Shadowed(HudParts.Text(c, "Seconds", new Vector2(46, 0), new Vector2(34, 30), "", 22, Palette.ButtonText, bold: true, align: TextAlign.Left));
+        // Dark, as the captions are: it stands on the sky.
+        var minutes = HudParts.Text(c, "Minutes", new Vector2(4, 0), new Vector2(34, 30), "", 22, Palette.SoilDark, bold: true, align: TextAlign.Right);
+        var colon = HudParts.Text(c, "Colon", new Vector2(38, 0), new Vector2(8, 30), ":", 22, Palette.SoilDark, bold: true);
+        var seconds = HudParts.Text(c, "Seconds", new Vector2(46, 0), new Vector2(34, 30), "", 22, Palette.SoilDark, bold: true, align: TextAlign.Left);
         var timer = new TimerUI { minutes = minutes, colon = colon, seconds = seconds, subscribeButton = offer.Owner };
         c.Attach(timer);
         manager.TimerUI = timer;

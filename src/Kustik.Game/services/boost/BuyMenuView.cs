@@ -28,7 +28,7 @@ public static class BuyMenuView
         back.TakesPointer = true;
         var b = back.Owner;
         var ribbon = HudParts.Image(b, "Ribbon", new Vector2(40, -26), new Vector2(BackSize.X - 80, 72), color: Palette.Sun, corner: 24);
-        var title = MenuParts.Shadowed(HudParts.Text(ribbon.Owner, "Title", Vector2.Zero, ribbon.Size, "", 30, Palette.ButtonText, bold: true));
+        var title = MenuParts.OnBand(HudParts.Text(ribbon.Owner, "Title", Vector2.Zero, ribbon.Size, "", 30, Palette.ButtonText, bold: true), Palette.Sun);
         var halo = HudParts.Image(b, "PremiumImage", new Vector2(BackSize.X / 2 - 64, 56), new Vector2(128, 128), color: Palette.Sun with { A = 0.35f }, corner: 64);
         HudParts.Image(halo.Owner, "Star", new Vector2(20, 18), new Vector2(88, 88), Pictures.Star);
         var description = HudParts.Text(b, "Description", new Vector2(24, 196), new Vector2(BackSize.X - 48, 180), "", 22, Palette.Ink);
