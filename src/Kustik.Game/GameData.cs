@@ -77,6 +77,21 @@ public sealed class GameData
         }
     }
 
+    static readonly int[] Counted = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 200, 201, 202];
+
+    /// <summary>
+    /// A board starts counting its own game: a resumed endless game from its saved counts, any other from 0, so
+    /// that the score board never shows what the games before it produced.
+    /// </summary>
+    public void StartCounting(bool resume)
+    {
+        foreach (var code in Counted) TierCounter(code) = resume ? Stored(SavedKeys.nj(code)) : 0;
+        _gameStep = resume ? Stored(SavedKeys.gameStep) : 0;
+        itemUsed = resume ? Stored(SavedKeys.itemUsed) : 0;
+    }
+
+    long Stored(StringKey key) => long.TryParse(Prefs.Get(key), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
     /// <summary>The counter of a plant tier (1 … 10) or of the first three tomb codes.</summary>
     public ref long TierCounter(int type)
     {

@@ -16,6 +16,14 @@ public sealed partial class TouchGame : ICoinFigure
 
     public void RefreshCoin() => ShowCoins();
 
+    /// <summary>A merge's coins; the tutorial's fixed board pays none, or replaying it would mint coins.</summary>
+    void PayMergeCoins()
+    {
+        if (GameData.isTutorial) return;
+        earnedCoins += levelDefinition.coinReward;
+        ShowCoins();
+    }
+
     void ConnectTracker()
     {
         var tracker = Tracker;

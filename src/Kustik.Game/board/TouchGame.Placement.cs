@@ -149,8 +149,7 @@ public sealed partial class TouchGame
         mapData[x][y] = cCombineResult;
         GameData.addJewNo(cCombineResult);
         ReportCombine(cCombineResult);
-        earnedCoins += levelDefinition.coinReward;
-        ShowCoins();
+        PayMergeCoins();
         if (merged != null)
         {
             merged.Name = CellNames.Piece(x, y);

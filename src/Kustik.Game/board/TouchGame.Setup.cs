@@ -74,6 +74,8 @@ public sealed partial class TouchGame : IDealListener
             GameData.isTutorial = true;
         }
         if (endlessLevel && !GameData.isTutorial) OpenGameLog(!Prefs.Has(SavedKeys.jewMap));
+        GameData.StartCounting(endlessLevel && !GameData.isTutorial && Prefs.Has(SavedKeys.jewMap));
+        if (!endlessLevel) CountPurchasesApart();
         var text = GameData.isTutorial ? TutorialBoard : endlessLevel ? stored : "";
         if (text.Length > 0 && !TryReadBoard(text, mapData))
         {

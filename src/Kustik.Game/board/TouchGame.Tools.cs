@@ -10,6 +10,7 @@ using Kustik.Game.Board.Grid;
 using Kustik.Game.Board.Hand;
 using Kustik.Game.Board.Input;
 using Kustik.Game.Board.Pieces;
+using Kustik.Game.Progress;
 using Kustik.Game.Shared;
 
 namespace Kustik.Game.Board;
@@ -57,6 +58,24 @@ public sealed partial class TouchGame
     }
 
     /// <summary>The board price of a tool by its item name; 0 for any other name.</summary>
+    /// <summary>The saved endless game's counts of limited tools bought, kept aside while a level counts its own.</summary>
+    (int Fire, int Bomb)? _endlessPurchases;
+
+    /// <summary>A level is a game of its own: it counts the limited tools it buys from 0, and leaves the endless game's counts as they were.</summary>
+    void CountPurchasesApart()
+    {
+        _endlessPurchases ??= (Prefs.Get(SavedKeys.FireBought), Prefs.Get(SavedKeys.BombBought));
+        Prefs.Set(SavedKeys.FireBought, 0);
+        Prefs.Set(SavedKeys.BombBought, 0);
+    }
+
+    void GiveBackPurchaseCounts()
+    {
+        if (_endlessPurchases is not { } kept) return;
+        Prefs.Set(SavedKeys.FireBought, kept.Fire);
+        Prefs.Set(SavedKeys.BombBought, kept.Bomb);
+    }
+
     public int Price(string itemName) => itemName switch
     {
         "allfit" => starCost,

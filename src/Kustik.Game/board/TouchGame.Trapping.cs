@@ -74,8 +74,7 @@ public sealed partial class TouchGame : ITrapListener
 
     void ITrapListener.TombsMerge(int destination, int result)
     {
-        earnedCoins += levelDefinition.coinReward;
-        ShowCoins();
+        PayMergeCoins();
         TakeGroup();
         int x = destination / Size, y = destination % Size;
         _mergeVisual = World.Instantiate(Pictures.Piece(result, GameData.mapType), setPos(null, x, y, true), container);

@@ -114,6 +114,7 @@ public sealed partial class TouchGame : GameComponent, ISettlingBoard
 
     protected override void OnDestroyed()
     {
+        GiveBackPurchaseCounts();
         if (GameData.touchGame == this) GameData.touchGame = null;
         if (_saveLate != null) World.FrameEnding -= _saveLate;
     }

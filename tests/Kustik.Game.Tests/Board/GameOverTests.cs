@@ -79,6 +79,38 @@ public class GameOverTests
         Assert.Null(w.World.Find(PanelScoreBoard.ObjectName));
     }
 
+    [Fact(DisplayName = "the score board counts this game only: after games that used tools, a game that used none says so")]
+    public void ScoreBoardCountsThisGame()
+    {
+        var w = new BoardWorld(before: world =>
+        {
+            var data = Kustik.Game.GameContext.Of(world).GameData;
+            for (var i = 0; i < 15; i++) data.addItemUse();
+            data.addStep();
+            data.nj3 = 9;
+            Kustik.Game.GameContext.Of(world).GameOver = static board => board.gameOver();
+        });
+        Assert.Equal((0, 0L, 0L), ((int)w.Data.itemUsed, w.Data.gameStep, w.Data.nj3));
+        w.Lay(AlmostFull);
+        w.Place(0, 5, 1);
+        Assert.True(w.Host.StepUntil(() => w.World.Find(PanelScoreBoard.ObjectName) != null, 240));
+        var panel = w.World.Find(PanelScoreBoard.ObjectName)!;
+        Assert.Equal("Инструментов: 0", panel.Find("Panel/itemUsed")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("Ходов: 1", panel.Find("Panel/totalStep")!.GetComponent<UiText>()!.Text);
+    }
+
+    [Fact(DisplayName = "a resumed endless game keeps its own counts for the score board")]
+    public void ResumedGameKeepsItsCounts()
+    {
+        var first = new BoardWorld();
+        first.Lay("1 1 . . . .");
+        first.Place(2, 0, 1);
+        first.Host.StepSeconds(1);
+        var store = first.World.Store.Values.ToList();
+        var again = new BoardWorld(before: world => world.Store.ReplaceAll(store));
+        Assert.Equal(1, again.Data.nj2);
+    }
+
     [Theory(DisplayName = "only a score above the best before this game brings the new-best banner, with applause, the total counted up and the record's share in the place of the usual one")]
     [InlineData(100, true)]
     [InlineData(120, false)]

@@ -186,6 +186,36 @@ public sealed class TutorialTests
         foreach (var step in new[] { 9, 10 }) Assert.Contains("Коснитесь любой клетки", TutorialTexts.For(step, TutorialTexts.Russian));
     }
 
+    [Fact(DisplayName = "the tutorial's merges pay no coins, so replaying it mints none")]
+    public void TutorialPaysNothing()
+    {
+        var w = BoardWorld.Level(FirstLevel, before: x =>
+        {
+            x.Store.DeleteKey("firstPlay");
+            x.Store.SetInt("earnedCoins", 7);
+            GameContext.Of(x).Tutorial = new TutorialScript();
+        });
+        Play(w, 1, 5, 1);
+        Play(w, 2, 5, 3);
+        Assert.Equal(3, w.Board.mapData[2][5]);
+        Assert.Equal(7, w.World.Store.GetInt("earnedCoins"));
+    }
+
+    [Fact(DisplayName = "a level counts the limited tools it buys from 0 and leaves the endless game's counts as they were")]
+    public void LevelPurchasesApart()
+    {
+        var w = BoardWorld.Level(FirstLevel, before: x =>
+        {
+            x.Store.SetInt("FireBought", 2);
+            x.Store.SetInt("BombBought", 3);
+        });
+        Assert.Equal((0, 0), (w.World.Store.GetInt("FireBought"), w.World.Store.GetInt("BombBought")));
+        w.World.Store.SetInt("FireBought", 4);
+        w.World.LoadScene(SceneCatalog.EndlessLevel);
+        w.Host.Step(2);
+        Assert.Equal((2, 3), (w.World.Store.GetInt("FireBought"), w.World.Store.GetInt("BombBought")));
+    }
+
     [Fact(DisplayName = "the endless game never starts the tutorial; the first level opened after it does")]
     public void EndlessFirst()
     {
