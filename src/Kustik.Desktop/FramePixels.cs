@@ -1,4 +1,4 @@
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 using Raylib_cs;
 
 namespace Kustik.Desktop;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
-using Kustik.Game.App;
+using Kustik.Game.App.Tour;
 
 namespace Kustik.Game.Tests.App;
 

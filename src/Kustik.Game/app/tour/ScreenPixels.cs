@@ -1,4 +1,4 @@
-namespace Kustik.Game.App;
+namespace Kustik.Game.App.Tour;
 
 /// <summary>
 /// A drawn frame's pixels, 8-bit RGBA rows from the top, and where the 540 × 960 reference screen stands in it:

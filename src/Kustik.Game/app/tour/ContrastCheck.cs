@@ -3,7 +3,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 
-namespace Kustik.Game.App;
+namespace Kustik.Game.App.Tour;
 
 /// <summary>
 /// Looks at what a screen shows, as a player would: every visible text stands out from the pixels behind it by a
