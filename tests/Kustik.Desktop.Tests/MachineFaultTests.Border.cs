@@ -21,6 +21,9 @@ public sealed partial class MachineFaultTests
                 }
             },
         },
+        ["15 a stored secret past the length cap"] = new(t => t.Patch("leaderboardSecret", "{\"string\": \"" + string.Concat(Enumerable.Repeat("Qz7secret", 8000)) + "\"}"),
+            t => [.. Headless, .. t.DataDir], 0, ["store: key leaderboardSecret: a string of 72000 characters, over the cap of 65536; it reads as its default"])
+        { Check = (_, output) => Assert.DoesNotContain("Qz7", output) },
         ["16 a window.json with a size past the X server's limits"] = new(t => t.WriteWindowFile("{\"x\":0,\"y\":0,\"width\":65536,\"height\":70000,\"fullScreen\":false}"),
             t => [.. Window, .. t.DataDir], 0, [])
         { Check = (_, output) => Assert.DoesNotContain("X Error", output) },
