@@ -5,6 +5,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Store;
 using Kustik.Engine.Ui;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.App;
@@ -28,15 +29,17 @@ public static class FolderInUseScene
 
     static void Build(World world, string folder)
     {
+        // The running game's store, and the language in it, is out of reach: the notice speaks the default.
+        var t = UiTexts.Russian;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         HudParts.Image(canvas, "Background", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), Pictures.Background(2)).PreserveAspect = false;
         var panel = HudParts.Image(canvas, "Panel", new Vector2(40, 220), new Vector2(460, 520), Pictures.Panel);
         panel.PreserveAspect = false;
-        HudParts.Text(panel.Owner, "Title", new Vector2(30, 40), new Vector2(400, 60), "Игра уже запущена", 40, Palette.Leaf, bold: true);
+        HudParts.Text(panel.Owner, "Title", new Vector2(30, 40), new Vector2(400, 60), t.Menu.AlreadyRunning, 40, Palette.Leaf, bold: true);
         HudParts.Text(panel.Owner, "Body", new Vector2(40, 120), new Vector2(380, 120),
-            "Эту папку данных уже занимает другая запущенная игра. Закройте её и запустите игру снова.", 26, Palette.Ink);
+            t.Menu.FolderInUse, 26, Palette.Ink);
         HudParts.Text(panel.Owner, "Folder", new Vector2(40, 260), new Vector2(380, 120), Folded(folder), 22, Palette.InkSoft);
-        var close = HudParts.Button(panel.Owner, "btnClose", new Vector2(110, 410), new Vector2(240, 80), "Закрыть", Pictures.Button, world.Quit);
+        var close = HudParts.Button(panel.Owner, "btnClose", new Vector2(110, 410), new Vector2(240, 80), t.Services.Close, Pictures.Button, world.Quit);
         close.RespondsToEscape = true;
     }
 

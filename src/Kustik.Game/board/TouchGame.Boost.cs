@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kustik.Engine.Scene;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Board;
 
@@ -35,6 +36,6 @@ public sealed partial class TouchGame
         earnedCoins += bonus;
         ShowCoins();
         Log.Info("boost bonus: " + bonus.ToString(CultureInfo.InvariantCulture) + " coins");
-        _scoreNote = "  +" + bonus.ToString(CultureInfo.InvariantCulture) + " монет";
+        _scoreNote = "  +" + Context.Texts.Count(bonus, Context.Texts.Board.Coins);
     }
 }

@@ -4,6 +4,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Leaderboard;
@@ -32,6 +33,6 @@ public sealed class BestScoreLabel : GameComponent
         var best = Prefs.Get(SavedKeys.BestScore);
         if (best == _shown || _text == null) return;
         _shown = best;
-        _text.Text = "Рекорд: " + best.ToString(CultureInfo.InvariantCulture);
+        _text.Text = UiTexts.Fill(Context.Texts.Leaders.Best, Context.Texts.Number(best));
     }
 }

@@ -3,6 +3,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Leaderboard;
 
@@ -12,9 +13,6 @@ namespace Kustik.Game.Leaderboard;
 /// </summary>
 public sealed class LeaderTable : GameComponent
 {
-    public const string Waiting = "Загрузка…";
-    public const string Offline = "Нет связи с сервером";
-    public const string Empty = "Здесь пока никого нет. Сыграйте первым!";
 
     public readonly List<SceneObject> rows = new();
     public UiText? status;
@@ -63,7 +61,7 @@ public sealed class LeaderTable : GameComponent
         {
             client.FillRows();
             _shownVersion = client.TableVersion;
-            if (ownBest != null) ownBest.Text = "Ваш рекорд: " + Prefs.Get(SavedKeys.BestScore).ToString(CultureInfo.InvariantCulture);
+            if (ownBest != null) ownBest.Text = UiTexts.Fill(Context.Texts.Leaders.YourBest, Context.Texts.Number(Prefs.Get(SavedKeys.BestScore)));
         }
         // A connection that comes while the table waits is asked at once.
         if (client.IsConnected && !_shownConnected && client.LastTable == null && Owner.ActiveSelf) client.RequestLeaders();
@@ -79,7 +77,8 @@ public sealed class LeaderTable : GameComponent
         }
         legend?.Owner.SetActive(proven);
         if (status == null) return;
-        status.Text = client.LastTable == null ? (client.IsConnected ? Waiting : Offline) : filled == 0 ? Empty : "";
+        var t = Context.Texts.Leaders;
+        status.Text = client.LastTable == null ? (client.IsConnected ? t.Waiting : t.Offline) : filled == 0 ? t.Empty : "";
         status.Owner.SetActive(status.Text.Length > 0);
     }
 }

@@ -18,14 +18,14 @@ public static class LeaderTablePanel
 
     public static LeaderTable Build(SceneObject canvas)
     {
-        var (root, panel) = MenuParts.Modal(canvas, Name, Size, "Таблица лидеров", Palette.Sun);
+        var (root, panel) = MenuParts.Modal(canvas, Name, Size, GameContext.Of(canvas.World).Texts.Leaders.Title, Palette.Sun);
         var table = root.AddComponent<LeaderTable>();
         MenuParts.CloseButton(panel, "btnLeadersClose", () =>
         {
             MenuParts.Click(canvas);
             table.Close();
         });
-        HudParts.Text(panel, "Caption", new Vector2(30, 58), new Vector2(Size.X - 60, 34), "Лучшие в рейтинговой игре", 24, Palette.InkSoft);
+        HudParts.Text(panel, "Caption", new Vector2(30, 58), new Vector2(Size.X - 60, 34), GameContext.Of(canvas.World).Texts.Leaders.Caption, 24, Palette.InkSoft);
         var top = 100f;
         for (var i = 0; i < Rows; i++) table.rows.Add(Row(panel, i, new Vector2(24, top + i * (RowHeight + RowGap))));
         var status = HudParts.Text(panel, "Status", new Vector2(40, 300), new Vector2(Size.X - 80, 120), "", 30, Palette.InkSoft);

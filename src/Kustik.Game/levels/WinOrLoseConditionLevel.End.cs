@@ -2,6 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Core;
 using Kustik.Game.Levels.Hud;
 using Kustik.Game.Progress;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Levels;
 
@@ -43,8 +44,8 @@ public sealed partial class WinOrLoseConditionLevel
         Wallets.AddEarned(prefs, coins);
         if (bonusCoins != null) bonusCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
         touchGame?.RefreshCoin();
-        if (scoreText != null) scoreText.Text = "Твой счет: " + (_score - bonus).ToString(CultureInfo.InvariantCulture);
-        if (scoreForTimeText != null) scoreForTimeText.Text = "+" + bonus.ToString(CultureInfo.InvariantCulture) + " бонус за скорость";
+        if (scoreText != null) scoreText.Text = UiTexts.Fill(Context.Texts.Level.YourScoreWon, Context.Texts.Number(_score - bonus));
+        if (scoreForTimeText != null) scoreForTimeText.Text = UiTexts.Fill(Context.Texts.Level.SpeedBonus, Context.Texts.Number(bonus));
         Log.Info($"level {r.level} won: {stars} stars, score {_score} with a bonus of {bonus}");
         onPlayerWin.Invoke(Log);
     }
@@ -55,10 +56,10 @@ public sealed partial class WinOrLoseConditionLevel
         Log.Info($"level {winOrLoseCondition.level} lost");
         onPlayerLose.Invoke(Log);
         var gameScore = GameData.getInstance(World).cScore;
-        if (levelLoseText != null) levelLoseText.Text = "Ваш счет: " + gameScore.ToString(CultureInfo.InvariantCulture);
-        if (loseReasonText != null) loseReasonText.Text = LossTexts.Reason(lossCause);
-        if (loseTipText != null) loseTipText.Text = LossTexts.Tip(lossCause);
-        if (livesLeftText != null) livesLeftText.Text = LossTexts.LivesLeft(Lives.Count(Prefs));
+        if (levelLoseText != null) levelLoseText.Text = UiTexts.Fill(Context.Texts.Level.YourScore, Context.Texts.Number(gameScore));
+        if (loseReasonText != null) loseReasonText.Text = LossTexts.Reason(lossCause, Context.Texts.Level);
+        if (loseTipText != null) loseTipText.Text = LossTexts.Tip(lossCause, Context.Texts.Level);
+        if (livesLeftText != null) livesLeftText.Text = LossTexts.LivesLeft(Lives.Count(Prefs), Context.Texts.Level);
         if (InEndlessScene && gameScore > Prefs.Get(SavedKeys.BestScore))
             // Beyond what 32 bits hold the record stays at the top rather than wrapping to a negative best score.
             Context.NewBestScore?.Invoke((int)Math.Min(gameScore, int.MaxValue));

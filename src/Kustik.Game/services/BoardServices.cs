@@ -35,8 +35,8 @@ public static class BoardServices
             var image = o.AddComponent<ShareImage>();
             image.card = card;
             var shares = CardFooter.Add(scores.Owner, ButtonHeight,
-                new(ShareButton, "Поделиться", ButtonWidth, false, image.OnShareButtonClick),
-                new(ShareScoreButton, "Поделиться рекордом", 320, false, card.ShareScore));
+                new(ShareButton, GameContext.Of(world).Texts.Services.Share, ButtonWidth, false, image.OnShareButtonClick),
+                new(ShareScoreButton, GameContext.Of(world).Texts.Services.ShareBest, 320, false, card.ShareScore));
             shares[1].SetActive(false);
             if (scores.newBest is { } moment) (moment.share, moment.shareBest) = (shares[0], shares[1]);
         }
@@ -52,8 +52,8 @@ public static class BoardServices
         };
         doubling.redouble.touchGame = board;
         var buttons = CardFooter.Add(win, ButtonHeight,
-            new(DoubleReward.ButtonName, "Удвоить", ButtonWidth, true, doubling.OnClick),
-            new(ShareButton, "Поделиться", ButtonWidth, false, screen.OnShareButtonClick));
+            new(DoubleReward.ButtonName, GameContext.Of(win.World).Texts.Services.Double, ButtonWidth, true, doubling.OnClick),
+            new(ShareButton, GameContext.Of(win.World).Texts.Services.Share, ButtonWidth, false, screen.OnShareButtonClick));
         doubling.button = buttons[0];
         o.Attach(doubling);
         var trigger = new RatePromptTrigger { board = board, winPanel = win };

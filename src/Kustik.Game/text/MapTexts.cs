@@ -58,7 +58,7 @@ public sealed class MapTexts
         RankedLocked = "Opens once you've beaten level 5",
         Level = "Level {0}",
         Chapter = "Chapter {0}. {1}",
-        ChapterNames = ["Summer Meadow", "Autumn Garden", "Winter Forest", "Faraway Garden"],
+        ChapterNames = ["Summer Meadow", "Autumn Orchard", "Winter Woods", "Faraway Garden"],
         CollectSparing = "Collect these items without hurting the animal",
         Collect = "Collect these items to win:",
         FirstCount = "x1",

@@ -21,6 +21,9 @@ public sealed class MenuTexts
     public required string NameOk { get; init; }
     public required string LinkFailed { get; init; }
     public required string RecordsOffline { get; init; }
+    public required string TapToContinue { get; init; }
+    public required string AlreadyRunning { get; init; }
+    public required string FolderInUse { get; init; }
 
     public static readonly MenuTexts Ru = new()
     {
@@ -42,6 +45,9 @@ public sealed class MenuTexts
         NameOk = "Готово",
         LinkFailed = "Не удалось открыть страницу",
         RecordsOffline = "Таблица рекордов появится, когда игра подключится к серверу",
+        TapToContinue = "Нажмите, чтобы продолжить",
+        AlreadyRunning = "Игра уже запущена",
+        FolderInUse = "Эту папку данных уже занимает другая запущенная игра. Закройте её и запустите игру снова.",
     };
 
     public static readonly MenuTexts En = new()
@@ -64,5 +70,8 @@ public sealed class MenuTexts
         NameOk = "Done",
         LinkFailed = "Couldn't open the page",
         RecordsOffline = "The leaderboard appears once the game connects to the server",
+        TapToContinue = "Tap to continue",
+        AlreadyRunning = "The game is already running",
+        FolderInUse = "Another running game is using this data folder. Close it and start the game again.",
     };
 }

@@ -12,6 +12,13 @@ public sealed class UiTexts
     public required MenuTexts Menu { get; init; }
     public required SettingsTexts Settings { get; init; }
     public required MapTexts Map { get; init; }
+    public required BoardTexts Board { get; init; }
+    public required ToolTexts Tools { get; init; }
+    public required LevelTexts Level { get; init; }
+    public required ShopTexts Shop { get; init; }
+    public required HelpTexts Help { get; init; }
+    public required ServicesTexts Services { get; init; }
+    public required LeaderTexts Leaders { get; init; }
 
     public static readonly UiTexts Russian = new()
     {
@@ -19,6 +26,13 @@ public sealed class UiTexts
         Menu = MenuTexts.Ru,
         Settings = SettingsTexts.Ru,
         Map = MapTexts.Ru,
+        Board = BoardTexts.Ru,
+        Tools = ToolTexts.Ru,
+        Level = LevelTexts.Ru,
+        Shop = ShopTexts.Ru,
+        Help = HelpTexts.Ru,
+        Services = ServicesTexts.Ru,
+        Leaders = LeaderTexts.Ru,
     };
 
     public static readonly UiTexts English = new()
@@ -27,6 +41,13 @@ public sealed class UiTexts
         Menu = MenuTexts.En,
         Settings = SettingsTexts.En,
         Map = MapTexts.En,
+        Board = BoardTexts.En,
+        Tools = ToolTexts.En,
+        Level = LevelTexts.En,
+        Shop = ShopTexts.En,
+        Help = HelpTexts.En,
+        Services = ServicesTexts.En,
+        Leaders = LeaderTexts.En,
     };
 
     public static UiTexts For(Language language) => language == Language.English ? English : Russian;

@@ -5,6 +5,7 @@ using Kustik.Game.Screens.Menu;
 using Kustik.Game.Shared;
 using Kustik.Game.Tests.Replay;
 using Kustik.Game.Tests.Screens;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Tests.Leaderboard;
 
@@ -102,7 +103,7 @@ public sealed class LeaderboardScreensTests : IDisposable
         var offline = new MenuRun(MainMenuScene.Name);
         offline.Tap("btnGC");
         Assert.True(offline.Shown(LeaderTablePanel.Name));
-        Assert.Equal(LeaderTable.Offline, offline.Text("Status"));
+        Assert.Equal(UiTexts.Russian.Leaders.Offline, offline.Text("Status"));
 
         var run = new MenuRun(MainMenuScene.Name, w =>
         {

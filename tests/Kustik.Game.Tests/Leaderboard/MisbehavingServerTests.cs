@@ -1,5 +1,6 @@
 using Kustik.Game.Leaderboard;
 using Kustik.Game.Tests.Replay;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Tests.Leaderboard;
 
@@ -57,12 +58,12 @@ public sealed class MisbehavingServerTests
         using var server = ServerProcess.Start(dir.Path, "MisbehavingServer.js", new Dictionary<string, string> { ["SILENT"] = "1" });
         var run = new Screens.MenuRun(Kustik.Game.Screens.Menu.MainMenuScene.Name);
         run.Tap("btnGC");
-        Assert.Equal(LeaderTable.Offline, run.Text("Status"));
+        Assert.Equal(UiTexts.Russian.Leaders.Offline, run.Text("Status"));
         var client = NetworkClient.instance(run.World);
         client.Connect(server.Address);
         LeaderboardScreensTests.Wait(run, () => client.IsConnected, "connected");
         run.Host.Step(5);
-        Assert.Equal(LeaderTable.Waiting, run.Text("Status"));
+        Assert.Equal(UiTexts.Russian.Leaders.Waiting, run.Text("Status"));
         Assert.False(run.Shown("row0"));
     }
 }

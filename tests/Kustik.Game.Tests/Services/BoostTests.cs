@@ -3,6 +3,7 @@ using Kustik.Game.Progress;
 using Kustik.Game.Services.Ads;
 using Kustik.Game.Services.Boost;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -133,7 +134,7 @@ public class BoostTests
         var w = new AdsWorld();
         var menu = BuyMenu.instance(w.Game)!;
         menu.ShowWindow(2);
-        Assert.Equal(BuyMenu.PremiumTitle, menu.tittleText!.Text);
+        Assert.Equal(UiTexts.Russian.Services.PremiumTitle, menu.tittleText!.Text);
         Assert.Equal("Премиум аккаунт", menu.tittleText.Text);
         Assert.StartsWith("Получайте больше монет", menu.descriptionText!.Text);
         // The window says what the video grants: the boost's own minutes.
@@ -159,7 +160,7 @@ public class BoostTests
         w.Board.Host.Step(2);
         w.Tap(BoostView.OfferButton);
         w.Board.Host.Step();
-        Assert.Equal(BuyMenu.PremiumTitle, BuyMenu.instance(w.Game)!.tittleText!.Text);
+        Assert.Equal(UiTexts.Russian.Services.PremiumTitle, BuyMenu.instance(w.Game)!.tittleText!.Text);
         w.Tap(BuyMenuView.OfferButton);
         Assert.NotNull(w.Card);
         Assert.True(w.Board.Host.StepUntil(() => w.Card == null, 60 * 20));

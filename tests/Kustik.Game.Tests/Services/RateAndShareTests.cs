@@ -8,6 +8,7 @@ using Kustik.Game.Services;
 using Kustik.Game.Services.Rate;
 using Kustik.Game.Services.Sharing;
 using Kustik.Game.Tests.Replay;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Tests.Services;
@@ -78,12 +79,12 @@ public class RateAndShareTests
         w.Tap(RatePromptView.StoreButton);
         w.Board.Host.Step();
         Assert.Single(opened);
-        Assert.Equal(RateUs.StoreFailed, w.Board.World.Find("RateInStore")!.Find("Text")!.GetComponent<Kustik.Engine.Ui.UiText>()!.Text);
+        Assert.Equal(UiTexts.Russian.Services.RateStoreFailed, w.Board.World.Find("RateInStore")!.Find("Text")!.GetComponent<Kustik.Engine.Ui.UiText>()!.Text);
         Assert.Equal((coins, 0), (w.Touch.earnedCoins, w.Game.Prefs.Get(SavedKeys.RateRewardPaid)));
         works = true;
         w.Tap(RatePromptView.StoreButton);
         w.Board.Host.Step();
-        Assert.Equal(RateUs.Invitation, w.Board.World.Find("RateInStore")!.Find("Text")!.GetComponent<Kustik.Engine.Ui.UiText>()!.Text);
+        Assert.Equal(UiTexts.Russian.Services.RateInvitation, w.Board.World.Find("RateInStore")!.Find("Text")!.GetComponent<Kustik.Engine.Ui.UiText>()!.Text);
         Assert.Equal(coins + 1000, w.Touch.earnedCoins);
     }
 
@@ -229,7 +230,8 @@ public class RateAndShareTests
     {
         var at = new DateTime(2024, 3, 7, 14, 5, 9);
         Assert.Equal("2024-03-07-140509.png", ShareCaption.TimedName(at));
-        Assert.Equal("3/7/2024", ShareCaption.CardDate(at));
+        Assert.Equal("3/7/2024", UiTexts.Russian.Services.Date(at));
+        Assert.Equal("March 7, 2024", UiTexts.English.Services.Date(at));
         Assert.Equal("Подпись 2 \n https://x.example", ShareCaption.Message(1, "https://x.example"));
         Assert.Equal("Подпись 2  \n https://x.example", ShareCaption.Message(2, "https://x.example"));
         Assert.Equal("Подпись 2 ", ShareCaption.Message(1, ""));

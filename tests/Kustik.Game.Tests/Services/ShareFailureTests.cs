@@ -3,6 +3,7 @@ using Kustik.Game.Progress;
 using Kustik.Game.Services;
 using Kustik.Game.Services.Sharing;
 using Kustik.Game.Tests.Replay;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Tests.Services;
 
@@ -22,7 +23,7 @@ public sealed class ShareFailureTests
         var image = w.Board.World.Find("Sharing")!.GetComponent<ShareImage>()!;
         image.OnShareButtonClick();
         RateAndShareTests.TakeCards(w.Board.World, () => image.isProcessing, _ => false);
-        Assert.Equal(ShareNotice.FailedTitle, Notice(w));
+        Assert.Equal(UiTexts.Russian.Services.SaveFailed, Notice(w));
         Assert.Null(image.sharedPath);
         Assert.DoesNotContain(w.Log, l => l.Contains("share: /", StringComparison.Ordinal));
         Assert.Contains(w.Log, l => l.Contains("could not be written", StringComparison.Ordinal));
@@ -46,7 +47,7 @@ public sealed class ShareFailureTests
         w.Board.World.Find(BoardServices.ShareScoreButton)!.GetComponent<UiButton>()!.Click();
         var requests = RateAndShareTests.TakeCards(w.Board.World, () => Notice(w).Length == 0);
         Assert.Equal(0, requests);
-        Assert.Equal(ShareNotice.FailedTitle, Notice(w));
+        Assert.Equal(UiTexts.Russian.Services.SaveFailed, Notice(w));
         Assert.Empty(Directory.GetFiles(outside.Path));
         Assert.Contains(w.Log, l => l.Contains("is a link; the picture is not written through it", StringComparison.Ordinal));
     }

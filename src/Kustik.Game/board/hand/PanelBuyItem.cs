@@ -3,6 +3,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Board.Hand;
 
@@ -29,22 +30,21 @@ public sealed class PanelBuyItem : GameComponent
     {
         var tool = ToolKind.Named(name);
         var price = Board?.Price(name) ?? 0;
-        if (lbName != null) lbName.Text = "Купить бустер " + (tool?.Title ?? "") + " за " + price + " монет.";
+        var texts = Context.Texts;
+        if (lbName != null) lbName.Text = UiTexts.Fill(texts.Board.BuyTool, tool?.Text(texts).Name ?? "", price);
         var coins = Prefs.Get(SavedKeys.earnedCoins);
         btnYes?.SetActive(coins >= price);
         var shortLine = Owner.Find(ShortName);
         shortLine?.SetActive(coins < price);
         var text = shortLine?.GetComponent<UiText>();
-        if (text != null) text.Text = ShortText(price - coins);
+        if (text != null) text.Text = ShortText(texts, price - coins);
         gifs?.SetInteger(ToolMotions.AnimationToPlay, tool?.Animation ?? 0);
     }
 
     public const string ShortName = "lbShort";
 
     /// <summary>The short-of-coins line: "Не хватает 25 монет" with the noun agreeing with the number.</summary>
-    public static string ShortText(int missing) => "Не хватает " + missing + " " + Coins(missing);
-
-    static string Coins(int n) => n % 10 == 1 && n % 100 != 11 ? "монеты" : "монет";
+    public static string ShortText(UiTexts texts, int missing) => UiTexts.Fill(texts.Board.Short, texts.Count(missing, texts.Board.ShortCoins));
 
     public void OnClick(SceneObject button)
     {

@@ -1,15 +1,16 @@
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Progress;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Board.Hand;
 
-/// <summary>One of the four tools: its code, names, title, prices (on the board and in the chooser), per-game limit and what it does.</summary>
-public sealed record ToolKind(int Code, string Name, string Title, int BoardPrice, int ChooserPrice, int Animation, IntKey? CounterKey, int Limit, string? LabelName, string Does)
+/// <summary>One of the four tools: its code, names, prices (on the board and in the chooser) and per-game limit.</summary>
+public sealed record ToolKind(int Code, string Name, int BoardPrice, int ChooserPrice, int Animation, IntKey? CounterKey, int Limit, string? LabelName)
 {
-    public static readonly ToolKind Rainbow = new(ItemCodes.Rainbow, "allfit", "\"Цветик-семицветик\"", 75, 250, 2, null, 0, null, "Подходит к любой группе и соединяется с ней");
-    public static readonly ToolKind Bomb = new(ItemCodes.Bomb, "bomb", "\"Бомба\"", 50, 100, 1, SavedKeys.BombBought, 10, "BombLeft", "Убирает с клетки растение, зверька или надгробие");
-    public static readonly ToolKind Shovel = new(ItemCodes.Shovel, "shove", "\"Лопата\"", 25, 200, 0, null, 0, null, "Выкапывает растение и кладёт его вам в руку");
-    public static readonly ToolKind Sun = new(ItemCodes.Sun, "Fire", "\"Солнышко\"", 125, 250, 3, SavedKeys.FireBought, 5, "FireLeft", "Растение на клетке вырастает на ступень");
+    public static readonly ToolKind Rainbow = new(ItemCodes.Rainbow, "allfit", 75, 250, 2, null, 0, null);
+    public static readonly ToolKind Bomb = new(ItemCodes.Bomb, "bomb", 50, 100, 1, SavedKeys.BombBought, 10, "BombLeft");
+    public static readonly ToolKind Shovel = new(ItemCodes.Shovel, "shove", 25, 200, 0, null, 0, null);
+    public static readonly ToolKind Sun = new(ItemCodes.Sun, "Fire", 125, 250, 3, SavedKeys.FireBought, 5, "FireLeft");
 
     public static readonly IReadOnlyList<ToolKind> All = [Rainbow, Bomb, Shovel, Sun];
 
@@ -20,6 +21,15 @@ public sealed record ToolKind(int Code, string Name, string Title, int BoardPric
         ItemCodes.Bomb => SavedKeys.nBomb,
         ItemCodes.Shovel => SavedKeys.nShove,
         _ => SavedKeys.nFire,
+    };
+
+    /// <summary>The tool's name and deed in the interface's language.</summary>
+    public ToolText Text(UiTexts texts) => Code switch
+    {
+        ItemCodes.Rainbow => texts.Tools.Rainbow,
+        ItemCodes.Bomb => texts.Tools.Bomb,
+        ItemCodes.Shovel => texts.Tools.Shovel,
+        _ => texts.Tools.Sun,
     };
 
     public static ToolKind? Named(string name)

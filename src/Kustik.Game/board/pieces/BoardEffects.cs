@@ -3,6 +3,7 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Board.Pieces;
 
@@ -99,9 +100,7 @@ public sealed class BoardEffects : Component, IRenewable
     /// <summary>The pause between a cascade's steps: short, so that the last one ends before the merged piece shows.</summary>
     public const float CascadeStep = 0.09f;
 
-    static readonly string[] ComboTexts = ["", "", "Каскад ×2!", "Каскад ×3!", "Каскад ×4!", "Каскад ×5!", "Каскад ×6!", "Каскад ×7!", "Каскад ×8!", "Каскад ×9!"];
-
-    static string ComboText(int steps) => steps < ComboTexts.Length ? ComboTexts[steps] : ComboTexts[^1];
+    string ComboText(int steps) => GameContext.Of(World).Texts.Board.Cascade(steps);
 
     /// <summary>How many moments are showing: the frame benchmark and the screenshots wait on it.</summary>
     public int Showing

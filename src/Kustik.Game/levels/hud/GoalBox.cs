@@ -11,7 +11,7 @@ public static class GoalBox
     public static void Name(UiImage icon, int code)
     {
         var text = icon.Owner.Find(NameText)?.GetComponent<UiText>();
-        if (text != null) text.Text = PieceNames.Of(code);
+        if (text != null) text.Text = PieceNames.Of(code, GameContext.Of(icon.World).Texts.Level);
     }
 
     /// <summary>The tick takes the count's place: a met goal needs nothing more, whatever the count says.</summary>

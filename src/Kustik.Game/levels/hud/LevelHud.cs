@@ -26,7 +26,7 @@ public static class LevelHud
     {
         var w = canvas.World;
         var goals = HudParts.Image(canvas, GoalPanelName, new Vector2(92, 12), new Vector2(GoalPanelWidth, 112), "", Palette.Panel, corner: 18);
-        var goalTitle = HudParts.Text(goals.Owner, "GoalTitle", new Vector2(0, 4), new Vector2(GoalPanelWidth, 26), "Цель", 22, Palette.InkSoft, bold: true);
+        var goalTitle = HudParts.Text(goals.Owner, "GoalTitle", new Vector2(0, 4), new Vector2(GoalPanelWidth, 26), GameContext.Of(canvas.World).Texts.Level.Goal, 22, Palette.InkSoft, bold: true);
         var goal1 = GoalIcon(goals.Owner, "LevelGoal1", new Vector2(30, 30), "x 1");
         var goal2 = GoalIcon(goals.Owner, "LevelGoal2", new Vector2(140, 30), "");
         var count = goal2.Owner.Find("Count")!.GetComponent<UiText>()!;
@@ -98,7 +98,7 @@ public static class LevelHud
         // The animal rule takes the title's place: it is the one thing about this goal that can lose the level.
         title.Owner.SetActive(false);
         var rule = HudParts.Image(panel, "AnimalRule", new Vector2(8, 3), new Vector2(GoalPanelWidth - 16, 28), "", Palette.BerryDark, corner: 14);
-        HudParts.Text(rule.Owner, "Text", Vector2.Zero, rule.Size, "Берегите зверьков!", 20, Palette.ButtonText, bold: true);
+        HudParts.Text(rule.Owner, "Text", Vector2.Zero, rule.Size, GameContext.Of(panel.World).Texts.Level.SpareAnimals, 20, Palette.ButtonText, bold: true);
     }
 
     /// <summary>A goal: the piece's picture, its name under it, how many are left, and the tick that replaces the count once it is met.</summary>
@@ -117,7 +117,7 @@ public static class LevelHud
     {
         var back = HudParts.Image(canvas, TimerName, new Vector2(344, 72), new Vector2(180, 52), "", Palette.Panel, corner: 16);
         var o = back.Owner;
-        HudParts.Text(o, "Clock", new Vector2(10, 2), new Vector2(62, 32), "Время", 18, Palette.InkSoft, align: TextAlign.Left);
+        HudParts.Text(o, "Clock", new Vector2(10, 2), new Vector2(62, 32), GameContext.Of(canvas.World).Texts.Level.Time, 18, Palette.InkSoft, align: TextAlign.Left);
         var minutes = HudParts.Text(o, "Minutes", new Vector2(74, 2), new Vector2(40, 32), "00", 26, Palette.Ink, bold: true, align: TextAlign.Right);
         HudParts.Text(o, "Colon", new Vector2(114, 2), new Vector2(12, 32), ":", 26, Palette.Ink, bold: true);
         var seconds = HudParts.Text(o, "Seconds", new Vector2(126, 2), new Vector2(40, 32), "00", 26, Palette.Ink, bold: true, align: TextAlign.Left);

@@ -22,7 +22,8 @@ public static class LevelPanels
 
     public static WinParts Win(SceneObject canvas, LevelHud.Actions actions)
     {
-        var (root, panel) = Frame(canvas, WinPanelName, "Уровень пройден!", Palette.Leaf);
+        var t = GameContext.Of(canvas.World).Texts;
+        var (root, panel) = Frame(canvas, WinPanelName, t.Level.Won, Palette.Leaf);
         var p = panel.Owner;
         // The stars sit apart from the panel's root: the tracker fills them at once, the panel comes when the board is still.
         var row = canvas.World.Create("Stars", p).AddComponent<UiElement>();
@@ -35,24 +36,25 @@ public static class LevelPanels
         HudParts.Image(p, "CoinIcon", new Vector2(140, 280), new Vector2(46, 46), Pictures.Coin);
         var coins = HudParts.Text(p, "BonusCoins", new Vector2(192, 278), new Vector2(126, 50), "", 34, Palette.SoilDark, bold: true, align: TextAlign.Left);
         // A won level goes on: the map opens the next one.
-        HudParts.Button(p, MapButtonName, RightButtonAt, ButtonSize, "Дальше", Pictures.Button, actions.toMap).RespondsToEscape = true;
-        HudParts.PlainButton(p, RetryButtonName, LeftButtonAt, ButtonSize, "Ещё раз", actions.retry);
+        HudParts.Button(p, MapButtonName, RightButtonAt, ButtonSize, t.Level.Next, Pictures.Button, actions.toMap).RespondsToEscape = true;
+        HudParts.PlainButton(p, RetryButtonName, LeftButtonAt, ButtonSize, t.Board.Again, actions.retry);
         root.Attach(new RewardReveal { stars = stars.stars, coins = coins });
         return new WinParts(root, stars, score, bonus, coins);
     }
 
-    public static LoseParts Lose(SceneObject canvas, LevelHud.Actions actions, string title = "Уровень не пройден")
+    public static LoseParts Lose(SceneObject canvas, LevelHud.Actions actions, string? title = null)
     {
-        var (root, panel) = Frame(canvas, LosePanelName, title, Palette.Berry);
+        var t = GameContext.Of(canvas.World).Texts;
+        var (root, panel) = Frame(canvas, LosePanelName, title ?? t.Level.Lost, Palette.Berry);
         var p = panel.Owner;
         var reason = HudParts.Text(p, "LoseReason", new Vector2(20, 56), new Vector2(420, 40), "", 30, Palette.Ink, bold: true);
         HudParts.Image(p, "Heart", new Vector2(90, 104), new Vector2(72, 72), Pictures.Heart);
-        HudParts.Text(p, "LifeLost", new Vector2(176, 104), new Vector2(250, 34), "Потеряна одна жизнь", 24, Palette.InkSoft, align: TextAlign.Left);
+        HudParts.Text(p, "LifeLost", new Vector2(176, 104), new Vector2(250, 34), t.Board.LifeLost, 24, Palette.InkSoft, align: TextAlign.Left);
         var lives = HudParts.Text(p, "LivesLeft", new Vector2(176, 140), new Vector2(250, 34), "", 24, Palette.InkSoft, align: TextAlign.Left);
         var score = HudParts.Text(p, "LevelLoseText", new Vector2(20, 200), new Vector2(420, 48), "", 34, Palette.Ink, bold: true);
         var tip = HudParts.Text(p, "Hint", new Vector2(30, 262), new Vector2(400, 64), "", 22, Palette.InkSoft);
-        HudParts.Button(p, RetryButtonName, RightButtonAt, ButtonSize, "Ещё раз", Pictures.Button, actions.retry);
-        HudParts.PlainButton(p, MapButtonName, LeftButtonAt, ButtonSize, "К карте", actions.toMap).RespondsToEscape = true;
+        HudParts.Button(p, RetryButtonName, RightButtonAt, ButtonSize, t.Board.Again, Pictures.Button, actions.retry);
+        HudParts.PlainButton(p, MapButtonName, LeftButtonAt, ButtonSize, t.Board.ToMap, actions.toMap).RespondsToEscape = true;
         return new LoseParts(root, score, reason, tip, lives);
     }
 

@@ -1,25 +1,26 @@
+using Kustik.Game.Text;
+
 namespace Kustik.Game.Levels.Hud;
 
 /// <summary>What the loss panel tells the player about each cause.</summary>
 public static class LossTexts
 {
-    public static string Reason(LossCause cause) => cause switch
+    public static string Reason(LossCause cause, LevelTexts t) => cause switch
     {
-        LossCause.TimeUp => "Время вышло",
-        LossCause.AnimalTrapped => "Зверёк оказался в ловушке",
-        LossCause.OutOfMoves => "Ходы закончились",
-        _ => "Грядка заполнена",
+        LossCause.TimeUp => t.TimeUp,
+        LossCause.AnimalTrapped => t.AnimalTrapped,
+        LossCause.OutOfMoves => t.OutOfMoves,
+        _ => t.BoardFull,
     };
 
-    public static string Tip(LossCause cause) => cause switch
+    public static string Tip(LossCause cause, LevelTexts t) => cause switch
     {
-        LossCause.TimeUp => "Собирайте цель в первую очередь",
-        LossCause.AnimalTrapped => "Оставляйте зверьку свободный путь",
-        LossCause.OutOfMoves => "Собирайте цель в первую очередь",
-        _ => "Оставляйте свободные клетки рядом с крупными растениями",
+        LossCause.TimeUp => t.TipGoalFirst,
+        LossCause.AnimalTrapped => t.TipFreePath,
+        LossCause.OutOfMoves => t.TipGoalFirst,
+        _ => t.TipFreeCells,
     };
 
     /// <summary>The lives left after the loss.</summary>
-    public static string LivesLeft(int lives) =>
-        lives <= 0 ? "Жизней не осталось" : "Жизней осталось: " + lives.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LivesLeft(int lives, LevelTexts t) => lives <= 0 ? t.NoLivesLeft : UiTexts.Fill(t.LivesLeft, lives);
 }

@@ -52,11 +52,12 @@ public static class BoardPanels
         // In the tutorial the restart leaves it, as its last step does, and the tutorial is not offered again.
         var game = GameContext.Of(parent.World);
         var tutorial = game.GameData.isTutorial;
-        var rows = new List<(string Name, string Caption)> { (MainScript.RestartButton, tutorial ? "Пропустить обучение" : "Заново") };
-        if (game.Tutorial != null && !tutorial) rows.Add((MainScript.HelpButton, "Обучение"));
-        rows.Add((MainScript.MapButton, "К карте"));
-        rows.Add((MainScript.MainMenuButton, "Главное меню"));
-        if (endless) rows.Add((MainScript.OpponentButton, "Соперник"));
+        var t = game.Texts.Board;
+        var rows = new List<(string Name, string Caption)> { (MainScript.RestartButton, tutorial ? t.SkipTutorial : t.Restart) };
+        if (game.Tutorial != null && !tutorial) rows.Add((MainScript.HelpButton, t.Tutorial));
+        rows.Add((MainScript.MapButton, t.ToMap));
+        rows.Add((MainScript.MainMenuButton, t.MainMenu));
+        if (endless) rows.Add((MainScript.OpponentButton, t.Opponent));
 
         var shade = HudParts.Image(parent, PausePanelName, Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), color: Palette.Shade);
         var o = shade.Owner;
@@ -65,9 +66,9 @@ public static class BoardPanels
         card.PreserveAspect = false;
         card.TakesPointer = true;
         var ribbon = HudParts.Image(card.Owner, "Ribbon", new Vector2(70, -26), new Vector2(260, 68), color: Palette.Leaf, corner: 24);
-        HudParts.Text(ribbon.Owner, "Title", Vector2.Zero, ribbon.Size, "Пауза", 34, Palette.ButtonText, bold: true).Shadow = Palette.SoilDark;
+        HudParts.Text(ribbon.Owner, "Title", Vector2.Zero, ribbon.Size, t.Pause, 34, Palette.ButtonText, bold: true).Shadow = Palette.SoilDark;
         var x = (CardWidth - RowSize.X) / 2;
-        var resume = Dispatched(HudParts.Button(card.Owner, MainScript.PauseCloseButton, new Vector2(x, 72), RowSize, "Продолжить", Pictures.Button, null), main);
+        var resume = Dispatched(HudParts.Button(card.Owner, MainScript.PauseCloseButton, new Vector2(x, 72), RowSize, t.Resume, Pictures.Button, null), main);
         resume.RespondsToEscape = true;
         o.AddComponent<ShadeCloser>().close = resume.Click;
         for (var i = 0; i < rows.Count; i++)

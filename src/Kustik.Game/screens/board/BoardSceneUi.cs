@@ -74,7 +74,7 @@ public static class BoardSceneUi
             // The number is how many more may be bought in this game, not how many are owned.
             var caption = world.Create(TouchGame.ToolCaption, label).AddComponent<TextSprite>();
             caption.Owner.LocalPosition = new Vector3(-0.42f, -0.005f, 0);
-            caption.Text = "купить";
+            caption.Text = GameContext.Of(world).Texts.Board.BuyCaption;
             caption.FontSize = 0.13f;
             caption.Bold = true;
             caption.Color = text.Color;
@@ -107,8 +107,9 @@ public static class BoardSceneUi
         // Where the buy button would be while the coins fall short: how many more are needed.
         HudParts.Text(panel.Owner, PanelBuyItem.ShortName, new Vector2(24, 256), new Vector2(214, 86), "", 21, Palette.BerryDark, bold: true).Owner.SetActive(false);
         var buy = new PanelBuyItem { gifs = gifs };
-        HudParts.Button(panel.Owner, "btnYes", new Vector2(40, 264), ButtonSize, "Купить", Pictures.ButtonGreen, () => buy.OnClick(buy.btnYes!));
-        HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, "Нет", Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!)).RespondsToEscape = true;
+        var t = GameContext.Of(canvas.World).Texts.Board;
+        HudParts.Button(panel.Owner, "btnYes", new Vector2(40, 264), ButtonSize, t.Buy, Pictures.ButtonGreen, () => buy.OnClick(buy.btnYes!));
+        HudParts.Button(panel.Owner, "btnNo", new Vector2(250, 264), ButtonSize, t.No, Pictures.ButtonRed, () => buy.OnClick(buy.btnNo!)).RespondsToEscape = true;
         panel.Owner.Attach(buy);
         buy.Bind();
         owner = buy;
@@ -123,7 +124,7 @@ public static class BoardSceneUi
         var panel = HudParts.Image(canvas, "panelChooseItem", new Vector2(30, 300), new Vector2(480, 330), Pictures.Panel, Palette.Panel, 28);
         panel.PreserveAspect = false;
         panel.TakesPointer = true;
-        HudParts.Text(panel.Owner, "title", new Vector2(0, 18), new Vector2(480, 40), "Выберите бустер", 30, Palette.Leaf, bold: true);
+        HudParts.Text(panel.Owner, "title", new Vector2(0, 18), new Vector2(480, 40), GameContext.Of(canvas.World).Texts.Board.ChooseTool, 30, Palette.Leaf, bold: true);
         var chooser = new ChoosedItem();
         var buttons = new SceneObject[4];
         string[] names = ["allfitChooseBtn", "bombChooseBtn", "shovelChooseBtn", "fireChooseBtn"];

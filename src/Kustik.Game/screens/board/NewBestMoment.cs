@@ -55,7 +55,7 @@ public sealed class NewBestMoment : GameComponent
         Context.Sound.playSfx(SoundNames.Applaud);
         Burst();
         if (total != null)
-            World.Tweens.Value(total.Owner, 0, score, CountTime, v => total.Text = totalPrefix + ((long)MathF.Round(v)).ToString(CultureInfo.InvariantCulture));
+            World.Tweens.Value(total.Owner, 0, score, CountTime, v => total.Text = totalPrefix + Context.Texts.Number((long)MathF.Round(v)));
     }
 
     /// <summary>Each spark flies out from the banner's middle along its own ray, shrinking its light as it goes.</summary>

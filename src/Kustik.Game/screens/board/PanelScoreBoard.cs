@@ -5,6 +5,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Board.Panels;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Screens.Board;
 
@@ -14,7 +15,6 @@ public sealed class PanelScoreBoard : GameComponent, IScoreBoard
     public const string ObjectName = "PanelScoreBoard";
     public const string AgainButton = "btnAgain";
     public const int maxN = 10;
-    public const string TotalLabel = "Общее количество очков: ";
 
     /// <summary>The endless best as it stood before this game, taken when the game is lost and before the loss reports the new one.</summary>
     public long? previousBest { get; set; }
@@ -56,7 +56,8 @@ public sealed class PanelScoreBoard : GameComponent, IScoreBoard
     public void refreshView()
     {
         var data = GameData.getInstance(World);
-        if (_title != null) _title.Text = " Очки: ";
+        var t = Context.Texts.Board;
+        if (_title != null) _title.Text = t.Points;
         if (_basicScore != null) _basicScore.Text = Decimal(data.cScore);
         for (var i = 0; i < _rows.Count && i < _rowTexts.Count; i++)
         {
@@ -70,9 +71,9 @@ public sealed class PanelScoreBoard : GameComponent, IScoreBoard
         if (lb11 != null) lb11.Text = "X" + Decimal(data.nj200);
         if (lb12 != null) lb12.Text = "X" + Decimal(data.nj201);
         // The total is the game's score: the step counter it is compared with below is not one.
-        if (_totalScore != null) _totalScore.Text = TotalLabel + Decimal(data.cScore);
-        if (_totalStep != null) _totalStep.Text = "Ходов: " + Decimal(data.gameStep);
-        if (_itemUsed != null) _itemUsed.Text = "Инструментов: " + Decimal(data.itemUsed);
+        if (_totalScore != null) _totalScore.Text = t.Total + Context.Texts.Number(data.cScore);
+        if (_totalStep != null) _totalStep.Text = UiTexts.Fill(t.Moves, Decimal(data.gameStep));
+        if (_itemUsed != null) _itemUsed.Text = UiTexts.Fill(t.ToolsUsed, Decimal(data.itemUsed));
         if (data.gameStep >= data.bestScore)
         {
             data.bestScore = data.gameStep;

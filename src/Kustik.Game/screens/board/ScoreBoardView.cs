@@ -29,11 +29,11 @@ public static class ScoreBoardView
         card.TakesPointer = true;
         var p = card.Owner;
         var ribbon = HudParts.Image(p, "Ribbon", new Vector2(50, -24), new Vector2(360, 72), color: Palette.Berry, corner: 24);
-        HudParts.Text(ribbon.Owner, "Caption", Vector2.Zero, ribbon.Size, "Поле заполнено", 34, Palette.ButtonText, bold: true).Shadow = Palette.SoilDark;
+        HudParts.Text(ribbon.Owner, "Caption", Vector2.Zero, ribbon.Size, GameContext.Of(canvas.World).Texts.Board.BoardFull, 34, Palette.ButtonText, bold: true).Shadow = Palette.SoilDark;
 
         HudParts.Text(p, "totalScore", new Vector2(20, 60), new Vector2(420, 44), "", 28, Palette.Ink, bold: true);
         HudParts.Image(p, "Heart", new Vector2(96, 110), new Vector2(30, 30), Pictures.Heart);
-        HudParts.Text(p, "LifeLost", new Vector2(132, 108), new Vector2(240, 34), "Потеряна одна жизнь", 22, Palette.InkSoft, align: TextAlign.Left);
+        HudParts.Text(p, "LifeLost", new Vector2(132, 108), new Vector2(240, 34), GameContext.Of(canvas.World).Texts.Board.LifeLost, 22, Palette.InkSoft, align: TextAlign.Left);
         HudParts.Text(p, "title", new Vector2(20, 150), new Vector2(420, 30), "", 22, Palette.InkSoft, bold: true);
 
         var left = (CardWidth - 5 * Cell) / 2;
@@ -52,8 +52,8 @@ public static class ScoreBoardView
 
         var board = new PanelScoreBoard { newBest = NewBest(p, root, ribbon.Owner) };
         UiButton? again = null;
-        again = HudParts.Button(p, PanelScoreBoard.AgainButton, new Vector2(240, 536), ButtonSize, "Ещё раз", Pictures.Button, () => board.OnClick(again!.Owner));
-        HudParts.PlainButton(p, MainScript.MapButton, new Vector2(30, 536), ButtonSize, "К карте", toMap).RespondsToEscape = true;
+        again = HudParts.Button(p, PanelScoreBoard.AgainButton, new Vector2(240, 536), ButtonSize, GameContext.Of(canvas.World).Texts.Board.Again, Pictures.Button, () => board.OnClick(again!.Owner));
+        HudParts.PlainButton(p, MainScript.MapButton, new Vector2(30, 536), ButtonSize, GameContext.Of(canvas.World).Texts.Board.ToMap, toMap).RespondsToEscape = true;
         root.Attach(board);
         return board;
     }
@@ -70,14 +70,14 @@ public static class ScoreBoardView
             sparks[i] = HudParts.Image(banner.Owner, "Spark", Vector2.Zero, new Vector2(size, size), star ? Pictures.Star : Pictures.Glow, color: i % 3 == 0 ? Palette.Cream : Rgba.White);
             sparks[i].Owner.SetActive(false);
         }
-        HudParts.Text(banner.Owner, "Caption", Vector2.Zero, banner.Size, "Новый рекорд!", 38, Palette.SoilDark, bold: true).Shadow = Palette.Cream;
+        HudParts.Text(banner.Owner, "Caption", Vector2.Zero, banner.Size, GameContext.Of(card.World).Texts.Board.NewBest, 38, Palette.SoilDark, bold: true).Shadow = Palette.Cream;
         banner.Owner.SetActive(false);
         var moment = root.AddComponent<NewBestMoment>();
         moment.banner = banner;
         moment.sparks = sparks;
         moment.ribbon = ribbon;
         moment.total = card.Find("totalScore")?.GetComponent<UiText>();
-        moment.totalPrefix = PanelScoreBoard.TotalLabel;
+        moment.totalPrefix = GameContext.Of(card.World).Texts.Board.Total;
         return moment;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Input;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Screens.Help;
 
@@ -33,7 +34,7 @@ public sealed class GameTipPages : Component
         if (pages.Length == 0) return;
         Page = Math.Clamp(page, 0, pages.Length - 1);
         for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == Page);
-        if (counter != null) counter.Text = (Page + 1).ToString(CultureInfo.InvariantCulture) + " из " + pages.Length.ToString(CultureInfo.InvariantCulture);
+        if (counter != null) counter.Text = UiTexts.Fill(GameContext.Of(World).Texts.Help.PageOf, Page + 1, pages.Length);
         previous?.Owner.SetActive(Page > 0);
         next?.Owner.SetActive(Page < pages.Length - 1);
     }

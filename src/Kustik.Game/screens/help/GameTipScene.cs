@@ -4,6 +4,7 @@ using Kustik.Engine.Ui;
 using Kustik.Game.Board.Grid;
 using Kustik.Game.Board.Hand;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Help;
@@ -23,21 +24,22 @@ public static class GameTipScene
     public static void Build(GameContext game)
     {
         var world = game.World;
-        var canvas = MenuParts.SideScreen(world, "Как играть");
+        var t = game.Texts;
+        var canvas = MenuParts.SideScreen(world, t.Help.Title);
 
         var pages = new[]
         {
-            Page(canvas, 1, "Соединяйте", "Три одинаковых растения рядом срастаются в одно, на ступень выше. Нажмите на клетку, чтобы примерить растение, и ещё раз, чтобы посадить.",
+            Page(canvas, 1, t.Help.Merge,
                 Row(P(2), P(2), P(2), Arrow, P(3))),
-            Page(canvas, 2, "Растите", "Десять ступеней от ростка до цветущего куста. Чем выше ступень, тем больше очков и монет.",
+            Page(canvas, 2, t.Help.Grow,
                 Row(P(1), P(2), P(3), P(4), P(5)), Row(P(6), P(7), P(8), P(9), P(10))),
-            Page(canvas, 3, "Цветик-семицветик", "Радужный цветок подходит к любой группе и встаёт на место недостающего растения.",
+            Page(canvas, 3, t.Help.Rainbow,
                 Row(P(ItemCodes.Rainbow), P(4), P(4), Arrow, P(5))),
-            Page(canvas, 4, "Зверьки", "Зверьки бродят по грядке после каждого хода. Окружите зверька со всех сторон, и он станет надгробием.",
+            Page(canvas, 4, t.Help.Animals,
                 Row(P(1001), P(1002)), Row(P(2), P(1001), P(2), Arrow, P(200))),
-            Page(canvas, 5, "Надгробия", "Три надгробия рядом соединяются в одно, побольше. На некоторых уровнях зверьков нужно беречь.",
+            Page(canvas, 5, t.Help.Tombs,
                 Row(P(200), P(200), P(200), Arrow, P(201))),
-            ToolsPage(canvas),
+            ToolsPage(canvas, t),
         };
         var turner = canvas.AddComponent<GameTipPages>();
         turner.pages = pages;
@@ -59,8 +61,9 @@ public static class GameTipScene
     static int[] Row(params int[] codes) => codes;
 
     /// <summary>A page: a title, the pictures in rows of pieces (an arrow between what merges and what it makes), and the words under them.</summary>
-    static SceneObject Page(SceneObject canvas, int number, string title, string text, params int[][] rows)
+    static SceneObject Page(SceneObject canvas, int number, HelpPage help, params int[][] rows)
     {
+        var (title, text) = help;
         var page = MenuParts.Stretched(HudParts.Image(canvas, "Page" + number, PageAt, PageSize, Pictures.Panel));
         var o = page.Owner;
         HudParts.Text(o, "Title", new Vector2(20, 24), new Vector2(440, 50), title, 36, Palette.Leaf, bold: true);
@@ -84,19 +87,19 @@ public static class GameTipScene
         return o;
     }
 
-    static SceneObject ToolsPage(SceneObject canvas)
+    static SceneObject ToolsPage(SceneObject canvas, UiTexts t)
     {
         var page = MenuParts.Stretched(HudParts.Image(canvas, "Page6", PageAt, PageSize, Pictures.Panel));
         var o = page.Owner;
-        HudParts.Text(o, "Title", new Vector2(20, 24), new Vector2(440, 50), "Инструменты", 36, Palette.Leaf, bold: true);
+        HudParts.Text(o, "Title", new Vector2(20, 24), new Vector2(440, 50), t.Help.Tools, 36, Palette.Leaf, bold: true);
         var bottom = 0f;
         for (var i = 0; i < ToolKind.All.Count; i++)
         {
             var tool = ToolKind.All[i];
             var y = 92 + i * 124;
             HudParts.Image(o, "Tool", new Vector2(24, y), new Vector2(88, 88), Pictures.Piece(tool.Code, Theme));
-            HudParts.Text(o, "Name", new Vector2(124, y), new Vector2(330, 34), tool.Title.Trim('"'), 26, Palette.Ink, bold: true, align: TextAlign.Left);
-            var does = HudParts.Text(o, "Does", new Vector2(124, y + 36), new Vector2(330, 60), tool.Does, 22, Palette.InkSoft, align: TextAlign.Left);
+            HudParts.Text(o, "Name", new Vector2(124, y), new Vector2(330, 34), tool.Text(t).Name, 26, Palette.Ink, bold: true, align: TextAlign.Left);
+            var does = HudParts.Text(o, "Does", new Vector2(124, y + 36), new Vector2(330, 60), tool.Text(t).Does, 22, Palette.InkSoft, align: TextAlign.Left);
             does.VerticalAlign = 0;
             bottom = does.Offset.Y + does.Size.Y;
         }

@@ -70,7 +70,7 @@ static class MapArt
     {
         var centre = path.Centre(first);
         var t = GameContext.Of(content.World).Texts.Map;
-        var band = HudParts.Image(content, "ChapterRibbon" + chapter, new Vector2(110, centre.Y + MapPath.RibbonDrop - 28), new Vector2(320, 56), "", Palette.SoilDark.WithAlpha(0.85f), corner: 22);
+        var band = HudParts.Image(content, "ChapterRibbon" + chapter, new Vector2(70, centre.Y + MapPath.RibbonDrop - 28), new Vector2(400, 56), "", Palette.SoilDark.WithAlpha(0.85f), corner: 22);
         MenuParts.Shadowed(HudParts.Text(band.Owner, "Title", Vector2.Zero, band.Size, UiTexts.Fill(t.Chapter, chapter, t.ChapterName(chapter)), 26, Palette.Cream, bold: true));
     }
 }

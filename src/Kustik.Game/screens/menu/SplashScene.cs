@@ -19,10 +19,10 @@ public static class SplashScene
         var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         MenuParts.Background(canvas, Theme);
-        var title = HudParts.Text(canvas, "Title", new Vector2(0, 300), new Vector2(MenuParts.Screen.X, 140), "Кустик", 112, Palette.LeafDark, bold: true);
+        var title = HudParts.Text(canvas, "Title", new Vector2(0, 300), new Vector2(MenuParts.Screen.X, 140), game.Texts.Menu.Title, 112, Palette.LeafDark, bold: true);
         title.Shadow = Palette.Cream;
         HudParts.Image(canvas, "Bush", new Vector2(190, 470), new Vector2(160, 160), Pictures.Piece(10, Theme));
-        HudParts.Text(canvas, "Hint", new Vector2(0, 860), new Vector2(MenuParts.Screen.X, 40), "Нажмите, чтобы продолжить", 24, Palette.InkSoft);
+        HudParts.Text(canvas, "Hint", new Vector2(0, 860), new Vector2(MenuParts.Screen.X, 40), game.Texts.Menu.TapToContinue, 24, Palette.InkSoft);
         world.Create("Splash").AddComponent<StartSplash>().levelToLoad = MainMenuScene.Name;
     }
 }

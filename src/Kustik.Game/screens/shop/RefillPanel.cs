@@ -3,6 +3,7 @@ using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Shop;
@@ -18,14 +19,15 @@ static class RefillPanel
     public static RefillView Content(SceneObject card, UIHeader? header)
     {
         var panel = card.AddComponent<BuyHeartsPanel>();
+        var t = GameContext.Of(card.World).Texts.Shop;
         HudParts.Image(card, "Heart", new Vector2(24, 30), new Vector2(110, 110), Pictures.Heart);
         var lives = HudParts.Text(card, "LivesLeft", new Vector2(150, 26), new Vector2(290, 44), "", 32, Palette.Ink, bold: true, align: TextAlign.Left);
-        HudParts.Text(card, "What", new Vector2(150, 72), new Vector2(290, 34), "Полный запас жизней", 24, Palette.InkSoft, align: TextAlign.Left);
+        HudParts.Text(card, "What", new Vector2(150, 72), new Vector2(290, 34), t.FullRefill, 24, Palette.InkSoft, align: TextAlign.Left);
         HudParts.Image(card, "PriceCoin", new Vector2(150, 112), new Vector2(36, 36), Pictures.Coin);
         HudParts.Text(card, "Price", new Vector2(192, 110), new Vector2(120, 40), panel.cost.ToString(CultureInfo.InvariantCulture), 30, Palette.SoilDark, bold: true, align: TextAlign.Left);
         var status = HudParts.Text(card, "Status", new Vector2(24, 150), new Vector2(412, 30), "", 21, Palette.InkSoft);
         var view = card.AddComponent<RefillView>();
-        var buy = HudParts.Button(card, BuyButtonName, new Vector2(120, 184), new Vector2(220, 64), "Пополнить", Pictures.ButtonGreen, () =>
+        var buy = HudParts.Button(card, BuyButtonName, new Vector2(120, 184), new Vector2(220, 64), t.Refill, Pictures.ButtonGreen, () =>
         {
             MenuParts.Click(card);
             panel.BuyHearts();
@@ -44,7 +46,7 @@ static class RefillPanel
     /// <summary>The refill as a modal panel over a menu screen; show its root to open it.</summary>
     public static SceneObject Modal(SceneObject canvas, UIHeader header)
     {
-        var (root, panel) = MenuParts.Modal(canvas, PanelName, new Vector2(CardSize.X, CardSize.Y + 90), "Жизни", Palette.Berry);
+        var (root, panel) = MenuParts.Modal(canvas, PanelName, new Vector2(CardSize.X, CardSize.Y + 90), GameContext.Of(canvas.World).Texts.Shop.LivesTitle, Palette.Berry);
         var card = HudParts.Image(panel, "BuyHeartsPanel", new Vector2(0, 60), CardSize, "", Kustik.Engine.Core.Rgba.Clear);
         Content(card.Owner, header);
         MenuParts.CloseButton(panel, "btnRefillClose", () => root.SetActive(false));

@@ -4,6 +4,7 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Progress;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Shop;
@@ -25,16 +26,17 @@ public sealed class RefillView : GameComponent
         if (panel == null) return;
         var store = Prefs;
         var left = Lives.Count(store);
-        if (livesText != null) livesText.Text = "Жизни: " + left.ToString(CultureInfo.InvariantCulture) + " из " + Lives.Max.ToString(CultureInfo.InvariantCulture);
+        var t = Context.Texts.Shop;
+        if (livesText != null) livesText.Text = UiTexts.Fill(t.Lives, left, Lives.Max);
         var can = panel.CanBuy;
         if (buyButton != null) buyButton.Interactable = can;
         if (buyFace != null) buyFace.Color = can ? Rgba.White : new Rgba(0.62f, 0.62f, 0.62f, 1);
         if (status != null)
         {
             var coins = Wallets.Earned(store);
-            status.Text = left >= Lives.Max ? "У вас полный запас жизней"
-                : coins < panel.cost ? "Не хватает монет: есть " + coins.ToString(CultureInfo.InvariantCulture) + " из " + panel.cost.ToString(CultureInfo.InvariantCulture)
-                : "Все жизни сразу, до " + Lives.Max.ToString(CultureInfo.InvariantCulture);
+            status.Text = left >= Lives.Max ? t.LivesFull
+                : coins < panel.cost ? UiTexts.Fill(t.CoinsShort, coins, panel.cost)
+                : UiTexts.Fill(t.AllAtOnce, Lives.Max);
             status.Color = can ? Palette.LeafDark : Palette.InkSoft;
         }
         header?.UpdateHeader();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 
 namespace Kustik.Game.Services.Ads;
 
@@ -89,12 +90,12 @@ public sealed class HouseAdCard : GameComponent
         if (second == _shownSecond) return;
         _shownSecond = second;
         var left = (int)Math.Ceiling(VideoLength - _elapsed);
-        if (_timeLeft != null) _timeLeft.Text = "Награда через " + left.ToString(CultureInfo.InvariantCulture) + " с";
+        if (_timeLeft != null) _timeLeft.Text = UiTexts.Fill(Context.Texts.Services.RewardIn, left);
         var canSkip = _elapsed >= SkipAfter;
         _skip?.Owner.SetActive(canSkip);
         if (_skipWait == null) return;
         _skipWait.Owner.SetActive(!canSkip);
-        _skipWait.Text = "Пропустить можно через " + ((int)Math.Ceiling(SkipAfter - _elapsed)).ToString(CultureInfo.InvariantCulture) + " с";
+        _skipWait.Text = UiTexts.Fill(Context.Texts.Services.SkipIn, (int)Math.Ceiling(SkipAfter - _elapsed));
     }
 
     void End(VideoResult result)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Services.Ads;
@@ -12,33 +13,28 @@ static class HouseAdCardView
     const float CardWidth = 460;
     const float CardHeight = 520;
 
-    static (string Title, string Picture, string Pitch, string Note) Copy(HouseFeature feature) => feature switch
+    static (AdCopy Copy, string Picture) Copy(HouseFeature feature, ServicesTexts t) => feature switch
     {
-        HouseFeature.Endless => ("Бесконечная игра", Pictures.Piece(10, 1),
-            "Растите кусты без конца: поле сохраняется после каждого хода, а лучший счёт попадает в таблицу рекордов.",
-            "Открывается после пятого уровня"),
-        HouseFeature.Shop => ("Магазин", Pictures.Piece(101, 2),
-            "Радуга, бомба, лопата и солнце выручат, когда на поле почти не осталось места.",
-            "Инструменты покупаются за монеты прямо на поле"),
-        _ => ("Премиум на 15 минут", Pictures.Star,
-            "Посмотрите короткое видео на поле — и получайте больше монет за объединения 4 и более растений.",
-            "Кнопка «Премиум» — над полем"),
+        HouseFeature.Endless => (t.AdEndless, Pictures.Piece(10, 1)),
+        HouseFeature.Shop => (t.AdShop, Pictures.Piece(101, 2)),
+        _ => (t.AdBoost, Pictures.Star),
     };
 
     public static void Build(SceneObject root, HouseAdKind kind, HouseFeature feature, HouseAdCard card)
     {
+        var t = GameContext.Of(root.World).Texts.Services;
         var back = HudParts.Image(root, "Back", Vector2.Zero, new Vector2(Camera2D.ScreenWidth, Camera2D.ScreenHeight), color: Palette.MeadowDark);
         back.TakesPointer = true;
         var b = back.Owner;
         var tag = HudParts.Image(b, "AdTag", new Vector2(24, 32), new Vector2(128, 40), color: Palette.Cream, corner: 20);
-        HudParts.Text(tag.Owner, "Text", Vector2.Zero, tag.Size, "Реклама", 20, Palette.InkSoft, bold: true);
+        HudParts.Text(tag.Owner, "Text", Vector2.Zero, tag.Size, t.Ad, 20, Palette.InkSoft, bold: true);
         if (kind != HouseAdKind.Rewarded)
         {
             MenuParts.IconButton(b, HouseAdCard.CloseButton, new Vector2(Camera2D.ScreenWidth - 24 - 64, 20), 64, Pictures.ButtonRed, Pictures.IconClose, card.Close)
                 .RespondsToEscape = true;
         }
 
-        var (title, picture, pitch, note) = Copy(feature);
+        var ((title, pitch, note), picture) = Copy(feature, t);
         var top = kind == HouseAdKind.Rewarded ? 120f : 150f;
         var panel = HudParts.Image(b, "Card", new Vector2((Camera2D.ScreenWidth - CardWidth) / 2, top), new Vector2(CardWidth, CardHeight), Pictures.Panel);
         panel.PreserveAspect = false;
@@ -57,7 +53,7 @@ static class HouseAdCardView
         fill.FillAmount = 0;
         MenuParts.Shadowed(HudParts.Text(b, "TimeLeft", new Vector2(40, 722), new Vector2(Camera2D.ScreenWidth - 80, 40), "", 26, Palette.ButtonText, bold: true));
         MenuParts.Shadowed(HudParts.Text(b, "SkipWait", new Vector2(40, 800), new Vector2(Camera2D.ScreenWidth - 80, 40), "", 24, Palette.ButtonText));
-        var skip = HudParts.PlainButton(b, HouseAdCard.SkipButton, new Vector2((Camera2D.ScreenWidth - 240) / 2, 790), new Vector2(240, 72), "Пропустить", card.Skip);
+        var skip = HudParts.PlainButton(b, HouseAdCard.SkipButton, new Vector2((Camera2D.ScreenWidth - 240) / 2, 790), new Vector2(240, 72), t.Skip, card.Skip);
         skip.RespondsToEscape = true;
     }
 }

@@ -28,7 +28,7 @@ public static class BoostView
         canvas.AddComponent<UiCanvas>().SortOrder = -1;
         var manager = new SubscribeManager { touchGame = board, buyMenu = BuyMenuView.Build(world) };
         var offer = MenuParts.IconButton(canvas, OfferButton, Spot + new Vector2(10, 0), 64, Pictures.ButtonGreen, Pictures.Star, manager.OfferBoost);
-        MenuParts.Caption(offer.Owner, "Caption", new Vector2(-10, 66), SpotWidth, "Премиум").FontSize = 18;
+        MenuParts.Caption(offer.Owner, "Caption", new Vector2(-10, 66), SpotWidth, GameContext.Of(offer.World).Texts.Services.Premium).FontSize = 18;
         manager.subscribeButton = offer.Owner;
 
         var badge = HudParts.Image(canvas, BadgeName, Spot + new Vector2(14, 0), new Vector2(56, 56), color: Palette.Sun, corner: 28);
@@ -50,7 +50,7 @@ public static class BoostView
 
         if (pausePanel?.Find(PanelMotion.CardName) != null)
         {
-            var more = CardFooter.Add(pausePanel, 72, new CardFooter.Item(PauseOfferButton, "Премиум на 15 минут", 320, true, () => manager.buyMenu?.ShowWindow(2)))[0];
+            var more = CardFooter.Add(pausePanel, 72, new CardFooter.Item(PauseOfferButton, GameContext.Of(pausePanel.World).Texts.Services.PremiumFor15, 320, true, () => manager.buyMenu?.ShowWindow(2)))[0];
             more.Find("Label")!.GetComponent<UiText>()!.FontSize = 26;
             manager.addButton = more;
         }

@@ -9,9 +9,6 @@ namespace Kustik.Game.Services.Boost;
 public sealed class BuyMenu : GameComponent
 {
     public const string ObjectName = "BuyMenu";
-    public const string PremiumTitle = "Премиум аккаунт";
-    /// <summary>What the boost gives, and for as long as the video grants it.</summary>
-    public const string PremiumText = "Получайте больше монет при объединении 4 и более предметов. Дополнительные монеты за получение предметов более высокого уровня. Действует 15 минут.";
     /// <summary>The window's sizes are its designer's units, drawn this many times larger on the 540 × 960 screen.</summary>
     public const float Scale = 1.6f;
 
@@ -46,8 +43,8 @@ public sealed class BuyMenu : GameComponent
         descriptionsWindow?.SetActive(false);
         Owner.SetActive(true);
         addButton?.SetActive(true);
-        if (tittleText != null) tittleText.Text = PremiumTitle;
-        if (descriptionText != null) descriptionText.Text = PremiumText;
+        if (tittleText != null) tittleText.Text = Context.Texts.Services.PremiumTitle;
+        if (descriptionText != null) descriptionText.Text = Context.Texts.Services.PremiumText;
         if (showSubscribeButton) AddSubscribeButton(true);
         else
         {

@@ -34,12 +34,12 @@ public static class BuyMenuView
         var description = HudParts.Text(b, "Description", new Vector2(24, 196), new Vector2(BackSize.X - 48, 180), "", 22, Palette.Ink);
         description.VerticalAlign = 0;
         var menu = new BuyMenu();
-        var offer = HudParts.Button(b, OfferButton, new Vector2((BackSize.X - 300) / 2, 384), new Vector2(300, 72), "Смотреть видео", Pictures.ButtonGreen, () =>
+        var offer = HudParts.Button(b, OfferButton, new Vector2((BackSize.X - 300) / 2, 384), new Vector2(300, 72), GameContext.Of(world).Texts.Services.WatchVideo, Pictures.ButtonGreen, () =>
         {
             menu.Close();
             VideoAds.instance(world).DisplayRewardedAD(true);
         });
-        var close = HudParts.PlainButton(window.Owner, CloseName, Vector2.Zero, new Vector2(200, 64), "Закрыть", menu.Close);
+        var close = HudParts.PlainButton(window.Owner, CloseName, Vector2.Zero, new Vector2(200, 64), GameContext.Of(world).Texts.Services.Close, menu.Close);
         close.RespondsToEscape = true;
         root.AddComponent<ShadeCloser>().close = menu.Close;
         menu.tittleText = title;

@@ -24,8 +24,6 @@ public sealed class RateUs : GameComponent
     /// <summary>The invitation's text, which says so when the store page did not open.</summary>
     public UiText? invitation;
 
-    public const string Invitation = "Поставьте оценку в магазине — и получите 1000 монет";
-    public const string StoreFailed = "Не удалось открыть магазин. Попробуйте ещё раз";
 
     /// <summary>The corner's "later", the one way out before a rating; the thanks has its own.</summary>
     public SceneObject? laterButton;
@@ -68,7 +66,7 @@ public sealed class RateUs : GameComponent
     public void RateInGooglePlay()
     {
         var opened = storeLink?.Open() == true;
-        if (invitation != null) invitation.Text = opened ? Invitation : StoreFailed;
+        if (invitation != null) invitation.Text = opened ? Context.Texts.Services.RateInvitation : Context.Texts.Services.RateStoreFailed;
         if (!opened)
         {
             Log.Info("rate: the store page did not open; no coins");

@@ -29,7 +29,7 @@ public sealed class Share : GameComponent
     public void Prepare()
     {
         if (txtPanelScore != null && txtHomeScore != null) txtPanelScore.Text = txtHomeScore.Text;
-        if (txtDate != null) txtDate.Text = ShareCaption.CardDate(Context.LocalClock.Now);
+        if (txtDate != null) txtDate.Text = Context.Texts.Services.Date(Context.LocalClock.Now);
         Panel_share?.SetActive(true);
     }
 

@@ -11,7 +11,4 @@ public static class ShareCaption
 
     /// <summary>A prepared picture's file: its local time, "yyyy-MM-dd-HHmmss.png".</summary>
     public static string TimedName(DateTime at) => at.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
-
-    /// <summary>The score card's date: month/day/year without padding, 3/7/2024.</summary>
-    public static string CardDate(DateTime at) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/{2}", at.Month, at.Day, at.Year);
 }

@@ -3,6 +3,7 @@ using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Services.Sharing;
@@ -14,12 +15,11 @@ public sealed class ShareNotice : Component
     const float Shown = 5;
     float _left = Shown;
 
-    public const string FailedTitle = "Картинку не удалось сохранить";
-
-    public static void Show(World world, string path) => Post(world, "Картинка сохранена: " + Path.GetFileName(path), Path.GetDirectoryName(path) ?? "");
+    public static void Show(World world, string path) =>
+        Post(world, UiTexts.Fill(GameContext.Of(world).Texts.Services.Saved, Path.GetFileName(path)), Path.GetDirectoryName(path) ?? "");
 
     /// <summary>The picture for <paramref name="path"/> was not written (a full disk, a folder that is a link): nothing is shared.</summary>
-    public static void Failed(World world, string path) => Post(world, FailedTitle, Path.GetDirectoryName(path) ?? "");
+    public static void Failed(World world, string path) => Post(world, GameContext.Of(world).Texts.Services.SaveFailed, Path.GetDirectoryName(path) ?? "");
 
     static void Post(World world, string title, string detail)
     {

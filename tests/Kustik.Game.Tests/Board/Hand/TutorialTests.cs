@@ -181,7 +181,7 @@ public sealed class TutorialTests
     {
         var all = string.Join(" ", Enumerable.Range(1, TutorialTexts.Steps).Select(s => TutorialTexts.For(s, TutorialTexts.Russian)));
         foreach (var word in new[] { "крот", "Крот", "голем" }) Assert.DoesNotContain(word, all);
-        Assert.Contains(PieceNames.Of(ItemCodes.Animal2).ToLowerInvariant(), TutorialTexts.For(5, TutorialTexts.Russian));
+        Assert.Contains(PieceNames.Of(ItemCodes.Animal2, Kustik.Game.Text.LevelTexts.Ru).ToLowerInvariant(), TutorialTexts.For(5, TutorialTexts.Russian));
         Assert.Contains("надгробия", TutorialTexts.For(9, TutorialTexts.Russian));
         foreach (var step in new[] { 9, 10 }) Assert.Contains("Коснитесь любой клетки", TutorialTexts.For(step, TutorialTexts.Russian));
     }
