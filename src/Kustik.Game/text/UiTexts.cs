@@ -19,6 +19,8 @@ public sealed class UiTexts
     public required HelpTexts Help { get; init; }
     public required ServicesTexts Services { get; init; }
     public required LeaderTexts Leaders { get; init; }
+    /// <summary>The tutorial's steps 1 to 10.</summary>
+    public required string[] Tutorial { get; init; }
 
     public static readonly UiTexts Russian = new()
     {
@@ -33,6 +35,7 @@ public sealed class UiTexts
         Help = HelpTexts.Ru,
         Services = ServicesTexts.Ru,
         Leaders = LeaderTexts.Ru,
+        Tutorial = TutorialSteps.Ru,
     };
 
     public static readonly UiTexts English = new()
@@ -48,6 +51,7 @@ public sealed class UiTexts
         Help = HelpTexts.En,
         Services = ServicesTexts.En,
         Leaders = LeaderTexts.En,
+        Tutorial = TutorialSteps.En,
     };
 
     public static UiTexts For(Language language) => language == Language.English ? English : Russian;
