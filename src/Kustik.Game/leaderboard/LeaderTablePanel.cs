@@ -3,6 +3,7 @@ using System.Numerics;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Leaderboard;
@@ -31,7 +32,7 @@ public static class LeaderTablePanel
         var status = HudParts.Text(panel, "Status", new Vector2(40, 300), new Vector2(Size.X - 80, 120), "", 30, Palette.InkSoft);
         table.status = status;
         table.legend = HudParts.Text(panel, "ProofLegend", new Vector2(30, Size.Y - 124), new Vector2(Size.X - 60, 34),
-            LeaderRow.ProvenMark + " — рекорд подтверждён сервером", 20, Palette.InkSoft);
+            UiTexts.Fill(GameContext.Of(canvas.World).Texts.Leaders.Proven, LeaderRow.ProvenMark), 20, Palette.InkSoft);
         table.legend.Owner.SetActive(false);
         table.ownBest = HudParts.Text(panel, "OwnBest", new Vector2(30, Size.Y - 82), new Vector2(Size.X - 60, 44), "", 28, Palette.Leaf, bold: true);
         return table;

@@ -10,6 +10,8 @@ public sealed class LeaderTexts
     public required string Empty { get; init; }
     public required string YourBest { get; init; }
     public required string Best { get; init; }
+    /// <summary>The legend of the proven mark.</summary>
+    public required string Proven { get; init; }
 
     public static readonly LeaderTexts Ru = new()
     {
@@ -20,6 +22,7 @@ public sealed class LeaderTexts
         Empty = "Здесь пока никого нет. Сыграйте первым!",
         YourBest = "Ваш рекорд: {0}",
         Best = "Рекорд: {0}",
+        Proven = "{0} — рекорд подтверждён сервером",
     };
 
     public static readonly LeaderTexts En = new()
@@ -31,5 +34,6 @@ public sealed class LeaderTexts
         Empty = "Nobody here yet. Be the first to play!",
         YourBest = "Your best: {0}",
         Best = "Best: {0}",
+        Proven = "{0} — a record the server has verified",
     };
 }
