@@ -124,7 +124,7 @@ public sealed partial class TouchGame : IDealListener
     public void initView()
     {
         BindScene();
-        if (scoreTxtTitle != null) scoreTxtTitle.Text = "Game Score: ";
+        if (scoreTxtTitle != null) scoreTxtTitle.Text = Context.Texts.Opponent.GameScore;
         ShowScoreText();
         Prefs.Set(SavedKeys.coin, earnedCoins.ToString(CultureInfo.InvariantCulture));
         ShowCoins();

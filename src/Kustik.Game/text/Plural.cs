@@ -11,8 +11,6 @@ public sealed record Plural(string One, string Few, string Many)
     /// <summary>English: the singular and the plural.</summary>
     public Plural(string one, string many) : this(one, many, many) { }
 
-    public IEnumerable<string> Forms => [One, Few, Many];
-
     public string Word(int n, Language language)
     {
         if (language == Language.English) return n == 1 ? One : Many;

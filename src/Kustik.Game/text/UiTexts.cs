@@ -19,6 +19,7 @@ public sealed class UiTexts
     public required HelpTexts Help { get; init; }
     public required ServicesTexts Services { get; init; }
     public required LeaderTexts Leaders { get; init; }
+    public required OpponentTexts Opponent { get; init; }
     /// <summary>The tutorial's steps 1 to 10.</summary>
     public required string[] Tutorial { get; init; }
 
@@ -35,6 +36,7 @@ public sealed class UiTexts
         Help = HelpTexts.Ru,
         Services = ServicesTexts.Ru,
         Leaders = LeaderTexts.Ru,
+        Opponent = OpponentTexts.Ru,
         Tutorial = TutorialSteps.Ru,
     };
 
@@ -51,6 +53,7 @@ public sealed class UiTexts
         Help = HelpTexts.En,
         Services = ServicesTexts.En,
         Leaders = LeaderTexts.En,
+        Opponent = OpponentTexts.En,
         Tutorial = TutorialSteps.En,
     };
 
@@ -66,28 +69,26 @@ public sealed class UiTexts
 
     public string Count(int n, Plural word) => word.Count(n, Language);
 
-    /// <summary>Every text and word form of the table, for the check that nothing shown is missing from it.</summary>
-    public IEnumerable<string> All() => Walk(this);
+    /// <summary>Every text and word form of the table by its id ("Menu.Play"), for the checks that nothing shown is missing from it.</summary>
+    public IEnumerable<(string Id, string Text)> All() => Walk(this, "");
 
-    static IEnumerable<string> Walk(object group)
+    static IEnumerable<(string, string)> Walk(object group, string path)
     {
         foreach (var p in group.GetType().GetProperties())
         {
+            var id = path + p.Name;
             switch (p.GetValue(group))
             {
                 case string s:
-                    yield return s;
-                    break;
-                case Plural plural:
-                    foreach (var form in plural.Forms) yield return form;
+                    yield return (id, s);
                     break;
                 case string[] many:
-                    foreach (var one in many) yield return one;
+                    for (var i = 0; i < many.Length; i++) yield return (id + "[" + i + "]", many[i]);
                     break;
                 case global::Kustik.Game.Text.Language:
                     break;
                 case { } inner:
-                    foreach (var s in Walk(inner)) yield return s;
+                    foreach (var entry in Walk(inner, id + ".")) yield return entry;
                     break;
             }
         }

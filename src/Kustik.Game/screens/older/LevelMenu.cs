@@ -6,6 +6,7 @@ using Kustik.Game.Progress;
 using Kustik.Game.Screens.Board;
 using Kustik.Game.Screens.Menu;
 using Kustik.Game.Shared;
+using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Older;
@@ -26,13 +27,6 @@ public sealed class LevelMenu : GameComponent
 
     UiText? _title, _totalScore, _totalCoin, _name, _detail, _start, _back;
 
-    static readonly (string Name, string Detail)[] Opponents =
-    [
-        ("Snow Penguin", "There used to be penguins in \nthe Antarctic.Humans caught \nall of them."),
-        ("Tailless Monkey", "What?No banana in farm?\nUnhappy! Unhappy!\n"),
-        ("Sand Tiger", "Sandstorm! Ow! \n No vegetarian, Ow!\n"),
-    ];
-
     protected override void OnEnabled()
     {
         lang = "en";
@@ -48,10 +42,11 @@ public sealed class LevelMenu : GameComponent
         data.mapType = prefs.Get(SavedKeys.mapType);
         cIndex = 4 - data.mapType;
         ShowOpponent();
-        if (_title != null) _title.Text = "Choose An Opponent";
-        if (_start != null) _start.Text = "START";
-        if (_back != null) _back.Text = "RETURN";
-        if (_totalScore != null) _totalScore.Text = "Best Score:" + data.bestScore.ToString(CultureInfo.InvariantCulture);
+        var t = Context.Texts.Opponent;
+        if (_title != null) _title.Text = t.Title;
+        if (_start != null) _start.Text = t.Start;
+        if (_back != null) _back.Text = t.Back;
+        if (_totalScore != null) _totalScore.Text = UiTexts.Fill(t.Best, data.bestScore);
         var total = prefs.Get(SavedKeys.boughtCoins) + prefs.Get(SavedKeys.earnedCoins);
         prefs.Set(SavedKeys.coin, total.ToString(CultureInfo.InvariantCulture));
         if (_totalCoin != null) _totalCoin.Text = prefs.Get(SavedKeys.coin);
@@ -79,7 +74,7 @@ public sealed class LevelMenu : GameComponent
     void ShowOpponent()
     {
         if (cIndex is < 1 or > 3) return;
-        var (name, detail) = Opponents[cIndex - 1];
+        var (name, detail) = Context.Texts.Opponent.Of(cIndex);
         if (_name != null) _name.Text = name;
         if (_detail != null) _detail.Text = detail;
     }
