@@ -196,4 +196,29 @@ public class LevelMapTests
             Assert.Equal(n % 5 == 0, rules.ActiveSelf && rules.GetComponent<UiText>()!.Text.Contains("Время выполнения: "));
         }
     }
+
+    [Fact(DisplayName = "a tap on a locked level says what opens it, and opens nothing")]
+    public void LockedSaysWhy()
+    {
+        var run = Map();
+        run.Tap(SetLevelBtnIndex.ButtonName(2));
+        run.Host.Step();
+        Assert.Null(run.World.Find(LevelChooseScene.InfoPanelName));
+        Assert.Equal("Сначала пройдите уровень 1", run.Text("Notice/Text"));
+    }
+
+    [Fact(DisplayName = "the marker on a level to play stands clear of the next level's lock, all the way up the map")]
+    public void MarkerClearOfTheNextLock()
+    {
+        var run = Map();
+        for (var n = 1; n < 60; n++)
+        {
+            var marker = run.World.Find(SetLevelBtnIndex.ButtonName(n))!.Find(LevelButtons.MarkerName)!.GetComponent<UiElement>()!.ScreenRect;
+            var next = run.World.Find(SetLevelBtnIndex.ButtonName(n + 1))!;
+            var lockRect = next.Find(LevelButtons.LockName)!.GetComponent<UiElement>()!.ScreenRect;
+            var both = marker.Intersect(lockRect);
+            Assert.True(both.Width <= 0 || both.Height <= 0, $"level {n}: the marker stands on level {n + 1}'s lock");
+            Assert.InRange(marker.X, 0, 540 - marker.Width);
+        }
+    }
 }

@@ -17,7 +17,7 @@ static class LevelButtons
     public const string MarkerName = "Character";
     static readonly Rgba LockedTint = new(0.72f, 0.72f, 0.72f, 1);
 
-    public static SetLevelBtnIndex Build(SceneObject content, MapPath path, SceneObject infoPanel, UiScrollBar bar)
+    public static SetLevelBtnIndex Build(SceneObject content, MapPath path, SceneObject infoPanel, UiScrollBar bar, Action<string> notice)
     {
         var w = content.World;
         var container = w.Create(SetLevelBtnIndex.ContainerName, content).AddComponent<UiElement>();
@@ -25,12 +25,20 @@ static class LevelButtons
         for (var i = 0; i < path.Count; i++)
         {
             var n = path.Count - i;
-            One(container.Owner, path.Centre(n), LevelStart.MapTheme(path.Chapters[n - 1]), infoPanel, bar);
+            // The next level's button is up the path: the marker stands on the side away from it, clear of its lock.
+            var next = n < path.Count ? path.Centre(n + 1).X - path.Centre(n).X : 0;
+            One(container.Owner, path.Centre(n), LevelStart.MapTheme(path.Chapters[n - 1]), infoPanel, bar, MarkerAt(next), notice);
         }
         return container.Owner.AddComponent<SetLevelBtnIndex>();
     }
 
-    static void One(SceneObject container, Vector2 centre, int theme, SceneObject infoPanel, UiScrollBar bar)
+    /// <summary>
+    /// Where the marker stands over its button, given how far right the next level's button lies: left of the next
+    /// one's lock (its bottom-right corner), or right of it when the next button leans far to the left.
+    /// </summary>
+    static Vector2 MarkerAt(float next) => new(next >= -24 ? -28 : MathF.Max(56, 100 + next), -66);
+
+    static void One(SceneObject container, Vector2 centre, int theme, SceneObject infoPanel, UiScrollBar bar, Vector2 markerAt, Action<string> notice)
     {
         var info = new LevelInformation();
         var button = HudParts.Button(container, "Level Button", centre - new Vector2(Size / 2), new Vector2(Size, Size), "", Pictures.ButtonCream, () =>
@@ -52,11 +60,12 @@ static class LevelButtons
             stars[i].SetActive(false);
         }
         starsBack.Owner.SetActive(false);
-        var marker = HudParts.Image(o, MarkerName, new Vector2(18, -66), new Vector2(60, 64), Pictures.Piece(1001, theme));
+        var marker = HudParts.Image(o, MarkerName, markerAt, new Vector2(60, 64), Pictures.Piece(1001, theme));
         marker.Owner.AddComponent<MarkerHop>();
         marker.Owner.SetActive(false);
 
         info.levelInfoPanel = infoPanel;
+        info.notice = notice;
         info.lockImage = lockImage.Owner;
         info.character = marker.Owner;
         info.starsBG = starsBack.Owner;

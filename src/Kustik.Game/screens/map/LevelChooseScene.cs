@@ -52,8 +52,9 @@ public static class LevelChooseScene
         var header = Header(canvas, fade);
         // The side menu goes under the panels: an open panel owns the keys, and nothing behind draws over its dim.
         SideMenu(canvas, fade);
+        var notice = Menu.MenuNotice.Build(canvas, new Vector2(40, HeaderBar.Height + MapPath.ViewHeight - 112));
         var info = InfoPanel(canvas);
-        LevelButtons.Build(view.Owner, path, info, bar);
+        LevelButtons.Build(view.Owner, path, info, bar, notice.Show);
         world.Find(EndlessButtonName)!.AddComponent<EndlessLevelButton>().levelInfoPanel = info;
         RefillPanel.Modal(canvas, header);
     }

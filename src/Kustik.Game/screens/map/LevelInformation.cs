@@ -75,11 +75,21 @@ public sealed class LevelInformation : GameComponent
         }
     }
 
-    /// <summary>Fills the info panel with this level and chooses it as the level to play; a locked button does nothing.</summary>
+    /// <summary>Tells the player something for a moment: what opens a locked level.</summary>
+    public Action<string>? notice;
+
+    public static string LockedText(int n) => "Сначала пройдите уровень " + (n - 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Fills the info panel with this level and chooses it as the level to play; a locked button says what opens it.</summary>
     public void Open()
     {
-        if (locked) return;
         if (!int.TryParse(levelIndex?.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return;
+        if (locked)
+        {
+            // A locked level says what opens it rather than nothing at all.
+            notice?.Invoke(LockedText(n));
+            return;
+        }
         var definition = Context.Levels.Definition(LevelList.DefinitionFolder + chapter.ToString(CultureInfo.InvariantCulture) + "_" + n.ToString(CultureInfo.InvariantCulture));
         if (definition == null) return;
         definition.Initialize(Context.Texts);

@@ -66,7 +66,7 @@ public static class MainMenuScene
             b = MenuParts.IconButton(canvas, name, new Vector2(x + 12, 590), 96, face, glyph, () => Click(b!));
             MenuParts.Caption(canvas, name + "Caption", new Vector2(x, 690), 120, caption);
         }
-        var notice = Notice(canvas);
+        var notice = MenuNotice.Build(canvas, new Vector2(40, 740));
         menu.notice = notice.Show;
 
         UiButton? setting = null;
@@ -193,15 +193,5 @@ public static class MainMenuScene
         manager.nameInputPanel = root;
         manager.nameInputField = field;
         manager.nameInputPanelOkButton = ok;
-    }
-
-    static MenuNotice Notice(SceneObject canvas)
-    {
-        var back = HudParts.Image(canvas, "Notice", new Vector2(40, 740), new Vector2(460, 96), "", Palette.Panel, corner: 20);
-        var text = HudParts.Text(back.Owner, "Text", new Vector2(16, 8), new Vector2(428, 80), "", 24, Palette.Ink);
-        var notice = back.Owner.AddComponent<MenuNotice>();
-        notice.text = text;
-        back.Owner.SetActive(false);
-        return notice;
     }
 }
