@@ -20,12 +20,12 @@ public sealed class ShopTexts
         Tools = "Инструменты",
         ToolsHint = "Купить в игре: нажмите на инструмент под полем",
         LivesTitle = "Жизни",
-        FullRefill = "Полный запас жизней",
+        FullRefill = "Пополнение до {0} жизней",
         Refill = "Пополнить",
         Lives = "Жизни: {0} из {1}",
         LivesFull = "У вас полный запас жизней",
         CoinsShort = "Не хватает монет: есть {0} из {1}",
-        AllAtOnce = "Все жизни сразу, до {0}",
+        AllAtOnce = "Хватает монет на пополнение",
     };
 
     public static readonly ShopTexts En = new()
@@ -34,11 +34,11 @@ public sealed class ShopTexts
         Tools = "Tools",
         ToolsHint = "To buy during a game, tap a tool under the board",
         LivesTitle = "Lives",
-        FullRefill = "A full set of lives",
+        FullRefill = "A refill up to {0} lives",
         Refill = "Refill",
         Lives = "Lives: {0} of {1}",
         LivesFull = "Your lives are full",
         CoinsShort = "Not enough coins: {0} of {1}",
-        AllAtOnce = "All your lives at once, up to {0}",
+        AllAtOnce = "You have the coins for a refill",
     };
 }

@@ -181,6 +181,25 @@ public class MenuFlowTests
         Assert.Equal((1, 0), (run.World.Store.GetInt("music", 1), run.World.Store.GetInt("sound", 1)));
     }
 
+    [Fact(DisplayName = "the shop says each thing once; its refill looks flat and grey while it cannot sell, and its tool rows are no framed cards")]
+    public void ShopSaysItOnce()
+    {
+        var run = new MenuRun(Kustik.Game.Screens.Shop.StoreScene.Name, w => w.Store.SetInt("lives", 5));
+        run.Host.Step();
+        var texts = run.World.Find("BuyHeartsPanel")!.Children.Select(o => o.GetComponent<Engine.Ui.UiText>()?.Text).OfType<string>().Where(t => t.Length > 0).ToList();
+        Assert.Equal(texts.Count, texts.Distinct().Count());
+        Assert.DoesNotContain(texts, t => texts.Any(other => other != t && other.Contains(t, StringComparison.OrdinalIgnoreCase)));
+        var buy = run.World.Find(Kustik.Game.Screens.Shop.RefillPanel.BuyButtonName)!;
+        Assert.False(buy.GetComponent<Engine.Ui.UiButton>()!.Interactable);
+        Assert.Equal(Kustik.Game.Shared.Pictures.ButtonCream, buy.Find("Face")!.GetComponent<Engine.Ui.UiImage>()!.Picture);
+        foreach (var tool in Kustik.Game.Board.Hand.ToolKind.All)
+        {
+            var row = run.World.Find("Tool " + tool.Name)!;
+            Assert.Null(row.GetComponent<Engine.Ui.UiButton>());
+            Assert.NotEqual(Kustik.Game.Shared.Pictures.Panel, row.GetComponent<Engine.Ui.UiImage>()!.Picture);
+        }
+    }
+
     [Fact(DisplayName = "a settings row is its button: a press on its name toggles it, Tab rings the row, and the full-screen tick follows F11")]
     public void SettingsRows()
     {

@@ -22,7 +22,7 @@ static class RefillPanel
         var t = GameContext.Of(card.World).Texts.Shop;
         HudParts.Image(card, "Heart", new Vector2(24, 30), new Vector2(110, 110), Pictures.Heart);
         var lives = HudParts.Text(card, "LivesLeft", new Vector2(150, 26), new Vector2(290, 44), "", 32, Palette.Ink, bold: true, align: TextAlign.Left);
-        HudParts.Text(card, "What", new Vector2(150, 72), new Vector2(290, 34), t.FullRefill, 24, Palette.InkSoft, align: TextAlign.Left);
+        HudParts.Text(card, "What", new Vector2(150, 72), new Vector2(290, 34), UiTexts.Fill(t.FullRefill, Progress.Lives.Max), 24, Palette.InkSoft, align: TextAlign.Left);
         HudParts.Image(card, "PriceCoin", new Vector2(150, 112), new Vector2(36, 36), Pictures.Coin);
         HudParts.Text(card, "Price", new Vector2(192, 110), new Vector2(120, 40), panel.cost.ToString(CultureInfo.InvariantCulture), 30, Palette.SoilDark, bold: true, align: TextAlign.Left);
         var status = HudParts.Text(card, "Status", new Vector2(24, 150), new Vector2(412, 30), "", 21, Palette.InkSoft);
@@ -38,6 +38,7 @@ static class RefillPanel
         view.status = status;
         view.buyButton = buy;
         view.buyFace = buy.Owner.Find("Face")!.GetComponent<UiImage>();
+        view.buyLabel = buy.Owner.Find("Label")!.GetComponent<UiText>();
         view.header = header;
         view.Refresh();
         return view;

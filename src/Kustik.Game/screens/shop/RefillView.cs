@@ -17,6 +17,7 @@ public sealed class RefillView : GameComponent
     public UiText? status;
     public UiButton? buyButton;
     public UiImage? buyFace;
+    public UiText? buyLabel;
     public UIHeader? header;
 
     protected override void OnEnabled() => Refresh();
@@ -30,7 +31,17 @@ public sealed class RefillView : GameComponent
         if (livesText != null) livesText.Text = UiTexts.Fill(t.Lives, left, Lives.Max);
         var can = panel.CanBuy;
         if (buyButton != null) buyButton.Interactable = can;
-        if (buyFace != null) buyFace.Color = can ? Rgba.White : new Rgba(0.62f, 0.62f, 0.62f, 1);
+        // A refill that cannot sell looks flat and grey, and the line above says why.
+        if (buyFace != null)
+        {
+            buyFace.Picture = can ? Pictures.ButtonGreen : Pictures.ButtonCream;
+            buyFace.Color = can ? Rgba.White : new Rgba(0.8f, 0.8f, 0.8f, 1);
+        }
+        if (buyLabel != null)
+        {
+            buyLabel.Color = can ? Palette.ButtonText : Palette.InkSoft;
+            buyLabel.Shadow = can ? Palette.SoilDark : null;
+        }
         if (status != null)
         {
             var coins = Wallets.Earned(store);

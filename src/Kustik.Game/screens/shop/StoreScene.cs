@@ -38,13 +38,14 @@ public static class StoreScene
 
     static void ToolRow(SceneObject canvas, ToolKind tool, UiTexts t, float y)
     {
-        var row = MenuParts.Stretched(HudParts.Image(canvas, "Tool " + tool.Name, new Vector2(40, y), new Vector2(460, RowHeight), Pictures.Panel));
+        // A flat row, not a framed card: it tells what a tool does and costs, and is not pressed (the hint says where to buy).
+        var row = HudParts.Image(canvas, "Tool " + tool.Name, new Vector2(40, y), new Vector2(460, RowHeight), "", Palette.Panel.WithAlpha(0.92f), corner: 20);
         var o = row.Owner;
         HudParts.Image(o, "Icon", new Vector2(14, 12), new Vector2(72, 72), Pictures.Piece(tool.Code, 2));
         HudParts.Text(o, "Title", new Vector2(96, 10), new Vector2(240, 34), tool.Text(t).Name, 24, Palette.Ink, bold: true, align: Kustik.Engine.Ui.TextAlign.Left);
         var does = HudParts.Text(o, "Does", new Vector2(96, 44), new Vector2(240, 44), tool.Text(t).Does, 18, Palette.InkSoft, align: Kustik.Engine.Ui.TextAlign.Left);
         does.VerticalAlign = 0;
-        var price = HudParts.Image(o, "Price", new Vector2(344, 24), new Vector2(100, 48), "", Palette.Cream, corner: 24);
+        var price = HudParts.Image(o, "Price", new Vector2(344, 24), new Vector2(100, 48), "", Kustik.Engine.Core.Rgba.Clear);
         HudParts.Image(price.Owner, "Coin", new Vector2(6, 6), new Vector2(36, 36), Pictures.Coin);
         HudParts.Text(price.Owner, "Amount", new Vector2(44, 0), new Vector2(52, 48), tool.BoardPrice.ToString(CultureInfo.InvariantCulture), 26, Palette.SoilDark, bold: true, align: Kustik.Engine.Ui.TextAlign.Left);
     }
