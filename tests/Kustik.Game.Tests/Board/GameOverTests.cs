@@ -96,7 +96,22 @@ public class GameOverTests
         Assert.True(w.Host.StepUntil(() => w.World.Find(PanelScoreBoard.ObjectName) != null, 240));
         var panel = w.World.Find(PanelScoreBoard.ObjectName)!;
         Assert.Equal("Инструментов: 0", panel.Find("Panel/itemUsed")!.GetComponent<UiText>()!.Text);
+        // The rows count pieces under a title that says so, every one written alike.
+        var texts = Texts(panel);
+        Assert.Contains("Собрано:", texts);
+        Assert.DoesNotContain(" Очки: ", texts);
+        var counts = texts.Where(t => t.StartsWith('X') || t.StartsWith(" X")).ToList();
+        Assert.Equal(12, counts.Count);
+        Assert.All(counts, t => Assert.Matches("^X [0-9]+$", t));
         Assert.Equal("Ходов: 1", panel.Find("Panel/totalStep")!.GetComponent<UiText>()!.Text);
+    }
+
+    static List<string> Texts(Kustik.Engine.Scene.SceneObject o)
+    {
+        var all = new List<string>();
+        if (o.GetComponent<UiText>() is { } t) all.Add(t.Text);
+        foreach (var child in o.Children) all.AddRange(Texts(child));
+        return all;
     }
 
     [Fact(DisplayName = "a resumed endless game keeps its own counts for the score board")]

@@ -57,19 +57,20 @@ public sealed class PanelScoreBoard : GameComponent, IScoreBoard
     {
         var data = GameData.getInstance(World);
         var t = Context.Texts.Board;
+        // The column under the title counts pieces, not points; every row reads "X n" alike.
         if (_title != null) _title.Text = t.Points;
         if (_basicScore != null) _basicScore.Text = Decimal(data.cScore);
         for (var i = 0; i < _rows.Count && i < _rowTexts.Count; i++)
         {
             var tier = i + 1;
             var count = data.TierCounter(tier);
-            _rowTexts[i].Text = " X " + Decimal(count);
+            _rowTexts[i].Text = Count(count);
             var reached = count != 0 || data.bestJew >= tier;
             _rows[i].Color = reached ? Rgba.White : Rgba.Black;
             _rows[i].Owner.Find("lb?")?.SetActive(!reached);
         }
-        if (lb11 != null) lb11.Text = "X" + Decimal(data.nj200);
-        if (lb12 != null) lb12.Text = "X" + Decimal(data.nj201);
+        if (lb11 != null) lb11.Text = Count(data.nj200);
+        if (lb12 != null) lb12.Text = Count(data.nj201);
         // The total is the game's score: the step counter it is compared with below is not one.
         if (_totalScore != null) _totalScore.Text = t.Total + Context.Texts.Number(data.cScore);
         if (_totalStep != null) _totalStep.Text = UiTexts.Fill(t.Moves, Decimal(data.gameStep));
@@ -104,4 +105,7 @@ public sealed class PanelScoreBoard : GameComponent, IScoreBoard
     }
 
     static string Decimal(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A row's count of pieces built.</summary>
+    public static string Count(long n) => "X " + Decimal(n);
 }
