@@ -24,6 +24,9 @@ sealed class Measure
     /// <summary>The process's peak resident memory, MiB.</summary>
     public double PeakMiB { get; private set; }
 
+    /// <summary>Where the resident memory is as the run ends (<see cref="Memory.Breakdown"/>).</summary>
+    public string MemoryAtEnd { get; private set; } = "0 0 0 0 0 0";
+
     /// <summary>The first measured frame is about to run.</summary>
     public void Measuring() => _cpuAtFirst = Cpu();
 
@@ -34,6 +37,7 @@ sealed class Measure
         CpuSeconds = cpu.TotalSeconds;
         FramesCpuSeconds = (cpu - _cpuAtFirst).TotalSeconds;
         PeakMiB = PeakResidentKiB() / 1024.0;
+        MemoryAtEnd = Memory.Breakdown();
     }
 
     static TimeSpan Cpu()
@@ -165,6 +169,6 @@ sealed class Measure
         var mean = _bytes.Count == 0 ? 0 : _bytes.Average();
         var allocating = _bytes.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {CpuSeconds:F2} {FramesCpuSeconds:F2} {PeakMiB:F1} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)) : WorstChange())} {Changes}");
+            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {CpuSeconds:F2} {FramesCpuSeconds:F2} {PeakMiB:F1} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)) : WorstChange())} {Changes} {MemoryAtEnd}");
     }
 }

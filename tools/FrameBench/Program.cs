@@ -4,7 +4,7 @@ using FrameBench;
 
 // Plays the endless board in the window with vsync off and compares it, in interleaved rounds, with a bare loop of
 // the library making the same drawing calls. Each run is its own process, so each start-up is measured cold.
-// Usage: FrameBench [ROUNDS] [REPORT.md]
+// Usage: FrameBench [ROUNDS] [REPORT.md] [FRAMES]
 const int Warmup = 120;
 if (args.Length > 0 && args[0] is "--game" or "--burst" or "--scroll" or "--scenes")
 {
@@ -47,10 +47,11 @@ if (args.Length > 0 && args[0] == "--record")
 }
 var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 var report = args.Length > 1 ? args[1] : null;
-const int Frames = 1200;
-const int LongPlay = 8000;
+// A third argument takes fewer frames, for a quick look that the runs go through.
+var frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1200;
+var longPlay = args.Length > 2 ? frames : 8000;
 var W = Warmup.ToString(CultureInfo.InvariantCulture);
-var F = Frames.ToString(CultureInfo.InvariantCulture);
+var F = frames.ToString(CultureInfo.InvariantCulture);
 var loadBefore = Child.LoadAverage();
 var data = Directory.CreateTempSubdirectory("kustik-bench-").FullName;
 // Sound on: ALSA's null device takes the game's sound like a sound card and throws it away. Without a device,
@@ -104,7 +105,7 @@ File.WriteAllText(paused, pausedJson != File.ReadAllText(steady) ? pausedJson : 
 var idle = IdleRuns.Measure(data, steady, paused, steadyTape, server.Address, alsa).ToList();
 var runs = new List<(string Name, string[] Line)>
 {
-    ("board, automatic play, 8,000 frames", Child.Run(Auto("--game", LongPlay.ToString(CultureInfo.InvariantCulture)), alsa)),
+    ("board, automatic play, 8,000 frames", Child.Run(Auto("--game", longPlay.ToString(CultureInfo.InvariantCulture)), alsa)),
     ("board, steady, 30 effects in its first second", Child.Run(Steady("--burst", F), alsa)),
     // The leaderboard client redialling a server that is not there.
     ("board, steady, leaderboard server away (redialling)", Child.Run([.. Steady("--game", F)[..^1], LocalServer.Nowhere()], alsa)),
@@ -126,7 +127,7 @@ CascadeCycle.WriteStart(board, cascadeStart);
 var cascade = Child.Run(["--cascade", W, F, board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000", "--server", server.Address], alsa);
 List<string> lines =
 [
-    $"Rounds: {rounds}. Each run is a process of its own: {Warmup} warm-up frames, then {Frames} measured, vsync off, 540 × 960 window.",
+    $"Rounds: {rounds}. Each run is a process of its own: {Warmup} warm-up frames, then {frames} measured, vsync off, 540 × 960 window.",
     $"The machine's load average over a minute: {loadBefore} as the runs began, {Child.LoadAverage()} as they ended, on {Environment.ProcessorCount} cores.",
     "The frame time is the wall time of one whole frame on the main thread (input, step, drawing, buffer swap); bytes",
     "are those the main thread allocated in the frame. The bare loop is a plain loop of the graphics library making,",
@@ -140,12 +141,18 @@ List<string> lines =
     "",
     .. paired.Report(),
     "",
+    "Where the resident memory was as each run ended, last round, MiB (the collector's heap holds its live objects",
+    "and what it has not given back yet; other anonymous memory is mostly the native heaps: the graphics library's",
+    "textures, the sound's buffers, thread stacks; compiled code is counted twice, as the runtime maps it twice):",
+    "",
+    .. paired.MemoryReport(),
+    "",
     .. idle,
     "",
     $"The steady board drew, a frame: {TapeCounts.Of(steadyTape)}. Automatic play: {TapeCounts.Of(autoTape)}.",
     "",
     "Single runs: 30 effects started in the first measured second, and the leaderboard server away; automatic play",
-    $"over {LongPlay:N0} frames, game-overs and their reloads included.",
+    $"over {longPlay:N0} frames, game-overs and their reloads included.",
     "",
     "| run | median ms | p99 ms | worst ms, first second | frames over 2 × median | effect call ms, median/worst | bytes/frame | frames allocating |",
     "|---|---|---|---|---|---|---|---|",

@@ -80,6 +80,19 @@ sealed class Rounds
         }
     }
 
+    /// <summary>Where each run's resident memory was as it ended, in the last round, MiB.</summary>
+    public IEnumerable<string> MemoryReport()
+    {
+        yield return "| run | collector's heap | other anonymous (native heap) | compiled code | mapped files | shared | peak resident |";
+        yield return "|---|---|---|---|---|---|---|";
+        var last = _done[^1].Lines;
+        foreach (var run in _runs)
+        {
+            var l = last[run.Name];
+            yield return $"| {run.Label} | {l[14]} | {l[15]} ({l[16]}) | {l[17]} | {l[18]} | {l[19]} | {l[9]} |";
+        }
+    }
+
     static double Median(List<double> v)
     {
         var s = v.Order().ToList();
