@@ -25,6 +25,7 @@ if (args.Length != 3)
 var game = Path.GetFullPath(args[0]);
 var runs = int.Parse(args[1], CultureInfo.InvariantCulture);
 var self = Environment.ProcessPath!;
+var loadBefore = LoadAverage();
 var gameTimes = new List<double>();
 var bareTimes = new List<double>();
 for (var i = 0; i < runs + 1; i++)
@@ -51,7 +52,8 @@ var report = $"""
 
     From the process start to the first drawn frame, median of {runs} fresh processes each, run by turns in one run
     (`tools/StartBench/run.sh`), under the X server of the run ({Environment.GetEnvironmentVariable("DISPLAY")}), on
-    {Environment.ProcessorCount} cores.
+    {Environment.ProcessorCount} cores; the machine's load average over a minute {loadBefore} as the runs began and
+    {LoadAverage()} as they ended.
 
     | | median | fastest | slowest |
     |---|---|---|---|
@@ -82,3 +84,6 @@ static double FirstFrame(string exe, string[] arguments, string marker)
     if (at < 0) throw new InvalidOperationException($"{exe} drew no frame (exit code {p.ExitCode})");
     return at;
 }
+
+// The first figure of /proc/loadavg, where there is one.
+static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
