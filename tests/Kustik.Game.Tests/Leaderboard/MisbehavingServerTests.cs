@@ -15,6 +15,7 @@ public sealed class MisbehavingServerTests
         var game = new OnlineGame(server.Address);
         game.Client.menuManager = menu;
         var rows = game.AddRows(3);
+        var start = game.World.Clock.RealTime;
         game.RunUntil(() => game.LogCount("row 1 is not") == 1, "refused the bad row");
         game.Client.CheckLogin("Кто");
         game.RunUntil(() => game.LogCount("\"checkLoginExist\" without") == 3 && menu.LoginExist == false, "took the one answer with \"success\"");
@@ -36,15 +37,18 @@ public sealed class MisbehavingServerTests
         using var server = ServerProcess.Start(dir.Path, "MisbehavingServer.js", new Dictionary<string, string> { ["HOSTILE"] = "1" });
         var game = new OnlineGame(server.Address);
         var rows = game.AddRows(3);
+        var start = game.World.Clock.RealTime;
         game.RunUntil(() => OnlineGame.Text(rows[0], "Name") != "-" && OnlineGame.Text(rows[0], "Name").StartsWith("lone", StringComparison.Ordinal), "showed the last table");
         game.RunFor(0.3);
 
         Assert.Equal("lone\uFFFD", OnlineGame.Text(rows[0], "Name"));
         Assert.Equal("evil\uFFFDtxt\uFFFDI 0.000 le…", OnlineGame.Text(rows[1], "Name"));
         Assert.Equal(new string('x', 19) + "…", OnlineGame.Text(rows[2], "Name"));
-        // The frames run faster than real time here, so a burst spans a few of the game's seconds.
-        Assert.InRange(game.LogCount("characters, over 65536, ignored"), 1, 4);
-        Assert.InRange(game.LogCount("leaders: "), 1, 10);
+        // The frames run faster than real time here, and a loaded machine spreads the burst over more of the
+        // game's seconds; the throttle's promise is one line of each kind per second of the game's clock.
+        var allowed = 1 + (int)(game.World.Clock.RealTime - start);
+        Assert.InRange(game.LogCount("characters, over 65536, ignored"), 1, allowed);
+        Assert.InRange(game.LogCount("leaders: "), 1, allowed);
         Assert.All(game.Log(), l => Assert.DoesNotMatch("[\u0000-\u001f\u202e\ud800-\udfff]", l));
         Assert.Single(game.Log(), l => l.Contains("leaderboard: connected to", StringComparison.Ordinal));
         Assert.True(game.Log().Sum(l => l.Length) < 20_000, "the log stays small");
