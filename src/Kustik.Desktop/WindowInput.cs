@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Kustik.Desktop;
 
-/// <summary>Reads the mouse and keyboard into the engine's input, in reference-screen pixels.</summary>
+/// <summary>Reads the mouse, keyboard and gamepads into the engine's input, in reference-screen pixels.</summary>
 public sealed class WindowInput
 {
     // Editing keys repeat while held; the others act once a press.
@@ -17,6 +17,7 @@ public sealed class WindowInput
         (Key.Up, KeyboardKey.Up, true), (Key.Down, KeyboardKey.Down, true), (Key.Tab, KeyboardKey.Tab, false), (Key.Space, KeyboardKey.Space, false),
     ];
 
+    readonly WindowPad _pad = new();
     MouseCursor _cursor = MouseCursor.Default;
 
     /// <summary>A pointing hand over buttons and a text beam over input fields, as desktop players expect.</summary>
@@ -49,9 +50,12 @@ public sealed class WindowInput
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, raw, repeats) = Keys[i];
-            if (Raylib.IsKeyPressed(raw) || (repeats && Raylib.IsKeyPressedRepeat(raw))) input.PressKey(key);
+            if (!Raylib.IsKeyPressed(raw) && !(repeats && Raylib.IsKeyPressedRepeat(raw))) continue;
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.PressKey(key == Key.Tab && shift ? Key.BackTab : key);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
+        _pad.Read(input);
     }
 
     static void Type(InputState input, int codepoint)

@@ -7,7 +7,12 @@ namespace Kustik.Engine.Input;
 public sealed class InputState
 {
     readonly StringBuilder _text = new();
+    // A pad button stands for the key it acts as: A presses, B and Start go back (on a board, pause), the shoulders switch zones.
+    static readonly Key[] PadKeys = [Key.Enter, Key.Escape, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.BackTab, Key.Tab];
+
     readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] _padKeys = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] _pads = new bool[Enum.GetValues<PadButton>().Length];
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>The primary pointer went down in this frame.</summary>
@@ -22,7 +27,13 @@ public sealed class InputState
     public char TypedChar(int i) => _text[i];
     public string TypedText => _text.ToString();
 
-    public bool KeyPressed(Key key) => _keys[(int)key];
+    /// <summary>The key was pressed this frame, on the keyboard or through the pad button that stands for it.</summary>
+    public bool KeyPressed(Key key) => _keys[(int)key] || _padKeys[(int)key];
+    /// <summary>The key itself was pressed, not a pad button standing for it.</summary>
+    public bool KeyboardPressed(Key key) => _keys[(int)key];
+    public bool PadPressed(PadButton button) => _pads[(int)button];
+    /// <summary>Some pad button was pressed this frame.</summary>
+    public bool AnyPad { get; private set; }
 
     public void MovePointer(Vector2 screen) => PointerPosition = screen;
 
@@ -45,6 +56,13 @@ public sealed class InputState
     public void Type(char c) => _text.Append(c);
     public void PressKey(Key key) => _keys[(int)key] = true;
 
+    public void PressPad(PadButton button)
+    {
+        _pads[(int)button] = true;
+        _padKeys[(int)PadKeys[(int)button]] = true;
+        AnyPad = true;
+    }
+
     /// <summary>Forgets what held for one frame only; the held state and position stay.</summary>
     internal void EndFrame()
     {
@@ -54,5 +72,8 @@ public sealed class InputState
         Wheel = 0;
         _text.Clear();
         Array.Clear(_keys);
+        Array.Clear(_padKeys);
+        Array.Clear(_pads);
+        AnyPad = false;
     }
 }

@@ -16,4 +16,6 @@ public enum Key
     Down,
     Tab,
     Space,
+    /// <summary>Shift+Tab: back through the same stops Tab walks.</summary>
+    BackTab,
 }

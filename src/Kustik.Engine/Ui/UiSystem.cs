@@ -154,7 +154,10 @@ public sealed class UiSystem
             if (!Reachable(_keyFocus)) _keyFocus = null;
         }
         if (KeysHeldElsewhere || _focused != null) return;
-        if (input.KeyPressed(Key.Tab)) MoveFocus(1);
+        // A pad has no pointer: its first press only shows where the ring stands.
+        if (_keyFocus == null && input.AnyPad && !input.PadPressed(PadButton.B) && !input.PadPressed(PadButton.Start)) MoveFocus(1);
+        else if (input.KeyPressed(Key.Tab)) MoveFocus(1);
+        else if (input.KeyPressed(Key.BackTab)) MoveFocus(-1);
         else if (_keyFocus != null && input.KeyPressed(Key.Down)) MoveFocus(1);
         else if (_keyFocus != null && input.KeyPressed(Key.Up)) MoveFocus(-1);
         else if (_keyFocus != null && (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Space))) _keyFocus.Click();

@@ -12,6 +12,7 @@ public enum ReplayAction
     Wheel,
     Text,
     Key,
+    Pad,
     Focus,
     TapCell,
     TapObject,

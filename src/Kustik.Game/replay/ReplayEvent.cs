@@ -12,6 +12,7 @@ public sealed record ReplayEvent(int Frame, ReplayAction Action)
     /// <summary>Typed text, or the object's name of an object tap.</summary>
     public string Text { get; init; } = "";
     public Key Key { get; init; }
+    public PadButton Pad { get; init; }
     public bool Focused { get; init; }
 
     public static ReplayEvent Pointer(int frame, ReplayAction action, Vector2 point) => new(frame, action) { Point = point };

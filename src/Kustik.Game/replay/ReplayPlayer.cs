@@ -57,6 +57,7 @@ public sealed class ReplayPlayer : IDisposable
             case ReplayAction.Wheel: input.Scroll(e.Wheel); break;
             case ReplayAction.Text: input.Type(e.Text); break;
             case ReplayAction.Key: input.PressKey(e.Key); break;
+            case ReplayAction.Pad: input.PressPad(e.Pad); break;
             case ReplayAction.Focus: _world.SetFocus(e.Focused); break;
         }
     }

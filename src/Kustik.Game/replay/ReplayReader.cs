@@ -13,7 +13,7 @@ public static class ReplayReader
     public const int BoardSize = 6;
 
     static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-    static readonly string[] Actions = ["press", "down", "up", "move", "wheel", "text", "key", "focus", "tap"];
+    static readonly string[] Actions = ["press", "down", "up", "move", "wheel", "text", "key", "pad", "focus", "tap"];
 
     public static ReplayFile Load(string path, long defaultSeed, Log log)
     {
@@ -188,7 +188,8 @@ public static class ReplayReader
             "move" => ReplayEvent.Pointer(frame, ReplayAction.Move, Point(value)),
             "wheel" => new ReplayEvent(frame, ReplayAction.Wheel) { Wheel = Number(value, "\"wheel\"") },
             "text" => new ReplayEvent(frame, ReplayAction.Text) { Text = Text(value) },
-            "key" => new ReplayEvent(frame, ReplayAction.Key) { Key = KeyOf(value) },
+            "key" => new ReplayEvent(frame, ReplayAction.Key) { Key = NameOf<Key>(value, "key") },
+            "pad" => new ReplayEvent(frame, ReplayAction.Pad) { Pad = NameOf<PadButton>(value, "pad button") },
             "focus" => new ReplayEvent(frame, ReplayAction.Focus) { Focused = value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : throw new ReplayException("\"focus\" must be true or false") },
             _ => Tap(frame, value),
         };
@@ -211,12 +212,12 @@ public static class ReplayReader
     static float Number(JsonElement e, string what) =>
         e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var n) && float.IsFinite(n) ? n : throw new ReplayException($"{what} must be a number");
 
-    static Key KeyOf(JsonElement e)
+    static T NameOf<T>(JsonElement e, string what) where T : struct, Enum
     {
         var name = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
-        foreach (var k in Enum.GetValues<Key>())
+        foreach (var k in Enum.GetValues<T>())
             if (k.ToString() == name) return k;
-        throw new ReplayException($"unknown key {e.GetRawText()}; keys: {string.Join(", ", Enum.GetNames<Key>())}");
+        throw new ReplayException($"unknown {what} {e.GetRawText()}; {what}s: {string.Join(", ", Enum.GetNames<T>())}");
     }
 
     static ReplayEvent Tap(int frame, JsonElement e)

@@ -14,6 +14,7 @@ namespace Kustik.Game.Replay;
 public sealed class ReplayRecorder : IDisposable
 {
     static readonly Key[] Keys = Enum.GetValues<Key>();
+    static readonly PadButton[] Pads = Enum.GetValues<PadButton>();
 
     readonly World _world;
     readonly long _seed;
@@ -75,7 +76,10 @@ public sealed class ReplayRecorder : IDisposable
         if (input.Wheel != 0) _events.Add(new ReplayEvent(frame, ReplayAction.Wheel) { Wheel = input.Wheel });
         if (input.TypedLength > 0) _events.Add(new ReplayEvent(frame, ReplayAction.Text) { Text = input.TypedText });
         foreach (var k in Keys)
-            if (input.KeyPressed(k)) _events.Add(new ReplayEvent(frame, ReplayAction.Key) { Key = k });
+            if (input.KeyboardPressed(k)) _events.Add(new ReplayEvent(frame, ReplayAction.Key) { Key = k });
+        if (input.AnyPad)
+            foreach (var b in Pads)
+                if (input.PadPressed(b)) _events.Add(new ReplayEvent(frame, ReplayAction.Pad) { Pad = b });
     }
 
     void Pointer(int frame, ReplayAction action, Vector2 p)

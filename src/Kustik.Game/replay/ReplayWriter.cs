@@ -53,6 +53,7 @@ public static class ReplayWriter
             case ReplayAction.Wheel: w.WriteNumber("wheel", e.Wheel); break;
             case ReplayAction.Text: w.WriteString("text", e.Text); break;
             case ReplayAction.Key: w.WriteString("key", e.Key.ToString()); break;
+            case ReplayAction.Pad: w.WriteString("pad", e.Pad.ToString()); break;
             case ReplayAction.Focus: w.WriteBoolean("focus", e.Focused); break;
             case ReplayAction.TapCell:
                 w.WriteStartObject("tap");

@@ -40,6 +40,9 @@ public sealed class RecordAndPlayTests
         world.Input.MovePointer(new Vector2(30, 40));
         world.Input.Scroll(-1.5f);
         host.Step();
+        // A pad button is kept as itself, not as the key it stands for.
+        world.Input.PressPad(PadButton.Down);
+        host.Step();
         world.SetFocus(false);
         host.Step(2);
         world.SetFocus(true);
@@ -52,6 +55,8 @@ public sealed class RecordAndPlayTests
         Assert.Contains("{\"frame\":3,\"press\":[100,200]}", text);
         Assert.Contains("\"text\":\"Кустик\"", text);
         Assert.Contains("\"focus\":false", text);
+        Assert.Contains("\"pad\":\"Down\"", text);
+        Assert.DoesNotContain("\"key\":\"Down\"", text);
 
         var playbackSave = Path.Combine(dir.File("playback"), "prefs.json");
         Directory.CreateDirectory(dir.File("playback"));

@@ -81,6 +81,8 @@ public sealed class ReplayFormatTests
     [InlineData("""{"version": 1, "events": [{"frame": 1, "press": [1]}]}""", "[x, y]")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "key": "PageUp"}]}""", "unknown key \"PageUp\"")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "key": "0"}]}""", "unknown key")]
+    [InlineData("""{"version": 1, "events": [{"frame": 1, "pad": "X"}]}""", "unknown pad button \"X\"; pad buttons: A, B")]
+    [InlineData("""{"version": 1, "events": [{"frame": 1, "pad": "A", "key": "Enter"}]}""", "one action per event")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "tap": {"cell": [6, 0]}}]}""", "from 0 to 5")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "tap": {"object": ""}}]}""", "a tap is")]
     [InlineData("""{"version": 1, "events": [{"frame": 1, "text": "ab\ud800"}]}""", "events[0].text is not well-formed text")]

@@ -4,7 +4,9 @@ using Kustik.Engine.Input;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.App.Tour;
+using Kustik.Game.Board.Input;
 using Kustik.Game.Tests.Replay;
+using static Kustik.Game.Board.Input.BoardKeys;
 
 namespace Kustik.Game.Tests.Screens;
 
@@ -100,15 +102,40 @@ public sealed class KeyboardTests
         Assert.Null(world.Ui.KeyFocus);
     }
 
-    [Fact(DisplayName = "level 1 plays to its win with the arrow keys, Enter and Space alone")]
-    public void LevelByKeys()
+    [Theory(DisplayName = "level 1 plays to its win panel with the keyboard alone, and with a gamepad alone from the main menu")]
+    [InlineData("level-by-keys.json", "key")]
+    [InlineData("level-by-pad.json", "pad")]
+    public void LevelWithoutMouse(string name, string action)
     {
         using var dir = new TempDir();
-        var file = Path.Combine(Repo(), "tools", "replays", "level-by-keys.json");
+        var file = Path.Combine(Repo(), "tools", "replays", name);
         using var replay = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        Assert.All(replay.RootElement.GetProperty("events").EnumerateArray(), e => Assert.True(e.TryGetProperty("key", out _)));
-        using var dump = JsonDocument.Parse(Sessions.Play(file, dir));
-        Assert.Contains(dump.RootElement.GetProperty("log").EnumerateArray(), line => line.GetString()!.Contains("level 1 won", StringComparison.Ordinal));
+        Assert.All(replay.RootElement.GetProperty("events").EnumerateArray(), e => Assert.True(e.TryGetProperty(action, out _)));
+        using var dump = JsonDocument.Parse(Sessions.Play(file, dir, null, "--frames", "200"));
+        var root = dump.RootElement;
+        Assert.Equal("Chapter_1", root.GetProperty("scene").GetString());
+        Assert.Contains(root.GetProperty("ui").EnumerateArray(), e => e.GetProperty("name").GetString() == "PlayerWinPanel");
+        Assert.Contains(root.GetProperty("log").EnumerateArray(), line => line.GetString()!.Contains("level 1 won", StringComparison.Ordinal));
+    }
+
+    [Fact(DisplayName = "on a board the right shoulder walks the board, the hand and the tools as Tab does, and the left one walks back")]
+    public void ShouldersSwitchZones()
+    {
+        using var dir = new TempDir();
+        var session = Sessions.Start(false, "--data-dir", dir.File("data"), "--level", "1");
+        var world = session.World;
+        var host = new HeadlessHost(world);
+        host.StepSeconds(1);
+        var keys = world.FindComponent<BoardKeys>()!;
+        var walked = new List<Zone>();
+        foreach (var button in new[] { PadButton.A, PadButton.RB, PadButton.RB, PadButton.LB, PadButton.LB })
+        {
+            world.Input.PressPad(button);
+            host.Step();
+            walked.Add(keys.At);
+        }
+        Assert.Equal([Zone.Board, Zone.Hand, Zone.Tools, Zone.Hand, Zone.Board], walked);
+        Assert.Equal(0, session.Finish());
     }
 
     static string Repo()

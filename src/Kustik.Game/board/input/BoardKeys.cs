@@ -10,8 +10,8 @@ namespace Kustik.Game.Board.Input;
 
 /// <summary>
 /// The board without a mouse: the arrow keys move a cursor over the cells, the hand and the tools, Enter or Space taps
-/// where it stands, and Tab goes from the board to the hand, the tools and then the screen's buttons. The cursor shows
-/// only once a key is used, and hides again at the next mouse press.
+/// where it stands, and Tab goes from the board to the hand, the tools and then the screen's buttons (Shift+Tab goes
+/// back). The cursor shows only once a key is used, and hides again at the next mouse press.
 /// </summary>
 public sealed class BoardKeys : Component
 {
@@ -62,12 +62,17 @@ public sealed class BoardKeys : Component
         if (_released && (World.Ui.TabLeftButtons || World.Ui.KeyFocus == null && AnyKey(input)))
         {
             Take();
-            if (input.KeyPressed(Key.Tab)) return;
+            if (input.KeyPressed(Key.Tab) || input.KeyPressed(Key.BackTab)) return;
         }
         if (_released) return;
         if (input.KeyPressed(Key.Tab))
         {
             Next();
+            return;
+        }
+        if (input.KeyPressed(Key.BackTab))
+        {
+            Previous();
             return;
         }
         if (input.KeyPressed(Key.Left)) Move(-1, 0);
@@ -79,7 +84,8 @@ public sealed class BoardKeys : Component
     }
 
     static bool AnyKey(InputState input) =>
-        input.KeyPressed(Key.Left) || input.KeyPressed(Key.Right) || input.KeyPressed(Key.Up) || input.KeyPressed(Key.Down) || input.KeyPressed(Key.Tab);
+        input.KeyPressed(Key.Left) || input.KeyPressed(Key.Right) || input.KeyPressed(Key.Up) || input.KeyPressed(Key.Down)
+        || input.KeyPressed(Key.Tab) || input.KeyPressed(Key.BackTab);
 
     void Take()
     {
@@ -120,6 +126,14 @@ public sealed class BoardKeys : Component
                 return;
         }
         Place();
+    }
+
+    /// <summary>Shift+Tab: back from the tools to the hand and the board, where it stays.</summary>
+    void Previous()
+    {
+        if (_shown) At = At == Zone.Tools ? Zone.Hand : Zone.Board;
+        Index = 0;
+        Show(true);
     }
 
     void Move(int dx, int dy)
