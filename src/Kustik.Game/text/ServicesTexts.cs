@@ -93,7 +93,7 @@ public sealed class ServicesTexts
         RateThanks = "Thanks for rating!",
         RateInvitation = "Rate us in the store and get 1000 coins",
         RateStoreFailed = "Couldn't open the store. Please try again",
-        Rate = "Rate",
+        Rate = "Rate now",
         Close = "Close",
         PremiumTitle = "Premium account",
         PremiumText = "Earn more coins when you merge 4 or more items, and extra coins for higher-tier items. Lasts 15 minutes.",

@@ -32,6 +32,9 @@ static class RefillPanel
             MenuParts.Click(card);
             panel.BuyHearts();
         });
+        // On this low button a word with tall letters would reach the face's light band at the usual size.
+        var label = buy.Owner.Find("Label")!.GetComponent<UiText>()!;
+        (label.FontSize, label.Offset) = (26, new Vector2(0, 4));
         panel.onBuyHearts.AddListener(view.Refresh);
         view.panel = panel;
         view.livesText = lives;
