@@ -46,6 +46,7 @@ public sealed partial class WinOrLoseConditionLevel
         touchGame?.RefreshCoin();
         if (scoreText != null) scoreText.Text = UiTexts.Fill(Context.Texts.Level.YourScoreWon, Context.Texts.Number(_score - bonus));
         if (scoreForTimeText != null) scoreForTimeText.Text = UiTexts.Fill(Context.Texts.Level.SpeedBonus, Context.Texts.Number(bonus));
+        if (starRuleText != null) starRuleText.Text = UiTexts.Fill(Context.Texts.Level.StarRule, Context.Texts.Number(r.scoreTo2Stars), Context.Texts.Number(r.scoreTo3Stars));
         Log.Info($"level {r.level} won: {stars} stars, score {_score} with a bonus of {bonus}");
         onPlayerWin.Invoke(Log);
     }

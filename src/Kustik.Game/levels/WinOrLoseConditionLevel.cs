@@ -29,6 +29,8 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     /// <summary>The loss panel's why, its tip, and the lives the loss left.</summary>
     public UiText? loseReasonText, loseTipText, livesLeftText;
     public UiText? scoreForTimeText;
+    /// <summary>How the stars are earned: the score, bonus included, that two and three stars take.</summary>
+    public UiText? starRuleText;
     public UiImage? levelGoal1Image;
     public UiImage? levelGoal2Image;
     public UiText? combineGoalCount;

@@ -11,6 +11,8 @@ public sealed class LevelTexts
     public required string Lost { get; init; }
     public required string YourScoreWon { get; init; }
     public required string SpeedBonus { get; init; }
+    /// <summary>How stars are earned: the scores, bonus included, that two and three stars take.</summary>
+    public required string StarRule { get; init; }
     public required string YourScore { get; init; }
     public required string TimeUp { get; init; }
     public required string AnimalTrapped { get; init; }
@@ -38,6 +40,7 @@ public sealed class LevelTexts
         Lost = "Уровень не пройден",
         YourScoreWon = "Твой счет: {0}",
         SpeedBonus = "+{0} бонус за скорость",
+        StarRule = "Звёзды с бонусом: две от {0}, три от {1}",
         YourScore = "Ваш счет: {0}",
         TimeUp = "Время вышло",
         AnimalTrapped = "Зверёк оказался в ловушке",
@@ -64,6 +67,7 @@ public sealed class LevelTexts
         Lost = "Level failed",
         YourScoreWon = "Your score: {0}",
         SpeedBonus = "+{0} speed bonus",
+        StarRule = "Stars with the bonus: two from {0}, three from {1}",
         YourScore = "Your score: {0}",
         TimeUp = "Time's up",
         AnimalTrapped = "An animal got trapped",

@@ -73,7 +73,7 @@ public sealed class LevelHudTests
         Assert.False(h.Shown("LevelGoal2"));
     }
 
-    [Fact(DisplayName = "a win opens the win panel with its stars, score, bonus and coins, and its buttons retry or go to the map")]
+    [Fact(DisplayName = "a win opens the win panel with its stars, score, bonus, the scores the stars take and coins, and its buttons retry or go to the map")]
     public void WinPanel()
     {
         var h = new Hud(TrackerScene.Build(goal1: 5, one: 10, two: 20, three: 1000));
@@ -89,6 +89,7 @@ public sealed class LevelHudTests
         Assert.False(Star(3));
         Assert.Equal("Твой счет: 120", h.Text(LevelPanels.WinPanelName + "/Panel/ScoreText"));
         Assert.Equal("+250 бонус за скорость", h.Text(LevelPanels.WinPanelName + "/Panel/ScoreForTime"));
+        Assert.Equal("Звёзды с бонусом: две от 20, три от 1000", h.Text(LevelPanels.WinPanelName + "/Panel/StarRule"));
         Assert.Equal("100", h.Text(LevelPanels.WinPanelName + "/Panel/BonusCoins"));
         h.Host.TapObject(LevelPanels.RetryButtonName);
         h.Host.TapObject(LevelPanels.MapButtonName);

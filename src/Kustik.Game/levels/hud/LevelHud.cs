@@ -52,6 +52,7 @@ public static class LevelHud
             bonusCoins = win.Coins,
             scoreText = win.Score,
             scoreForTimeText = win.Bonus,
+            starRuleText = win.StarRule,
             levelLoseText = lose.Score,
             loseReasonText = lose.Reason,
             loseTipText = lose.Tip,

@@ -15,10 +15,10 @@ public static class LevelPanels
     public const string RetryButtonName = "btnRetry";
     public const string MapButtonName = "btnTitle";
 
-    public sealed record WinParts(SceneObject Panel, ShowStars Stars, UiText Score, UiText Bonus, UiText Coins);
+    public sealed record WinParts(SceneObject Panel, ShowStars Stars, UiText Score, UiText Bonus, UiText StarRule, UiText Coins);
     public sealed record LoseParts(SceneObject Panel, UiText Score, UiText Reason, UiText Tip, UiText Lives);
 
-    static readonly Vector2 PanelSize = new(460, 480);
+    static readonly Vector2 PanelSize = new(460, 500);
 
     public static WinParts Win(SceneObject canvas, LevelHud.Actions actions)
     {
@@ -32,14 +32,15 @@ public static class LevelPanels
         var stars = HudParts.StarRow(row.Owner, new Vector2(0, 28), 96, 118, lift: 26);
         var score = HudParts.Text(p, "ScoreText", new Vector2(20, 184), new Vector2(420, 44), "", 34, Palette.Ink, bold: true);
         var bonus = HudParts.Text(p, "ScoreForTime", new Vector2(20, 228), new Vector2(420, 34), "", 26, Palette.Leaf);
-        HudParts.Image(p, "CoinBack", new Vector2(130, 274), new Vector2(200, 58), "", Palette.Cream, corner: 29);
-        HudParts.Image(p, "CoinIcon", new Vector2(140, 280), new Vector2(46, 46), Pictures.Coin);
-        var coins = HudParts.Text(p, "BonusCoins", new Vector2(192, 278), new Vector2(126, 50), "", 34, Palette.SoilDark, bold: true, align: TextAlign.Left);
+        var rule = HudParts.Text(p, "StarRule", new Vector2(20, 262), new Vector2(420, 44), "", 20, Palette.InkSoft);
+        HudParts.Image(p, "CoinBack", new Vector2(130, 312), new Vector2(200, 58), "", Palette.Cream, corner: 29);
+        HudParts.Image(p, "CoinIcon", new Vector2(140, 318), new Vector2(46, 46), Pictures.Coin);
+        var coins = HudParts.Text(p, "BonusCoins", new Vector2(192, 316), new Vector2(126, 50), "", 34, Palette.SoilDark, bold: true, align: TextAlign.Left);
         // A won level goes on: the map opens the next one.
         HudParts.Button(p, MapButtonName, RightButtonAt, ButtonSize, t.Level.Next, Pictures.Button, actions.toMap).RespondsToEscape = true;
         HudParts.PlainButton(p, RetryButtonName, LeftButtonAt, ButtonSize, t.Board.Again, actions.retry);
         root.Attach(new RewardReveal { stars = stars.stars, coins = coins });
-        return new WinParts(root, stars, score, bonus, coins);
+        return new WinParts(root, stars, score, bonus, rule, coins);
     }
 
     public static LoseParts Lose(SceneObject canvas, LevelHud.Actions actions, string? title = null)
@@ -73,6 +74,6 @@ public static class LevelPanels
     }
 
     static readonly Vector2 ButtonSize = new(190, 80);
-    static readonly Vector2 LeftButtonAt = new(30, 370);
-    static readonly Vector2 RightButtonAt = new(240, 370);
+    static readonly Vector2 LeftButtonAt = new(30, 390);
+    static readonly Vector2 RightButtonAt = new(240, 390);
 }
