@@ -9,9 +9,8 @@ sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool Spare
     public bool Goal1Built;
     public int Goal2Built;
     public int Trapped;
-    /// <summary>The game's score so far and the speed bonus a win would add now.</summary>
+    /// <summary>The game's score so far.</summary>
     public long Score;
-    public int Bonus;
     /// <summary>A player who wants three stars puts off the winning move while the score is short of them and the board has room.</summary>
     public bool ChasesStars;
     /// <summary>A reserve swap since the last placement: swapping again could only undo it, so no bot does.</summary>
@@ -24,7 +23,9 @@ sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool Spare
         d.combineCount,
         d.winCondition.HasFlag(WinCondition.KillDynamic) && blind != GoalKind.Trap ? d.dynamicToKill : 0,
         d.loseCondition.HasFlag(LoseCondition.SaveDynamic),
-        d.combineLevel1 > ItemCodes.TopPlant || d.combineLevel2 > ItemCodes.TopPlant || d.winCondition.HasFlag(WinCondition.KillDynamic),
+        // A player blind to the tomb goals does not go after the animals.
+        (d.combineLevel1 > ItemCodes.TopPlant && blind != GoalKind.First) || (d.combineLevel2 > ItemCodes.TopPlant && blind != GoalKind.Second)
+            || (d.winCondition.HasFlag(WinCondition.KillDynamic) && blind != GoalKind.Trap),
         d.scoreTo3Stars);
 
     /// <summary>Whether a move that reported <paramref name="produced"/> and trapped <paramref name="trapped"/> animals wins the level.</summary>

@@ -49,6 +49,8 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
         var goals = LevelGoals.Of(definition, blind);
         var moves = 0;
         var start = world.Clock.Time;
+        _actions = 0;
+        _endAt = -1;
         var clock = new Stopwatch();
         while (won == null && world.Clock.Time - start < PatienceSeconds)
         {
@@ -57,7 +59,6 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
             goals.Goal2Built = tracker.combined;
             goals.Trapped = tracker.killedDynamic;
             goals.Score = tracker.score;
-            goals.Bonus = WinOrLoseConditionLevel.SpeedBonus(definition.chapter, (int)((world.Clock.Time - start) / 60) % 60);
             goals.ChasesStars = bot.ChasesStars;
             See(world, board);
             clock.Restart();
@@ -66,6 +67,8 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
             ThinkingMs += ms;
             SlowestMove = Math.Max(SlowestMove, ms);
             var swap = move.IsReserve && _model.ReserveOf(move.Slot) != 0;
+            var tapAt = world.Clock.Time - start;
+            _actions++;
             if (move.IsReserve) host.TapObject("ready" + move.Slot);
             else Cell(host, board, move.X, move.Y);
             host.StepSeconds(_pace);
@@ -81,6 +84,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
                 goals.Swapped = swap;
                 if (!move.IsReserve) moves++;
             }
+            if (tracker.ended && _endAt < 0) (_endAt, _endActions) = (tapAt, _actions);
             if (blind != GoalKind.None && won == null && KnownGoalsMet(tracker)) return Blind(tracker, true, moves, world.Clock.Time - start);
         }
         if (won == null) return Stalled(tracker, moves, world.Clock.Time - start);
@@ -88,14 +92,21 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
         var seconds = world.Clock.Time - start;
         if (blind != GoalKind.None) return Blind(tracker, won == true, moves, seconds);
         var stars = world.Store.GetInt("Level" + definition.level + "Stars");
-        return new GameResult(won == true, tracker.score, won == true ? stars : 0, moves, seconds, won == true ? End.Won : LossCause(tracker, board, seconds), false);
+        return new GameResult(won == true, tracker.score, won == true ? stars : 0, moves, seconds, won == true ? End.Won : LossCause(tracker, board, seconds), false)
+        {
+            Actions = _endActions,
+            EndAt = _endAt,
+        };
     }
 
+    int _actions, _endActions;
+    double _endAt;
+
     GameResult Stalled(WinOrLoseConditionLevel tracker, int moves, double seconds) =>
-        new(false, tracker.score, 0, moves, seconds, End.Stalled, false);
+        new(false, tracker.score, 0, moves, seconds, End.Stalled, false) { Actions = _actions, EndAt = seconds };
 
     GameResult Blind(WinOrLoseConditionLevel tracker, bool knownMet, int moves, double seconds) =>
-        new(knownMet, tracker.score, 0, moves, seconds, knownMet ? End.Won : End.BoardFull, knownMet && Met(tracker, blind));
+        new(knownMet, tracker.score, 0, moves, seconds, knownMet ? End.Won : End.BoardFull, knownMet && Met(tracker, blind)) { Actions = _actions, EndAt = seconds };
 
     End LossCause(WinOrLoseConditionLevel tracker, TouchGame board, double seconds)
     {

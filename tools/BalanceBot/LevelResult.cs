@@ -21,6 +21,9 @@ enum End
 sealed record GameResult(bool Won, int Score, int Stars, int Moves, double Seconds, End Cause, bool HiddenMet)
 {
     public bool OnTime => Cause == End.Time;
+    /// <summary>The actions (placements, tool uses, reserve taps) up to the one that ended the game, and when that one began.</summary>
+    public int Actions { get; init; }
+    public double EndAt { get; init; }
 }
 
 /// <summary>All games of one bot on one level. A stalled game is neither a win nor a loss: the rates leave it out.</summary>

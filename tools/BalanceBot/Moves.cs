@@ -38,7 +38,8 @@ static class Moves
     {
         // Where a harmed animal loses the level, the star is not worth the risk.
         if (!goals.ChasesStars || goals.SpareAnimals || after.EmptyCount < 12) return false;
-        var shortBy = goals.ThreeStars - (goals.Score + after.Points + goals.Bonus);
+        // The speed bonus is left out, so that the bot plays the same moves at any pace.
+        var shortBy = goals.ThreeStars - (goals.Score + after.Points);
         return shortBy > 0 && shortBy <= ChaseFor && goals.Wins(after.Reported, after.Killed);
     }
 

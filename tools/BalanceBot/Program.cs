@@ -11,7 +11,7 @@ namespace Kustik.BalanceBot;
 /// Plays every level over many seeds in several passes (the casual bot with and without its error model, the
 /// skilled bot, both at a brisk and at an ordinary pace, and the casual bot blind to one goal of each two-goal
 /// level) and writes docs/balance.md and its chart.
-/// Usage: BalanceBot [--seeds N] [--first-seed N] [--levels A-B,C] [--passes casual,skilled,errors,casual@3,skilled@3,blind]
+/// Usage: BalanceBot [--seeds N] [--first-seed N] [--levels A-B,C] [--passes casual,skilled,errors,casual@3,blind[,skilled@3]]
 /// [--width 8x4] [--out DIR] [--jobs N] [--stars TABLE]
 /// Each level and pass is played by a worker process of its own, as many at once as --jobs.
 /// </summary>
@@ -31,7 +31,8 @@ static class Program
         var jobs = Math.Max(1, Environment.ProcessorCount / 2);
         string? starsTable = null;
         string? worker = null;
-        var passes = Pass.Named.Select(p => p.Name).Append("blind").ToList();
+        // The skilled bot's games at 3 s a move are its 1.6 s games re-timed, unless "skilled@3" is asked for.
+        var passes = Pass.Named.Where(p => p != Pass.SkilledHuman).Select(p => p.Name).Append("blind").ToList();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -81,6 +82,8 @@ static class Program
         foreach (var (n, d) in definitions)
         {
             var mine = runs.Where(r => r.Key.Item1 == n).ToDictionary(r => r.Key.Item2, r => r.Value.Result);
+            if (!mine.ContainsKey(Pass.SkilledHuman) && mine.TryGetValue(Pass.Skilled, out var brisk))
+                mine[Pass.SkilledHuman] = Retiming.At(brisk, d, Pass.Brisk, Pass.Human);
             foreach (var r in runs.Where(r => r.Key.Item1 == n && r.Key.Item2.Bot == "skilled")) thinking.Add(r.Value.Thinking);
             var result = new LevelResult(n, d.chapter, Goal(d), d, mine);
             results.Add(result);

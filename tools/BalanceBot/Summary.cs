@@ -50,6 +50,8 @@ sealed class Summary
         Check("no goal met by another goal of its level, by the merge rule or in most blind wins",
             levels.Where(l => Distinctness.ByRule(l.Definition) != null || SelfCompleting(l).Any()));
         Check("no stalled game", levels.Where(l => l.Runs.Values.Any(r => r.Ended(End.Stalled) > 0)));
+        Check("the casual bot's 1.6 s games, re-timed to 3 s, end as its played 3 s games in at least 95 % of games",
+            levels.Where(l => l.CasualHuman.Games.Count > 0 && Retiming.Agreement(Retiming.At(l.Casual, l.Definition, Pass.Brisk, Pass.Human), l.CasualHuman) < 0.95));
     }
 
     /// <summary>The goals of a level that the casual bot, blind to them, met in most of the games it won.</summary>

@@ -60,7 +60,7 @@ static class Worker
             thinking.TotalMs += player.ThinkingMs;
             thinking.Moves += g.Moves;
             thinking.SlowestMs = Math.Max(thinking.SlowestMs, player.SlowestMove);
-            Console.WriteLine(string.Create(c, $"game {(g.Won ? 1 : 0)} {g.Score} {g.Stars} {g.Moves} {g.Seconds:0.###} {g.Cause} {(g.HiddenMet ? 1 : 0)}"));
+            Console.WriteLine(string.Create(c, $"game {(g.Won ? 1 : 0)} {g.Score} {g.Stars} {g.Moves} {g.Seconds:0.###} {g.Cause} {(g.HiddenMet ? 1 : 0)} {g.Actions} {g.EndAt:0.###}"));
         }
         Console.WriteLine(string.Create(c, $"thinking {thinking.TotalMs:0.###} {thinking.Moves} {thinking.SlowestMs:0.###}"));
         return 0;
@@ -105,7 +105,11 @@ static class Worker
             var f = line.Split(' ');
             if (f[0] == "game")
             {
-                games.Add(new GameResult(f[1] == "1", int.Parse(f[2], c), int.Parse(f[3], c), int.Parse(f[4], c), double.Parse(f[5], c), Enum.Parse<End>(f[6]), f[7] == "1"));
+                games.Add(new GameResult(f[1] == "1", int.Parse(f[2], c), int.Parse(f[3], c), int.Parse(f[4], c), double.Parse(f[5], c), Enum.Parse<End>(f[6]), f[7] == "1")
+                {
+                    Actions = int.Parse(f[8], c),
+                    EndAt = double.Parse(f[9], c),
+                });
             }
             else if (f[0] == "thinking")
             {
