@@ -30,8 +30,8 @@ static class Moves
         - (goals.SpareAnimals && after.Killed > before.Killed ? 50_000 : 0)
         - (TooEarly(after, goals) ? 2_000 : 0);
 
-    /// <summary>The most a star chaser plays on for: a few merges.</summary>
-    const int ChaseFor = 100;
+    /// <summary>The most a star chaser plays on for: several merges.</summary>
+    const int ChaseFor = 400;
 
     /// <summary>A win now would miss the third star that a few more merges on a roomy board would bring.</summary>
     static bool TooEarly(BoardModel after, LevelGoals goals)

@@ -62,7 +62,7 @@ public sealed class LevelBoardTests
         Assert.Equal(level, run.Game.CurrentLevel.level);
         Assert.Equal(theme, run.World.Store.GetInt("mapType"));
         Assert.Same(run.Game.CurrentLevel, run.Tracker.winOrLoseCondition);
-        Assert.True(run.Shown("LevelGoal1"));
+        Assert.Equal(run.Game.CurrentLevel.combineLevel1 != 0, run.Shown("LevelGoal1"));
         Assert.Equal(run.Game.CurrentLevel.combineLevel2 != 0, run.Shown("LevelGoal2"));
         Assert.Equal(level % 5 == 0, run.Shown(LevelHud.TimerName));
     }

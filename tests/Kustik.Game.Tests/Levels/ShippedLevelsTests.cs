@@ -47,6 +47,18 @@ public sealed class ShippedLevelsTests
         }
     }
 
+    [Fact(DisplayName = "no two shipped levels are one level: the same goals, hand, start board and rules")]
+    public void NoCopies()
+    {
+        // A timer is left out: a copy with a clock is still a copy. The start board's tiers follow the goal and its
+        // size the level number; chapter 3 deals the other animal.
+        static string Signature(WinOrLoseConditionBase r) => string.Join("|",
+            r.combineLevel1, r.combineLevel2, r.combineLevel2 == 0 ? 0 : r.combineCount, r.dynamicToKill,
+            r.loseCondition.HasFlag(LoseCondition.SaveDynamic), r.minTRND, r.maxTRND, r.level < 40, r.chapter == 3);
+        var copies = All().GroupBy(Signature).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(r => r.level))).ToList();
+        Assert.True(copies.Count == 0, "levels alike: " + string.Join("; ", copies));
+    }
+
     [Theory(DisplayName = "opening a level copies its definition into the current-level record and stores its map theme")]
     [InlineData(3, 2)]
     [InlineData(27, 1)]
