@@ -9,6 +9,8 @@ public sealed class MapTexts
     public required string RankedInvite { get; init; }
     public required string RankedLocked { get; init; }
     public required string Level { get; init; }
+    /// <summary>What opens a locked level: the one before it.</summary>
+    public required string Locked { get; init; }
     public required string Chapter { get; init; }
     /// <summary>Chapters 1 to 3, then every later one.</summary>
     public required string[] ChapterNames { get; init; }
@@ -34,6 +36,7 @@ public sealed class MapTexts
         RankedInvite = "Зарабатывайте очки в рейтинговой игре чтобы попасть в таблицу лидеров!",
         RankedLocked = "Откроется после прохождения 5 уровня",
         Level = "Уровень {0}",
+        Locked = "Сначала пройдите уровень {0}",
         Chapter = "Глава {0}. {1}",
         ChapterNames = ["Летний луг", "Осенний сад", "Зимний лес", "Дальний сад"],
         // The first letter of "cледующие" is a Latin c, and "х1" starts with a Cyrillic ha: the panel's texts are kept as written.
@@ -57,6 +60,7 @@ public sealed class MapTexts
         RankedInvite = "Earn points in the ranked game to make it onto the leaderboard!",
         RankedLocked = "Opens once you've beaten level 5",
         Level = "Level {0}",
+        Locked = "Beat level {0} first",
         Chapter = "Chapter {0}. {1}",
         ChapterNames = ["Summer Meadow", "Autumn Orchard", "Winter Woods", "Faraway Garden"],
         CollectSparing = "Collect these items without hurting the animal",

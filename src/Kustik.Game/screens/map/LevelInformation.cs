@@ -78,7 +78,7 @@ public sealed class LevelInformation : GameComponent
     /// <summary>Tells the player something for a moment: what opens a locked level.</summary>
     public Action<string>? notice;
 
-    public static string LockedText(int n) => "Сначала пройдите уровень " + (n - 1).ToString(CultureInfo.InvariantCulture);
+    public static string LockedText(UiTexts texts, int n) => UiTexts.Fill(texts.Map.Locked, n - 1);
 
     /// <summary>Fills the info panel with this level and chooses it as the level to play; a locked button says what opens it.</summary>
     public void Open()
@@ -87,7 +87,7 @@ public sealed class LevelInformation : GameComponent
         if (locked)
         {
             // A locked level says what opens it rather than nothing at all.
-            notice?.Invoke(LockedText(n));
+            notice?.Invoke(LockedText(Context.Texts, n));
             return;
         }
         var definition = Context.Levels.Definition(LevelList.DefinitionFolder + chapter.ToString(CultureInfo.InvariantCulture) + "_" + n.ToString(CultureInfo.InvariantCulture));
