@@ -112,7 +112,7 @@ public sealed class ServicesTexts
             "Buy tools with coins right on the board"),
         AdBoost = new("Premium for 15 minutes",
             "Watch a short video on the board and get more coins for merging 4 or more plants.",
-            "The “Premium” button is above the board"),
+            "The \"Premium\" button is above the board"),
     };
 
     /// <summary>The score card's date in the language: "3/7/2024" in Russian, "March 7, 2024" in English.</summary>
