@@ -63,6 +63,13 @@ public sealed class GameContext
         set => Prefs.Set(SavedKeys.language, value.Code());
     }
 
+    /// <summary>The player asked for less motion: effects show a still frame and fade sooner.</summary>
+    public bool ReducedMotion
+    {
+        get => Prefs.Get(SavedKeys.reducedMotion) == 1;
+        set => Prefs.Set(SavedKeys.reducedMotion, value ? 1 : 0);
+    }
+
     /// <summary>The texts of the interface in its language.</summary>
     public UiTexts Texts => UiTexts.For(Language);
 

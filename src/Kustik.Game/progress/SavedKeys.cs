@@ -26,6 +26,8 @@ public static class SavedKeys
     public static readonly IntKey sound = new("sound", 1);
     /// <summary>The interface's language by its code ("ru", "en"); Russian for any other.</summary>
     public static readonly StringKey language = new("language", "ru", 8);
+    /// <summary>1: no bobbing, pulsing or bursts, and shorter fades; what the motion tells stays as a still frame.</summary>
+    public static readonly IntKey reducedMotion = new("reducedMotion", 0, 0, 1);
     public static readonly StringKey RateUsPanelShowed = new("RateUsPanelShowed", "false");
     /// <summary>As the rate prompt reads it.</summary>
     public static readonly StringKey TimeNextShow = new("TimeNextShow", "null");

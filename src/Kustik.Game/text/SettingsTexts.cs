@@ -7,6 +7,7 @@ public sealed class SettingsTexts
     public required string Music { get; init; }
     public required string Sounds { get; init; }
     public required string FullScreen { get; init; }
+    public required string ReducedMotion { get; init; }
     /// <summary>The same in both tables: a player who cannot read the one shown still finds the row.</summary>
     public required string Language { get; init; }
     /// <summary>The language's own name, on the row's switch.</summary>
@@ -19,6 +20,7 @@ public sealed class SettingsTexts
         Music = "Музыка",
         Sounds = "Звуки",
         FullScreen = "Полный экран",
+        ReducedMotion = "Меньше движения",
         Language = "Язык / Language",
         LanguageName = "Русский",
         Hint = "Красная черта — звук выключен. Полный экран включается и клавишей F11.",
@@ -30,6 +32,7 @@ public sealed class SettingsTexts
         Music = "Music",
         Sounds = "Sounds",
         FullScreen = "Full screen",
+        ReducedMotion = "Reduced motion",
         Language = "Язык / Language",
         LanguageName = "English",
         Hint = "A red stroke means the sound is off. F11 also switches full screen.",

@@ -5,7 +5,7 @@ using Kustik.Engine.Ui;
 
 namespace Kustik.Game.Ui;
 
-/// <summary>How a panel comes in: its shade at once, its card rising into place with a slight overshoot.</summary>
+/// <summary>How a panel comes in: its shade at once, its card rising into place with a slight overshoot (or at once, with reduced motion).</summary>
 public static class PanelMotion
 {
     public const string CardName = "Panel";
@@ -17,7 +17,8 @@ public static class PanelMotion
     {
         root.SetActive(true);
         var card = root.Find(CardName)?.GetComponent<UiElement>();
-        if (card == null) return;
+        // With reduced motion the card is simply there.
+        if (card == null || GameContext.Of(root.World).ReducedMotion) return;
         var home = card.Offset;
         card.Offset = home + new Vector2(0, Rise);
         var tween = root.World.Tweens.Value(root, 0, 1, InTime, t => card.Offset = home + new Vector2(0, Rise * (1 - t)), Ease.OutBack);

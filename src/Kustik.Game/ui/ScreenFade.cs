@@ -13,6 +13,8 @@ public sealed class ScreenFade : Component
 {
     public const int Steps = 30;
     public const float MenuStep = 0.033f;
+    /// <summary>The steps of a fade with reduced motion: the same black, reached sooner.</summary>
+    public const int ReducedSteps = 12;
 
     public UiImage? mask;
     public SceneObject? loadingText;
@@ -21,6 +23,7 @@ public sealed class ScreenFade : Component
     string? _scene;
     bool _fadingIn;
     long _startFrame;
+    int _steps = Steps;
     double _notBefore;
 
     /// <summary>Whether a fade out has started; it cannot be called back.</summary>
@@ -33,6 +36,7 @@ public sealed class ScreenFade : Component
         _scene = scene;
         _fadingIn = false;
         _startFrame = Time.FrameCount;
+        _steps = World.Context is GameContext { ReducedMotion: true } ? ReducedSteps : Steps;
         _notBefore = Time.RealTime + minimumSeconds;
         Show(0);
     }
@@ -43,6 +47,7 @@ public sealed class ScreenFade : Component
         if (_scene != null) return;
         _fadingIn = true;
         _startFrame = Time.FrameCount;
+        _steps = World.Context is GameContext { ReducedMotion: true } ? ReducedSteps : Steps;
         Show(1);
     }
 
@@ -52,15 +57,15 @@ public sealed class ScreenFade : Component
         var n = (int)(Time.FrameCount - _startFrame);
         if (_fadingIn)
         {
-            Show(1 - step * Math.Min(n, Steps));
-            if (n < Steps) return;
+            Show(1 - Step * Math.Min(n, _steps));
+            if (n < _steps) return;
             _fadingIn = false;
             mask?.Owner.SetActive(false);
             return;
         }
-        if (n <= Steps) Show(step * n);
-        if (n == Steps) loadingText?.SetActive(true);
-        if (n > Steps && Time.RealTime >= _notBefore - 1e-9)
+        if (n <= _steps) Show(Step * n);
+        if (n == _steps) loadingText?.SetActive(true);
+        if (n > _steps && Time.RealTime >= _notBefore - 1e-9)
         {
             var scene = _scene!;
             World.LoadScene(scene);
@@ -68,6 +73,8 @@ public sealed class ScreenFade : Component
             _startFrame = long.MaxValue / 2;
         }
     }
+
+    float Step => step * Steps / _steps;
 
     void Show(float alpha)
     {

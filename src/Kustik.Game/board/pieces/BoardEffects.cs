@@ -29,7 +29,10 @@ public sealed class BoardEffects : Component, IRenewable
     TextSprite? _combo;
     double _comboStart = double.NegativeInfinity;
     Vector3 _comboAt;
+    bool _comboStill;
     const float ComboTime = 1.1f;
+    /// <summary>How much of its time a moment shows with reduced motion.</summary>
+    public const float StillTime = 0.6f;
 
     /// <summary>The template of the effects: a reloaded board takes the last board's sprites.</summary>
     public const string Template = "fx";
@@ -63,11 +66,19 @@ public sealed class BoardEffects : Component, IRenewable
         for (var i = 0; i < Slots; i++) _bursts[i] = new Burst { Sprite = _bursts[i].Sprite };
         _comboStart = double.NegativeInfinity;
         _comboAt = default;
+        _comboStill = false;
     }
 
     /// <summary>Shows <paramref name="picture"/> at <paramref name="at"/>, growing and fading over <paramref name="duration"/> after <paramref name="delay"/>.</summary>
     public void Play(string picture, Vector3 at, float size, float duration, float delay = 0, float from = 0.5f, float to = 1.3f, float rise = 0)
     {
+        if (GameContext.Of(World).ReducedMotion)
+        {
+            // A still frame at the burst's middle size, fading sooner: where it happened still shows.
+            from = to = (from + to) / 2;
+            rise = 0;
+            duration *= StillTime;
+        }
         var slot = FreeSlot();
         ref var b = ref _bursts[slot];
         b.Sprite.Picture = picture;
@@ -94,6 +105,7 @@ public sealed class BoardEffects : Component, IRenewable
         // At its biggest the line pops to 1.1 times its size.
         _comboAt = Ui.ScreenMargin.Inside(World, at + new Vector3(0, 0.78f, 0), _combo.Text, _combo.FontSize * 1.1f, _combo.Bold);
         _comboStart = Time.Time + CascadeStep;
+        _comboStill = GameContext.Of(World).ReducedMotion;
         _combo.Owner.Position = _comboAt;
     }
 
@@ -161,9 +173,10 @@ public sealed class BoardEffects : Component, IRenewable
             return;
         }
         var t = age / ComboTime;
-        var pop = t < 0.15f ? 0.6f + t / 0.15f * 0.5f : 1.1f - MathF.Min(0.1f, (t - 0.15f));
+        // With reduced motion the line stands at its resting size and place.
+        var pop = _comboStill ? 1 : t < 0.15f ? 0.6f + t / 0.15f * 0.5f : 1.1f - MathF.Min(0.1f, (t - 0.15f));
         _combo!.Owner.LocalScale = new Vector3(pop, pop, 1);
-        _combo.Owner.Position = _comboAt + new Vector3(0, 0.25f * t, 0);
+        _combo.Owner.Position = _comboAt + new Vector3(0, _comboStill ? 0 : 0.25f * t, 0);
         _combo.Color = _combo.Color.WithAlpha(t < 0.7f ? 1 : (1 - t) / 0.3f);
     }
 }

@@ -10,6 +10,8 @@ public sealed class Jew : Component, IRenewable
 {
     static readonly Vector3 Small = new(0.7f, 0.7f, 1);
     static readonly Vector3 Full = new(1, 1, 1);
+    // With reduced motion a piece of the merge group holds still between the pulse's two sizes.
+    static readonly Vector3 Still = new(0.85f, 0.85f, 1);
 
     public SpriteRenderer? sp;
     public SpriteRenderer? sprite;
@@ -25,7 +27,8 @@ public sealed class Jew : Component, IRenewable
     {
         isZoom = on;
         mySeq?.Complete();
-        if (isZoom) StartCycle();
+        if (GameContext.Of(World).ReducedMotion) Owner.LocalScale = on ? Still : Full;
+        else if (isZoom) StartCycle();
     }
 
     void StartCycle()

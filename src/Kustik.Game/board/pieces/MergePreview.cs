@@ -24,6 +24,7 @@ public sealed class MergePreview : Component, IRenewable
     SpriteRenderer? _result;
     SpriteRenderer? _aim;
     double _since;
+    bool _still;
 
     /// <summary>The template of the preview: a reloaded board takes the last board's sprites.</summary>
     public const string Template = "mergePreview";
@@ -47,6 +48,7 @@ public sealed class MergePreview : Component, IRenewable
         _shown = 0;
         _resultShown = _aimShown = false;
         _since = 0;
+        _still = false;
     }
 
     static SpriteRenderer Sprite(World world, SceneObject root, string picture, float size, int order)
@@ -71,7 +73,7 @@ public sealed class MergePreview : Component, IRenewable
         }
         if (_shown == 0) _halos[_shown++].Owner.Position = ghost;
         ShowResult(ghost + Corner, result, theme);
-        _since = Time.Time;
+        Start();
     }
 
     /// <summary>A tool's aim on the piece at <paramref name="at"/>; the sun also shows the tier it would ripen it into.</summary>
@@ -81,8 +83,14 @@ public sealed class MergePreview : Component, IRenewable
         if (_aim != null) _aim.Owner.Position = at;
         _aimShown = _aim != null;
         ShowResult(at + Corner * new Vector3(-1, 1, 1), result, theme);
-        _since = Time.Time;
+        Start();
         Apply(0);
+    }
+
+    void Start()
+    {
+        _since = Time.Time;
+        _still = GameContext.Of(World).ReducedMotion;
     }
 
     public void Hide()
@@ -122,7 +130,8 @@ public sealed class MergePreview : Component, IRenewable
     void Apply(float age)
     {
         // In step with the pieces' own pulse, so the whole group breathes together.
-        var wave = 0.5f + 0.5f * MathF.Cos(age * MathF.Tau / Period);
+        // With reduced motion the halos, the result and the aim hold their brightest frame.
+        var wave = _still ? 1 : 0.5f + 0.5f * MathF.Cos(age * MathF.Tau / Period);
         var glow = Rgba.White.WithAlpha(0.55f + 0.45f * wave);
         for (var i = 0; i < _shown; i++)
         {

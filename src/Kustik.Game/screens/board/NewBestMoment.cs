@@ -50,6 +50,14 @@ public sealed class NewBestMoment : GameComponent
         banner.Offset = home - new Vector2(0, Drop);
         if (total != null) total.Text = totalPrefix + "0";
         yield return Beat;
+        if (Context.ReducedMotion)
+        {
+            // The banner is simply there, and the total shows at once: the record is what it tells.
+            banner.Offset = home;
+            Context.Sound.playSfx(SoundNames.Applaud);
+            if (total != null) total.Text = totalPrefix + Context.Texts.Number(score);
+            yield break;
+        }
         World.Tweens.Value(banner.Owner, 0, 1, LandTime, t => banner.Offset = home - new Vector2(0, Drop * (1 - t)), Ease.OutBack);
         yield return Wait.Seconds(LandTime * 0.6f);
         Context.Sound.playSfx(SoundNames.Applaud);

@@ -18,6 +18,12 @@ public sealed class MarkerHop : Component
         _restY = _rect?.Offset.Y ?? 0;
     }
 
+    // With reduced motion the marker stands still on its level: where it stands is what it tells.
+    protected override void OnStart()
+    {
+        if (GameContext.Of(World).ReducedMotion) Enabled = false;
+    }
+
     protected override void OnUpdate()
     {
         if (_rect == null) return;

@@ -9,7 +9,7 @@ using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Settings;
 
-/// <summary>The settings: music and sound effects on and off, full screen on and off, the language, and the way back.</summary>
+/// <summary>The settings: music and sound effects on and off, full screen on and off, the language, reduced motion, and the way back.</summary>
 public static class SettingScene
 {
     public const string Name = SceneCatalog.Setting;
@@ -17,7 +17,9 @@ public static class SettingScene
     public const string SoundButtonName = "ToggleSfx";
     public const string FullScreenButtonName = "buttonFull";
     public const string LanguageButtonName = "buttonLanguage";
-    const float RowHeight = 112;
+    public const string MotionButtonName = "buttonMotion";
+    const float RowHeight = 100;
+    const float RowGap = 12;
 
     public static void Build(GameContext game)
     {
@@ -50,14 +52,22 @@ public static class SettingScene
             ScreenReturn.Remember(world, back);
             world.LoadScene(Name);
         });
-        var hint = HudParts.Image(canvas, "HintBack", new Vector2(40, 730), new Vector2(460, 86), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
+        var motion = Row(canvas, 4, t.ReducedMotion, MotionButtonName, Pictures.IconPlay, out var motionMark, Pictures.IconCheck);
+        motionMark.SetActive(game.ReducedMotion);
+        motion.OnClick.AddListener(() =>
+        {
+            MenuParts.Click(canvas);
+            game.ReducedMotion = !game.ReducedMotion;
+            motionMark.SetActive(game.ReducedMotion);
+        });
+        var hint = HudParts.Image(canvas, "HintBack", new Vector2(40, 770), new Vector2(460, 86), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
         HudParts.Text(hint.Owner, "Hint", new Vector2(16, 6), new Vector2(428, 74), t.Hint, 22, Palette.InkSoft);
     }
 
     static UiButton LanguageRow(SceneObject canvas, int index, SettingsTexts t)
     {
         var (row, whole) = PlainRow(canvas, index, LanguageButtonName, t.Language, 260);
-        var button = HudParts.Button(whole.Owner, LanguageButtonName, new Vector2(280, 16), new Vector2(160, 80), t.LanguageName, Pictures.ButtonBlue, null);
+        var button = HudParts.Button(whole.Owner, LanguageButtonName, new Vector2(280, 10), new Vector2(160, 80), t.LanguageName, Pictures.ButtonBlue, null);
         button.TakesPointer = false;
         whole.OnClick.AddListener(button.Click);
         return button;
@@ -65,7 +75,7 @@ public static class SettingScene
 
     static (UiImage Row, UiButton Whole) PlainRow(SceneObject canvas, int index, string name, string title, float titleWidth)
     {
-        var row = MenuParts.Stretched(HudParts.Image(canvas, "Row " + name, new Vector2(40, 200 + index * (RowHeight + 16)), new Vector2(460, RowHeight), Pictures.Panel));
+        var row = MenuParts.Stretched(HudParts.Image(canvas, "Row " + name, new Vector2(40, 200 + index * (RowHeight + RowGap)), new Vector2(460, RowHeight), Pictures.Panel));
         var whole = canvas.World.Create("Press", row.Owner).AddComponent<UiButton>();
         whole.Size = row.Size;
         HudParts.Text(whole.Owner, "Title", new Vector2(28, 0), new Vector2(titleWidth, RowHeight), title, 32, Palette.Ink, bold: true, align: TextAlign.Left);
@@ -79,7 +89,7 @@ public static class SettingScene
     static UiButton Row(SceneObject canvas, int index, string title, string name, string glyph, out SceneObject mark, string? markPicture = null)
     {
         var (_, whole) = PlainRow(canvas, index, name, title, 300);
-        var button = MainMenuScene.MuteSwitch(whole.Owner, name, new Vector2(350, 16), glyph, out mark, 80);
+        var button = MainMenuScene.MuteSwitch(whole.Owner, name, new Vector2(350, 10), glyph, out mark, 80);
         button.TakesPointer = false;
         whole.OnClick.AddListener(button.Click);
         if (markPicture != null)
