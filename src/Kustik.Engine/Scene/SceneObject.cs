@@ -194,12 +194,14 @@ public sealed class SceneObject
     public SceneObject? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Walked as spans of the path: splitting it would allocate on every look-up.
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             SceneObject? next = null;
             if (current._children != null)
                 foreach (var c in current._children)
-                    if (!c.IsDestroyed && c._name == part) { next = c; break; }
+                    if (!c.IsDestroyed && part.SequenceEqual(c._name)) { next = c; break; }
             if (next == null) return null;
             current = next;
         }

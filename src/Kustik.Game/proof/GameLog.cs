@@ -1,6 +1,6 @@
 using System.Buffers.Text;
 using System.Globalization;
-using System.Text;
+using System.Runtime.InteropServices;
 
 namespace Kustik.Game.Proof;
 
@@ -30,31 +30,61 @@ public sealed class GameLog
 
     public List<LogSession> Sessions { get; } = new();
 
-    /// <summary>The length of <see cref="ToText"/>, without making it.</summary>
-    public int Length
+    /// <summary>The length of <see cref="ToText"/> at most (an offline seed counted at its longest), without making it.</summary>
+    public int Length => TextLength(exact: false);
+
+    public int MoveCount
     {
         get
         {
-            var n = Version.Length;
-            foreach (var s in Sessions)
-                n += 3 + (s.Server is { } server ? server.Nonce.Length + 1 + server.Signature.Length : 20) + (s.Moves.Count * 4 + 2) / 3;
+            var n = 0;
+            foreach (var s in Sessions) n += s.Moves.Count;
             return n;
         }
     }
 
-    public int MoveCount => Sessions.Sum(s => s.Moves.Count);
-
-    public string ToText()
+    /// <summary>The log as text, written straight into the one string it makes: a game saves it after every move.</summary>
+    public string ToText() => string.Create(TextLength(exact: true), this, static (text, log) =>
     {
-        var text = new StringBuilder(Length).Append(Version);
-        foreach (var s in Sessions)
+        Version.CopyTo(text);
+        var at = Version.Length;
+        foreach (var s in log.Sessions)
         {
-            text.Append('|');
-            if (s.Server is { } server) text.Append('s').Append(server.Nonce).Append('.').Append(server.Signature);
-            else text.Append('o').Append(s.Seed.ToString(CultureInfo.InvariantCulture));
-            text.Append(':').Append(Base64Url.EncodeToString(s.Moves.ToArray()));
+            text[at++] = '|';
+            if (s.Server is { } server)
+            {
+                text[at++] = 's';
+                server.Nonce.CopyTo(text[at..]);
+                at += server.Nonce.Length;
+                text[at++] = '.';
+                server.Signature.CopyTo(text[at..]);
+                at += server.Signature.Length;
+            }
+            else
+            {
+                text[at++] = 'o';
+                s.Seed.TryFormat(text[at..], out var written, provider: CultureInfo.InvariantCulture);
+                at += written;
+            }
+            text[at++] = ':';
+            at += Base64Url.EncodeToChars(CollectionsMarshal.AsSpan(s.Moves), text[at..]);
         }
-        return text.ToString();
+    });
+
+    int TextLength(bool exact)
+    {
+        var n = Version.Length;
+        foreach (var s in Sessions)
+            n += 2 + (s.Server is { } server ? 1 + server.Nonce.Length + 1 + server.Signature.Length : 1 + (exact ? Digits(s.Seed) : 20)) + Base64Url.GetEncodedLength(s.Moves.Count);
+        return n;
+    }
+
+    /// <summary>The characters of <paramref name="n"/> in invariant digits, its sign included.</summary>
+    static int Digits(long n)
+    {
+        Span<char> digits = stackalloc char[20];
+        n.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
+        return written;
     }
 
     /// <summary>The log in <paramref name="text"/>, or none with the reason it is not one.</summary>

@@ -13,6 +13,9 @@ public sealed class GameRecorder
     readonly Log _log;
     GameLog? _game;
     readonly LogSession _session;
+    // A tap that moves nothing saves the board again: the text of the last save serves then.
+    string? _text;
+    int _textMoves = -1;
 
     GameRecorder(GameLog? game, LogSession session, Log log)
     {
@@ -63,16 +66,27 @@ public sealed class GameRecorder
     /// <summary>Saves the log with the game; a game without one saves none.</summary>
     public void Save(Prefs prefs)
     {
-        if (_game != null) prefs.Set(SavedKeys.gameLog, _game.ToText());
+        if (_game != null) prefs.Set(SavedKeys.gameLog, Text(_game));
         else prefs.Delete(SavedKeys.gameLog);
     }
 
     /// <summary>The game has ended: its log waits for the record it proves, and the next game starts a log of its own.</summary>
     public void Finish(Prefs prefs)
     {
-        if (_game != null) prefs.Set(SavedKeys.lastGameLog, _game.ToText());
+        if (_game != null) prefs.Set(SavedKeys.lastGameLog, Text(_game));
         else prefs.Delete(SavedKeys.lastGameLog);
         prefs.Delete(SavedKeys.gameLog);
         _game = null;
+    }
+
+    /// <summary>The game's log as text; only this session's moves grow it, so their count says when it changed.</summary>
+    string Text(GameLog game)
+    {
+        if (_text == null || _textMoves != _session.Moves.Count)
+        {
+            _text = game.ToText();
+            _textMoves = _session.Moves.Count;
+        }
+        return _text;
     }
 }

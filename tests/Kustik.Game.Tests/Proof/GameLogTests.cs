@@ -88,4 +88,41 @@ public sealed class GameLogTests
         Assert.False(prefs.Has(Kustik.Game.Progress.SavedKeys.gameLog));
         Assert.Single(lines, l => l.Contains("longer than", StringComparison.Ordinal));
     }
+
+    [Theory(DisplayName = "the log's text is its version, then each session's seed and its moves in unpadded base64url, and it reads back the same")]
+    [InlineData(0L, new byte[0], "K1|o0:")]
+    [InlineData(-9223372036854775808L, new byte[] { 1 }, "K1|o-9223372036854775808:AQ")]
+    [InlineData(123456789L, new byte[] { 0, 1, 2, 116 }, "K1|o123456789:AAECdA")]
+    public void TextForm(long seed, byte[] moves, string text)
+    {
+        var nonce = new string('a', ServerSeed.NonceChars);
+        var signature = new string('b', ServerSeed.SignatureChars);
+        var log = new GameLog();
+        var offline = new LogSession(seed, null);
+        offline.Moves.AddRange(moves);
+        var online = LogSession.Of(new ServerSeed(nonce, signature));
+        online.Moves.AddRange(moves);
+        log.Sessions.Add(offline);
+        log.Sessions.Add(online);
+        var expected = text + "|s" + nonce + "." + signature + text[text.IndexOf(':', StringComparison.Ordinal)..];
+        Assert.Equal(expected, log.ToText());
+        Assert.True(log.Length >= expected.Length);
+        Assert.Equal(expected, GameLog.Parse(expected, out _)!.ToText());
+    }
+
+    [Fact(DisplayName = "a save after a tap that moved nothing keeps the last save's text, and a move makes it anew")]
+    public void SaveKeepsItsText()
+    {
+        var log = new Kustik.Engine.Core.Log { EchoToConsole = false };
+        var prefs = new Kustik.Game.Progress.Prefs(new Kustik.Engine.Store.PrefStore(log), log);
+        var recorder = GameRecorder.Open(prefs, true, new LogSession(7, null), log);
+        recorder.Add(LogMoves.Slot);
+        recorder.Save(prefs);
+        var first = prefs.Get(Kustik.Game.Progress.SavedKeys.gameLog);
+        recorder.Save(prefs);
+        Assert.Same(first, prefs.Get(Kustik.Game.Progress.SavedKeys.gameLog));
+        recorder.Add(LogMoves.Slot);
+        recorder.Save(prefs);
+        Assert.Equal("K1|o7:" + System.Buffers.Text.Base64Url.EncodeToString([LogMoves.Slot, LogMoves.Slot]), prefs.Get(Kustik.Game.Progress.SavedKeys.gameLog));
+    }
 }
