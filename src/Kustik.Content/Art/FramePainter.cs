@@ -37,7 +37,7 @@ public static class FramePainter
                 Button(c, box, Rgba.Hex(0xCC6A1C));
                 break;
             case Pictures.ButtonGreen:
-                Button(c, box, Rgba.Hex(0x2E9438));
+                Button(c, box, Rgba.Hex(0x27843A));
                 break;
             case Pictures.ButtonRed:
                 Button(c, box, Rgba.Hex(0xE9473A));
@@ -67,6 +67,7 @@ public static class FramePainter
         c.Fill(box.Moved(0, 0.04f), Brush.Darker(color, 0.3f));
         c.Fill(box.Grown(0.02f), Brush.Darker(color, 0.5f));
         c.Fill(box, Brush.Lighter(color, 0.15f), color, 0, 1);
-        c.Fill(Shape.Box(0.5f, 0.2f, 0.3f, 0.035f, 0.035f), Rgba.White.WithAlpha(0.28f));
+        // The gloss keeps to the top edge, above where a label's tall letters reach.
+        c.Fill(Shape.Box(0.5f, 0.15f, 0.3f, 0.025f, 0.025f), Rgba.White.WithAlpha(0.28f));
     }
 }
