@@ -42,6 +42,6 @@ public sealed partial class TouchGame
 
     void ShowScoreText()
     {
-        if (lb_scoreTxt != null) lb_scoreTxt.Text = GameData.cScore.ToString(CultureInfo.InvariantCulture);
+        if (lb_scoreTxt != null) lb_scoreTxt.Text = _scoreText.Of(GameData.cScore);
     }
 }
