@@ -79,7 +79,10 @@ describe('Redis outages', { skip: !redisAvailable() && 'redis-server is not on P
     await server.log.waitFor(/Redis at \S+ is back: serving again/);
     after.emit('updateRecord', { name: 'After', record: '300' });
     const table = { sc0: { name: 'After', record: 300 }, sc1: { name: 'Before', record: 100 } };
-    assert.deepEqual(await after.next('leaders'), table);
+    // A table asked for during the outage may still come first, answered once Redis is back.
+    let pushed;
+    do pushed = await after.next('leaders'); while (pushed.sc0?.name !== 'After');
+    assert.deepEqual(pushed, table);
     assert.deepEqual(await before.leaders(), table, 'the record from before the outage is kept');
     const rival = await connect(server.url);
     clients.push(rival);

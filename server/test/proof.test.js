@@ -22,8 +22,10 @@ async function signedGame(client) {
   return { seed, ...game };
 }
 
-// A connection may send ten events a second: the tests keep under it.
+// A connection may send ten events a second: the tests keep under it, and let a whole second go by before an
+// event that has no answer to say it was dropped.
 const pause = () => new Promise((resolve) => setTimeout(resolve, 120));
+const windowGoesBy = () => new Promise((resolve) => setTimeout(resolve, 1100));
 
 // The log with its first session's moves changed: the first placement moved one cell on.
 function moveChanged(log) {
@@ -70,6 +72,7 @@ describe('records proven by a replay of their game', { skip: builtSkip() }, () =
       const answer = await poster.acked('updateRecord', { name: 'Cheat', ...payload });
       assert.equal(answer.code, code, `${what}: ${JSON.stringify(answer)}`);
     }
+    await windowGoesBy();
     assert.equal(JSON.stringify(await poster.leaders()).includes('Cheat'), false);
 
     await pause();
@@ -90,6 +93,7 @@ describe('records proven by a replay of their game', { skip: builtSkip() }, () =
     const closed = new Promise((resolve) => flooder.socket.once('disconnect', resolve));
     flooder.emit('updateRecord', { name: 'Flood', record: '9999', log: 'x'.repeat(1 << 20) });
     await closed;
+    await windowGoesBy();
     const table = JSON.stringify(await poster.leaders());
     assert.equal(table.includes('Flood') || table.includes('Thief'), false, table);
   });
