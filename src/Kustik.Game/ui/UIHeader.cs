@@ -18,7 +18,7 @@ public sealed class UIHeader : GameComponent
     public void UpdateHeader()
     {
         var store = Prefs;
-        if (coins != null) coins.Text = Wallets.Earned(store).ToString(CultureInfo.InvariantCulture);
+        if (coins != null) coins.Text = Context.Texts.Number(Wallets.Earned(store));
         var left = Lives.Count(store);
         if (lives != null) lives.Text = left.ToString(CultureInfo.InvariantCulture);
         // Offered while a refill can sell, which is below a full stock.
