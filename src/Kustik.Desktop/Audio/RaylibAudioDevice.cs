@@ -47,9 +47,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _toWarm = new(book.Effects);
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
-        if (!_opened) return;
-        MixPacer.Attach();
-        _thread = new AudioThread();
+        if (_opened) _thread = new AudioThread();
     }
 
     /// <summary>
@@ -222,7 +220,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         _sounds.Clear();
         _music.Clear();
-        MixPacer.Detach();
         Raylib.CloseAudioDevice();
     }
 }
