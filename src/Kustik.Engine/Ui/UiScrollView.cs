@@ -7,6 +7,7 @@ public sealed class UiScrollView : UiElement
 {
     float _position;
     UiScrollBar? _bar;
+    float _revealFrom, _revealTo, _revealLeft;
 
     public UiScrollView()
     {
@@ -41,7 +42,9 @@ public sealed class UiScrollView : UiElement
             value.HandleSize = ContentHeight <= 0 ? 1 : Math.Clamp(Size.Y / ContentHeight, 0.05f, 1);
             value.OnValueChanged.AddListener(v =>
             {
-                if (Math.Abs(BarValue(v) - _position) > 1e-6f) Position = BarValue(v);
+                if (Math.Abs(BarValue(v) - _position) <= 1e-6f) return;
+                _revealLeft = 0;
+                Position = BarValue(v);
             });
             value.Value = BarValue(_position);
         }
@@ -55,7 +58,53 @@ public sealed class UiScrollView : UiElement
     /// <summary>Scrolls by a distance in pixels, positive downwards through the content.</summary>
     public void ScrollBy(float pixels)
     {
+        _revealLeft = 0;
         if (Range <= 0) return;
         Position = _position + pixels / Range;
+    }
+
+    /// <summary>Whether the keyboard's focus, moving onto a button inside, scrolls the view to show that button.</summary>
+    public bool FollowsFocus { get; set; }
+
+    /// <summary>How far inside the view's top and bottom edges the focused button is brought.</summary>
+    public float FocusMargin { get; set; }
+
+    /// <summary>How long the scroll to the focus takes; 0 jumps at once.</summary>
+    public float FocusSeconds { get; set; } = 0.2f;
+
+    /// <summary>Scrolls the least distance that brings a screen rectangle inside the view's margins.</summary>
+    internal void Reveal(UiRect target)
+    {
+        var view = ScreenRect;
+        // A margin that leaves no room for the target shrinks until the target fits between them.
+        var margin = Math.Clamp(FocusMargin, 0, Math.Max(0, (view.Height - target.Height) / 2));
+        var shift = 0f;
+        if (target.Y < view.Y + margin) shift = target.Y - (view.Y + margin);
+        else if (target.Bottom > view.Bottom - margin) shift = target.Bottom - (view.Bottom - margin);
+        if (shift == 0 || Range <= 0) return;
+        var to = Math.Clamp(_position + shift / Range, 0, 1);
+        if (FocusSeconds <= 0)
+        {
+            Position = to;
+            return;
+        }
+        (_revealFrom, _revealTo, _revealLeft) = (_position, to, FocusSeconds);
+    }
+
+    /// <summary>Ends a scroll to the focus where it was going, so the next key sees the view as it will stand.</summary>
+    internal void FinishReveal()
+    {
+        if (_revealLeft <= 0) return;
+        _revealLeft = 0;
+        Position = _revealTo;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_revealLeft <= 0) return;
+        _revealLeft = Math.Max(0, _revealLeft - Time.RealDeltaTime);
+        var t = 1 - _revealLeft / FocusSeconds;
+        // Eased out: it sets off at once and settles gently.
+        Position = _revealFrom + (_revealTo - _revealFrom) * (1 - (1 - t) * (1 - t));
     }
 }

@@ -16,6 +16,7 @@ public sealed class UiSystem
     bool _dragging;
     UiInputField? _focused;
     UiButton? _keyFocus;
+    UiScrollView? _revealing;
     readonly List<UiButton> _reachable = new();
 
     /// <summary>Measures texts for elements that size themselves; the window sets its font's measure.</summary>
@@ -154,6 +155,9 @@ public sealed class UiSystem
             if (!Reachable(_keyFocus)) _keyFocus = null;
         }
         if (KeysHeldElsewhere || _focused != null) return;
+        var was = _keyFocus;
+        // A quick second key finds the view where the first one's scroll is going, not half way there.
+        if (input.KeyPressed(Key.Tab) || input.KeyPressed(Key.BackTab) || input.KeyPressed(Key.Down) || input.KeyPressed(Key.Up)) if (_revealing is { IsDestroyed: false }) _revealing.FinishReveal();
         // A pad has no pointer: its first press only shows where the ring stands.
         if (_keyFocus == null && input.AnyPad && !input.PadPressed(PadButton.B) && !input.PadPressed(PadButton.Start)) MoveFocus(1);
         else if (input.KeyPressed(Key.Tab)) MoveFocus(1);
@@ -161,6 +165,13 @@ public sealed class UiSystem
         else if (_keyFocus != null && input.KeyPressed(Key.Down)) MoveFocus(1);
         else if (_keyFocus != null && input.KeyPressed(Key.Up)) MoveFocus(-1);
         else if (_keyFocus != null && (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Space))) _keyFocus.Click();
+        // Only a step along the view's own buttons scrolls it: the step onto the first of them keeps the view still,
+        // so the buttons outside it that sit among them keep their places in the Tab order.
+        if (_keyFocus != null && was != null && _keyFocus != was && FindAncestorView(_keyFocus) is { FollowsFocus: true } view && FindAncestorView(was) == view)
+        {
+            _revealing = view;
+            view.Reveal(_keyFocus.ScreenRect);
+        }
     }
 
     /// <summary>Moves the key focus to the first button a player can reach now.</summary>
@@ -260,6 +271,7 @@ public sealed class UiSystem
         _dragView = null;
         _focused = null;
         _keyFocus = null;
+        _revealing = null;
         KeysHeldElsewhere = false;
     }
 }

@@ -25,7 +25,11 @@ public sealed class KeyboardTests
             var visited = new HashSet<string>();
             if (world.Ui.KeyFocus is { } first) visited.Add(first.Owner.Name);
             var left = false;
-            for (var i = 0; i < reachable.Count + 6 && !left; i++)
+            // A view that follows the focus lets the walk go on past the buttons in view at the start: bound it by every button.
+            var drawn = new List<UiElement>();
+            world.Ui.CollectDrawOrder(drawn);
+            var buttons = drawn.Count(e => e is UiButton);
+            for (var i = 0; i < buttons + 6 && !left; i++)
             {
                 world.Input.PressKey(Key.Tab);
                 host.Step();

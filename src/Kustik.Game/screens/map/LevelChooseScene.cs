@@ -38,6 +38,9 @@ public static class LevelChooseScene
         view.Size = new Vector2(MenuParts.Screen.X, MapPath.ViewHeight);
         view.ContentHeight = path.Height;
         view.WheelStep = MapPath.Step;
+        view.FollowsFocus = true;
+        view.FocusMargin = MapPath.FocusMargin;
+        view.FocusSeconds = game.ReducedMotion ? 0 : 0.2f;
         MapArt.Paint(view.Owner, path);
 
         var bar = world.Create(ScrollbarName, canvas).AddComponent<UiScrollBar>();

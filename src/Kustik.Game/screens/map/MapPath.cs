@@ -13,6 +13,11 @@ sealed class MapPath
     /// <summary>How far below a chapter's first level its ribbon stands.</summary>
     public const float RibbonDrop = 110;
     const float ChapterGap = 110;
+    /// <summary>
+    /// How far inside the view the keyboard's focus is kept: far enough that the next level along the path, even
+    /// across a chapter's gap, shows too, so Tab and Shift+Tab walk on to it and so over the whole map.
+    /// </summary>
+    public const float FocusMargin = Step + ChapterGap - LevelButtons.Size / 2 + 16;
     const float Bottom = 200;
     const float Top = 130;
     const float Swing = 118;
