@@ -163,7 +163,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
         : (board.readyJew2 == null || board.readyJew2.IsDestroyed ? 0 : board.ready2No);
 
     static string Snapshot(TouchGame board) =>
-        board.BoardText() + "|" + board.cJewNo + "|" + board.cPreviewNo + "|" + Reserve(board, 1) + "|" + Reserve(board, 2);
+        board.BoardText().ToString() + "|" + board.cJewNo + "|" + board.cPreviewNo + "|" + Reserve(board, 1) + "|" + Reserve(board, 2);
 
     /// <summary>The bot's games write no log to the console: the report is the output.</summary>
     public static Log QuietLog() => new() { EchoToConsole = false };

@@ -13,11 +13,27 @@ public static class PrefJson
         w.WriteEndObject();
     }
 
-    /// <summary>The same, from keys and values side by side, walked by index so that nothing is allocated.</summary>
-    public static void WriteValues(Utf8JsonWriter w, IList<string> keys, IList<PrefValue> values)
+    /// <summary>
+    /// The same, from keys and values side by side, walked by index so that nothing is allocated; a string not
+    /// made yet is written from its text in <paramref name="texts"/>.
+    /// </summary>
+    internal static void WriteValues(Utf8JsonWriter w, IList<string> keys, IList<PrefValue> values, IReadOnlyDictionary<string, TextSlot> texts)
     {
         w.WriteStartObject();
-        for (var i = 0; i < keys.Count; i++) WriteValue(w, keys[i], values[i]);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var v = values[i];
+            if (v.Type == PrefType.String && v.String == null) WriteText(w, keys[i], texts[keys[i]].Span);
+            else WriteValue(w, keys[i], v);
+        }
+        w.WriteEndObject();
+    }
+
+    static void WriteText(Utf8JsonWriter w, string key, ReadOnlySpan<char> text)
+    {
+        w.WritePropertyName(key);
+        w.WriteStartObject();
+        w.WriteString("string", text);
         w.WriteEndObject();
     }
 

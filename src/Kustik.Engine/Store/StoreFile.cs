@@ -59,7 +59,7 @@ internal sealed class StoreFile
         return new();
     }
 
-    public void Write(SortedList<string, PrefValue> values)
+    public void Write(SortedList<string, PrefValue> values, IReadOnlyDictionary<string, TextSlot> texts)
     {
         try
         {
@@ -70,7 +70,7 @@ internal sealed class StoreFile
             _writer.WriteStartObject();
             _writer.WriteNumber("version", FormatVersion);
             _writer.WritePropertyName("values");
-            PrefJson.WriteValues(_writer, values.Keys, values.Values);
+            PrefJson.WriteValues(_writer, values.Keys, values.Values, texts);
             _writer.WriteEndObject();
             _writer.Flush();
             // A bare handle: a stream around it would allocate its own parts on every save.

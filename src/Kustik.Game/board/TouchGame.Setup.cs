@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Kustik.Engine.Core;
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
@@ -20,8 +19,8 @@ public sealed partial class TouchGame : IDealListener
 {
     public const string TutorialBoard = "0_0_0_0_1_1_0_0_0_0_0_0_0_0_0_0_2_0_0_0_0_0_0_0_2_3_1_2_3_0_0_0_3_0_0_0";
 
-    readonly StringBuilder _saveText = new();
-    string? _boardText;
+    // Room for 36 codes of any size, each with its "_": the board is saved after every move without a new string.
+    readonly char[] _boardText = new char[Size * Size * 12];
     readonly NumberText _coinText = new();
     readonly NumberText _scoreText = new();
 
@@ -112,13 +111,16 @@ public sealed partial class TouchGame : IDealListener
     }
 
     /// <summary>The board save string: 36 codes, column by column from the top row, each followed by "_".</summary>
-    public string BoardText()
+    public ReadOnlySpan<char> BoardText()
     {
-        _saveText.Clear();
-        for (var k = 0; k < Size * Size; k++) _saveText.Append(mapData[k / Size][k % Size]).Append('_');
-        // Most taps leave the board as it was: the last text serves again.
-        if (_boardText == null || !_saveText.Equals(_boardText.AsSpan())) _boardText = _saveText.ToString();
-        return _boardText;
+        var at = 0;
+        for (var k = 0; k < Size * Size; k++)
+        {
+            mapData[k / Size][k % Size].TryFormat(_boardText.AsSpan(at), out var written, provider: CultureInfo.InvariantCulture);
+            at += written;
+            _boardText[at++] = '_';
+        }
+        return _boardText.AsSpan(0, at);
     }
 
     public void initView()

@@ -21,6 +21,8 @@ public sealed class Prefs(PrefStore store, Log log)
     public void Set(IntKey key, int value) => store.SetInt(key.Name, value);
     public void Set(FloatKey key, float value) => store.SetFloat(key.Name, value);
     public void Set(StringKey key, string value) => store.SetString(key.Name, value);
+    /// <summary>A text saved often (after every move): the store copies it into a buffer of its own rather than keep a new string.</summary>
+    public void Set(StringKey key, ReadOnlySpan<char> value) => store.SetText(key.Name, value);
 
     public bool Has(SavedKey key) => store.HasKey(key.Name);
     public void Delete(SavedKey key) => store.DeleteKey(key.Name);
@@ -30,7 +32,7 @@ public sealed class Prefs(PrefStore store, Log log)
 
     bool Found(SavedKey key, out PrefValue value)
     {
-        if (!store.Values.TryGetValue(key.Name, out value)) return false;
+        if (!store.TryGetValue(key.Name, out value)) return false;
         if (value.Type != key.Type)
         {
             if (_reported.Add(key.Name)) log.Warn($"store: key {key.Name} holds {Article(value.Type)} where {Article(key.Type)} belongs; it reads as its default");

@@ -43,12 +43,18 @@ public sealed class GameLog
         }
     }
 
-    /// <summary>The log as text, written straight into the one string it makes: a game saves it after every move.</summary>
-    public string ToText() => string.Create(TextLength(exact: true), this, static (text, log) =>
+    /// <summary>The log as text.</summary>
+    public string ToText() => string.Create(TextLength(exact: true), this, static (text, log) => log.WriteText(text));
+
+    /// <summary>The characters of <see cref="ToText"/>, which <paramref name="text"/> must have room for.</summary>
+    public int TextLengthExact => TextLength(exact: true);
+
+    /// <summary>Writes the log's text into <paramref name="text"/> (at least <see cref="TextLengthExact"/> long); the characters written.</summary>
+    public int WriteText(Span<char> text)
     {
         Version.CopyTo(text);
         var at = Version.Length;
-        foreach (var s in log.Sessions)
+        foreach (var s in Sessions)
         {
             text[at++] = '|';
             if (s.Server is { } server)
@@ -69,7 +75,8 @@ public sealed class GameLog
             text[at++] = ':';
             at += Base64Url.EncodeToChars(CollectionsMarshal.AsSpan(s.Moves), text[at..]);
         }
-    });
+        return at;
+    }
 
     int TextLength(bool exact)
     {

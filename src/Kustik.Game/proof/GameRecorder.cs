@@ -13,8 +13,9 @@ public sealed class GameRecorder
     readonly Log _log;
     GameLog? _game;
     readonly LogSession _session;
-    // A tap that moves nothing saves the board again: the text of the last save serves then.
-    string? _text;
+    // The log's text, written again only when a move was added: a save after every move makes no string.
+    char[] _text = [];
+    int _textLength;
     int _textMoves = -1;
 
     GameRecorder(GameLog? game, LogSession session, Log log)
@@ -80,13 +81,15 @@ public sealed class GameRecorder
     }
 
     /// <summary>The game's log as text; only this session's moves grow it, so their count says when it changed.</summary>
-    string Text(GameLog game)
+    ReadOnlySpan<char> Text(GameLog game)
     {
-        if (_text == null || _textMoves != _session.Moves.Count)
+        if (_textMoves != _session.Moves.Count)
         {
-            _text = game.ToText();
+            var length = game.TextLengthExact;
+            if (length > _text.Length) _text = new char[Math.Max(length, _text.Length * 2)];
+            _textLength = game.WriteText(_text);
             _textMoves = _session.Moves.Count;
         }
-        return _text;
+        return _text.AsSpan(0, _textLength);
     }
 }

@@ -132,7 +132,7 @@ public class SaveRestoreTests
         for (var x = 0; x < 6; x++)
             for (var y = 0; y < 6; y++)
                 Assert.InRange(w.Map[x][y], 0, 3);
-        Assert.Equal(w.Board.BoardText(), w.Stored("jewMap"));
+        Assert.Equal(w.Board.BoardText().ToString(), w.Stored("jewMap"));
     }
 
     [Fact(DisplayName = "with no tutorial script installed a first level plays as usual and keeps the tutorial for later")]
@@ -141,7 +141,7 @@ public class SaveRestoreTests
         var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 2 }, before: x => x.Store.DeleteKey("firstPlay"));
         Assert.False(w.Data.isTutorial);
         Assert.Equal(0, w.World.Store.GetInt("firstPlay", 0));
-        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
     }
 
     [Fact(DisplayName = "during the tutorial the board save writes nothing, not even the coin mirrors")]
@@ -149,7 +149,7 @@ public class SaveRestoreTests
     {
         var w = BoardWorld.Level(new WinOrLoseConditionBase { level = 1, minTRND = 1, maxTRND = 2 }, before: FirstPlayWithTutorial.Prepare);
         Assert.True(w.Data.isTutorial);
-        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
         w.World.Store.DeleteKey("coin");
         w.World.Store.DeleteKey("jewMap");
         w.Place(1, 5, 1);

@@ -76,17 +76,17 @@ public sealed class LevelBoardTests
         Assert.True(run.Host.StepUntil(() => run.World.Find(LevelPanels.WinPanelName)!.Find("Panel/Stars/Star1")!.ActiveSelf, 60));
         Assert.True(run.World.Store.GetInt("Level1Stars") >= 1);
         Assert.True(run.Game.GameData.isWin);
-        var frozen = run.Board.BoardText();
+        var frozen = run.Board.BoardText().ToString();
         run.PlaceOnce();
-        Assert.Equal(frozen, run.Board.BoardText());
+        Assert.Equal(frozen, run.Board.BoardText().ToString());
 
         run.Host.TapObject(LevelPanels.RetryButtonName);
         run.Host.StepSeconds(1);
         Assert.False(run.Game.GameData.isWin);
         Assert.False(run.Shown(LevelPanels.WinPanelName));
-        var fresh = run.Board.BoardText();
+        var fresh = run.Board.BoardText().ToString();
         run.PlaceOnce();
-        Assert.NotEqual(fresh, run.Board.BoardText());
+        Assert.NotEqual(fresh, run.Board.BoardText().ToString());
     }
 
     [Fact(DisplayName = "the way back to the level map marks the level, so that the map opens its panel again")]

@@ -43,7 +43,7 @@ public class AnimalMovementTests
         w.Host.StepSeconds(0.55);
         Assert.Equal(w.Board.setPos(null, nx, ny, true), root.Position);
         Assert.Equal(1, walker.anim.TriggerCount("Apeare"));
-        Assert.StartsWith(w.Board.BoardText(), w.Stored("jewMap"));
+        Assert.StartsWith(w.Board.BoardText().ToString(), w.Stored("jewMap"));
     }
 
     [Fact(DisplayName = "two animals sharing their only free cell: the first takes it, the second stays")]

@@ -36,7 +36,7 @@ public sealed class TutorialTests
         var board = w.Board;
         Assert.True(w.Data.isTutorial);
         Assert.Equal(1, w.World.Store.GetInt("firstPlay", 0));
-        Assert.Equal(TouchGame.TutorialBoard + "_", board.BoardText());
+        Assert.Equal(TouchGame.TutorialBoard + "_", board.BoardText().ToString());
         Assert.Equal((1, 2), (board.cJewNo, board.cPreviewNo));
         Assert.True(board.spHelp!.ActiveSelf);
         Assert.True(board.attentionPoint!.Owner.ActiveSelf);
@@ -47,7 +47,7 @@ public sealed class TutorialTests
         w.TapCell(0, 0);
         Assert.Equal(1, board.tutorStep);
         Assert.Null(board.cJew);
-        Assert.Equal(TouchGame.TutorialBoard + "_", board.BoardText());
+        Assert.Equal(TouchGame.TutorialBoard + "_", board.BoardText().ToString());
 
         Play(w, 1, 5, 1);
         Assert.Equal(2, board.mapData[1][5]);
@@ -80,10 +80,10 @@ public sealed class TutorialTests
         Assert.True(w.Host.ScreenOf(board.finger!.Position).X > 540);
 
         // Steps 9 and 10 take any tap and place nothing; the tenth reloads the level.
-        var before = board.BoardText();
+        var before = board.BoardText().ToString();
         w.TapCell(0, 0);
         Assert.Equal(10, board.tutorStep);
-        Assert.Equal(before, board.BoardText());
+        Assert.Equal(before, board.BoardText().ToString());
         Assert.Null(board.cJew);
         Assert.StartsWith("Собирать новые объекты", board.tutorContext.Text);
         w.TapCell(3, 2);
@@ -92,7 +92,7 @@ public sealed class TutorialTests
         Assert.Equal("Chapter_1", w.World.ActiveSceneName);
         var level = w.Board;
         Assert.NotSame(board, level);
-        Assert.NotEqual(TouchGame.TutorialBoard + "_", level.BoardText());
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", level.BoardText().ToString());
         Assert.False(level.spHelp!.ActiveSelf);
         Assert.False(level.finger!.ActiveSelf);
         Assert.Equal(1, w.World.Store.GetInt("firstPlay", 0));
@@ -131,7 +131,7 @@ public sealed class TutorialTests
         });
         Assert.False(again.Data.isTutorial);
         Assert.Equal(1, again.World.Store.GetInt("firstPlay", 0));
-        Assert.NotEqual(TouchGame.TutorialBoard + "_", again.Board.BoardText());
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", again.Board.BoardText().ToString());
     }
 
     [Fact(DisplayName = "a tutorial left from its pause panel is over: the next level plays its own board, and the menu can start the tutorial again")]
@@ -146,12 +146,12 @@ public sealed class TutorialTests
         Assert.False(w.Data.isTutorial);
         w.World.LoadScene(SceneCatalog.Chapter_1);
         w.Host.Step(2);
-        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
         w.World.LoadScene(SceneCatalog.MainMenu);
         w.Host.Step(2);
         TutorialScript.StartFromMenu(w.Context);
         w.Host.Step(2);
-        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
     }
 
     [Fact(DisplayName = "in a tutorial started from the pause panel, the pause panel offers a way out and not the tutorial again; the way out plays the level")]
@@ -170,7 +170,7 @@ public sealed class TutorialTests
         w.Host.Step(2);
         Assert.False(w.Data.isTutorial);
         Assert.Equal(SceneCatalog.Chapter_1, w.World.ActiveSceneName);
-        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
         Assert.False(w.Board.spHelp!.ActiveSelf);
         w.Host.TapObject(MainScript.PauseButton);
         Assert.NotNull(w.World.Find(MainScript.HelpButton));
@@ -231,7 +231,7 @@ public sealed class TutorialTests
         w.World.LoadScene("Chapter_1");
         w.Host.Step(2);
         Assert.True(w.Data.isTutorial);
-        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
     }
 
     [Fact(DisplayName = "the pause panel's help plays the tutorial on the level's board and returns to that level when it ends")]
@@ -243,11 +243,11 @@ public sealed class TutorialTests
         w.Host.TapObject(MainScript.HelpButton);
         w.Host.Step();
         Assert.True(w.Data.isTutorial);
-        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
         Assert.Equal(SceneCatalog.Chapter_1, w.Data.loadToTutorLevelName);
         Assert.Equal(1, w.World.Clock.TimeScale);
         FinishAndReturn(w, SceneCatalog.Chapter_1);
-        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.NotEqual(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
     }
 
     [Theory(DisplayName = "the menu's tutorial button plays it on the first level's board and comes back to the menu; pressed again meanwhile, nothing")]
@@ -265,7 +265,7 @@ public sealed class TutorialTests
         w.Host.Step(2);
         Assert.Equal(SceneCatalog.Chapter_1, w.World.ActiveSceneName);
         Assert.Equal(1, w.Context.CurrentLevel.level);
-        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText());
+        Assert.Equal(TouchGame.TutorialBoard + "_", w.Board.BoardText().ToString());
         var board = w.Board;
         TutorialScript.StartFromMenu(w.Context);
         w.Host.Step(2);
