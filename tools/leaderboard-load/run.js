@@ -24,7 +24,7 @@ const { fork } = require('node:child_process');
 const { parseArgs } = require('node:util');
 const { serverDir } = require('./serverModules');
 const { Histogram } = require('./histogram');
-const { startServer } = require(path.join(serverDir, 'test', 'helpers', 'serverProcess'));
+const { startServer, serverFlags } = require(path.join(serverDir, 'test', 'helpers', 'serverProcess'));
 const { startRedis } = require(path.join(serverDir, 'test', 'helpers', 'redisProcess'));
 
 const { values } = parseArgs({
@@ -35,12 +35,13 @@ const { values } = parseArgs({
     rate: { type: 'string' },
     profile: { type: 'string' },
     runs: { type: 'string', default: '3' },
+    lone: { type: 'string' },
     workers: { type: 'string', default: String(Math.max(1, Math.min(8, Math.floor(os.cpus().length / 2)))) },
   },
 });
 const nodes = Number(values.nodes);
 if (nodes !== 1 && nodes !== 2) throw new Error('--nodes is 1 or 2');
-const defaults = nodes === 1 ? { clients: 1000, posts: 5, rate: 100 } : { clients: 10000, posts: 1, rate: 200 };
+const defaults = nodes === 1 ? { clients: 1000, posts: 5, rate: 100, lone: 30 } : { clients: 10000, posts: 1, rate: 200, lone: 0 };
 const settings = {
   nodes,
   clients: Number(values.clients ?? defaults.clients),
@@ -48,9 +49,13 @@ const settings = {
   rate: Number(values.rate ?? defaults.rate),
   workers: Number(values.workers),
   runs: Number(values.runs),
+  // Lone posts to each target, one every loneGapMs to the targets in turn,
+  // the first loneAfterMs after the last steady post.
+  lone: Number(values.lone ?? defaults.lone),
+  loneGapMs: 150,
+  loneAfterMs: 1000,
   drainMs: 5000,
 };
-const blockMs = (settings.clients * 1000) / settings.rate;
 const profileArgs = values.profile ? ['--cpu-prof', `--cpu-prof-dir=${path.resolve(values.profile)}`] : [];
 // Every client comes from loopback, one address.
 const caps = { MAX_CONNECTIONS: String(2 * settings.clients), MAX_CONNECTIONS_PER_ADDRESS: String(2 * settings.clients) };
@@ -85,10 +90,10 @@ function startWorkers(urls) {
   });
   return {
     ready: fromAll('ready', 120000),
-    async block(block) {
-      const answers = fromAll('blockDone', 2000 + blockMs + settings.drainMs + 30000);
+    async posts(postsMs) {
+      const answers = fromAll('postsDone', 2000 + postsMs + settings.drainMs + 30000);
       const startAt = Number(process.hrtime.bigint()) / 1e6 + 1000;
-      for (const child of children) child.send({ type: 'block', block, startAt });
+      for (const child of children) child.send({ type: 'posts', startAt });
       return answers;
     },
     async report() {
@@ -100,21 +105,21 @@ function startWorkers(urls) {
   };
 }
 
-// Each client posts `posts` times to each target.
+// Each client posts `posts` times to each target, then come the lone posts.
 async function measure(urls) {
-  const blocks = settings.posts * Object.keys(urls).length;
+  const targets = Object.keys(urls).length;
+  const postsMs = (settings.posts * settings.clients * 1000) / settings.rate + settings.loneAfterMs +
+    settings.lone * targets * settings.loneGapMs;
   const workers = startWorkers(urls);
   try {
     await workers.ready;
     const lost = Object.fromEntries(Object.keys(urls).map((target) => [target, 0]));
-    for (let block = 0; block < blocks; block++) {
-      for (const message of await workers.block(block)) {
-        for (const target of Object.keys(urls)) lost[target] += message.lost[target];
-      }
+    for (const message of await workers.posts(postsMs)) {
+      for (const target of Object.keys(urls)) lost[target] += message.lost[target];
     }
     const own = Object.fromEntries(Object.keys(urls).map((target) => [target, new Histogram()]));
     const pushes = Object.fromEntries(Object.keys(urls).filter((target) => target !== 'echo')
-      .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram() }]));
+      .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram(), lone: new Histogram() }]));
     for (const message of await workers.report()) {
       for (const target of Object.keys(urls)) own[target].merge(Histogram.fromPairs(message.own[target]));
       for (const [target, kinds] of Object.entries(pushes)) {
@@ -142,8 +147,9 @@ function showWarnings(servers) {
 
 // One run of the one-node mode: fresh servers, every client connected to all three, the posts going to each in turn.
 async function oneNodeRun(dbDir, run, started) {
-  const echo = await started(startServer({}, path.join(__dirname, 'echoServer.js')));
-  const broadcast = await started(startServer({}, path.join(__dirname, 'broadcastServer.js')));
+  // The references run on the same node flags as the leaderboard.
+  const echo = await started(startServer({}, path.join(__dirname, 'echoServer.js'), serverFlags));
+  const broadcast = await started(startServer({}, path.join(__dirname, 'broadcastServer.js'), serverFlags));
   const board = await started(startServer({ LEADERBOARD_DB: path.join(dbDir, `load-${run}.db`), ...caps }, undefined, profileArgs));
   const { own, pushes, lost } = await measure({ echo: [echo.url], broadcast: [broadcast.url], board: [board.url] });
   console.log(`run ${run + 1}, load average ${os.loadavg()[0].toFixed(2)}:`);
@@ -151,6 +157,8 @@ async function oneNodeRun(dbDir, run, started) {
   console.log(line('  leaderboard', own.board, lost.board));
   console.log(line('  bare broadcast, push to the other clients', pushes.broadcast.sameNode));
   console.log(line('  leaderboard, push to the other clients   ', pushes.board.sameNode));
+  console.log(line('  bare broadcast, lone records to the others', pushes.broadcast.lone));
+  console.log(line('  leaderboard, lone records to the others   ', pushes.board.lone));
   const poster = own.board.percentile(99) / own.echo.percentile(99);
   const push = pushes.board.sameNode.percentile(99) / pushes.broadcast.sameNode.percentile(99);
   console.log(`  p99 ratios: the poster's, leaderboard / echo ${poster.toFixed(2)}; the push to the others, leaderboard / bare broadcast ${push.toFixed(2)}`);

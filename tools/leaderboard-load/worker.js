@@ -4,6 +4,14 @@
 // the pushes does not slow the clock the other shares measure with. Client i
 // posts record r when (r - 1) % clients is i: records rise across the run and
 // each post beats all before it, so each one changes the top.
+//
+// The steady posts run on one timeline without pauses. A pause leaves the
+// last table before it waiting for the server's next round, 0 to 100 ms
+// after the post, by the timer's phase alone; with a pause after every
+// thousand posts, those few tables made the p99 a draw of 15 phases a run.
+// The lone posts that follow come further apart than the fan-out interval,
+// as records mostly do in play, so each goes out at once: the time to
+// everyone is then the fan-out's own.
 const crypto = require('node:crypto');
 const { requireFromServer } = require('./serverModules');
 const { Histogram } = require('./histogram');
@@ -15,15 +23,26 @@ const targets = Object.keys(job.urls);
 const own = Object.fromEntries(targets.map((target) => [target, new Histogram()]));
 // Pushes of a table to the clients other than its poster, by the server that sent them.
 const pushes = Object.fromEntries(targets.filter((target) => target !== 'echo')
-  .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram() }]));
+  .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram(), lone: new Histogram() }]));
 const pending = new Map();
-const blockStarts = new Map();
 let clients = [];
+let startAt;
 
-const blockOf = (record) => Math.floor((record - 1) / job.clients);
 // The rate is per server: with two targets the posts come twice as often.
 const pace = job.rate * targets.length;
-const scheduledAt = (record, startAt) => startAt + (((record - 1) % job.clients) * 1000) / pace;
+const steadyPosts = job.posts * targets.length * job.clients;
+const loneStartMs = (steadyPosts * 1000) / pace + job.loneAfterMs;
+const isLone = (record) => record > steadyPosts;
+const scheduledAt = (record) => startAt + (isLone(record)
+  ? loneStartMs + (record - steadyPosts - 1) * job.loneGapMs
+  : ((record - 1) * 1000) / pace);
+// A client takes turns between the targets from one round of posts to the
+// next; the lone posts go to each target in turn.
+const targetOf = (record) => {
+  const client = (record - 1) % job.clients;
+  if (isLone(record)) return targets[(record - steadyPosts - 1) % targets.length];
+  return targets[(client + Math.floor((record - 1) / job.clients)) % targets.length];
+};
 // Which node a client talks to in the two-node mode (one node otherwise).
 const nodeOf = (index) => index % job.nodes;
 
@@ -38,12 +57,10 @@ function answered(record) {
 // record was due to be posted until it arrived here.
 function pushed(target, index, name, table) {
   const top = table.sc0;
-  if (!top || top.name === name) return;
-  const startAt = blockStarts.get(blockOf(top.record));
-  if (startAt === undefined) return;
+  if (!top || top.name === name || startAt === undefined) return;
   const poster = (top.record - 1) % job.clients;
-  const kind = nodeOf(poster) === nodeOf(index) ? 'sameNode' : 'otherNode';
-  pushes[target][kind].add(nowMs() - scheduledAt(top.record, startAt));
+  const kind = isLone(top.record) ? 'lone' : nodeOf(poster) === nodeOf(index) ? 'sameNode' : 'otherNode';
+  pushes[target][kind].add(nowMs() - scheduledAt(top.record));
 }
 
 function connectSocket(url, target, index, name) {
@@ -89,26 +106,27 @@ function post(client, target, record) {
   client.sockets[target].emit('updateRecord', { name: client.name, record: String(record) });
 }
 
-// One block: every client posts once, in order, at the job's rate; done
-// when every post is answered or the drain time after the last is up. With
-// two targets, client i posts to target (i + block) % 2, so the posts to the
-// two alternate one by one and each client takes turns between them.
-async function runBlock({ block, startAt }) {
-  blockStarts.set(block, startAt);
-  const first = block * job.clients + 1;
-  for (const client of clients) {
-    const record = first + client.index;
-    const target = targets[(client.index + block) % targets.length];
-    setTimeout(() => post(client, target, record), Math.max(0, scheduledAt(record, startAt) - nowMs()));
+// Every post of the run, each at its time; done when every post is
+// answered and the last table has had time to reach everyone, or when the
+// drain time after the last post is up.
+async function runPosts(message) {
+  startAt = message.startAt;
+  const records = steadyPosts + job.lone * targets.length;
+  const mine = new Map(clients.map((client) => [client.index, client]));
+  for (let record = 1; record <= records; record++) {
+    const client = mine.get((record - 1) % job.clients);
+    if (!client) continue;
+    const target = targetOf(record);
+    setTimeout(() => post(client, target, record), Math.max(0, scheduledAt(record) - nowMs()));
   }
-  const last = scheduledAt(first + job.clients - 1, startAt);
-  while (nowMs() < last + job.drainMs && (pending.size > 0 || nowMs() < last)) {
+  const last = scheduledAt(records);
+  while (nowMs() < last + job.drainMs && (pending.size > 0 || nowMs() < last + job.loneAfterMs)) {
     await new Promise((resolve) => setTimeout(resolve, 20));
   }
   const lost = Object.fromEntries(targets.map((target) => [target, 0]));
   for (const { target } of pending.values()) lost[target]++;
   pending.clear();
-  process.send({ type: 'blockDone', lost });
+  process.send({ type: 'postsDone', lost });
 }
 
 function report() {
@@ -116,14 +134,14 @@ function report() {
     type: 'report',
     own: Object.fromEntries(targets.map((target) => [target, own[target].toPairs()])),
     pushes: Object.fromEntries(Object.entries(pushes)
-      .map(([target, kinds]) => [target, { sameNode: kinds.sameNode.toPairs(), otherNode: kinds.otherNode.toPairs() }])),
+      .map(([target, kinds]) => [target, Object.fromEntries(Object.entries(kinds).map(([kind, h]) => [kind, h.toPairs()]))])),
   });
   for (const client of clients) for (const socket of Object.values(client.sockets)) socket.close();
 }
 
 const fail = (err) => process.send({ type: 'error', message: err.message });
 process.on('message', (message) => {
-  if (message.type === 'block') runBlock(message).catch(fail);
+  if (message.type === 'posts') runPosts(message).catch(fail);
   if (message.type === 'report') report();
 });
 Promise.all(Array.from({ length: job.count }, (_, k) => connectClient(job.first + k)))

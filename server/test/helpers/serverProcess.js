@@ -54,4 +54,4 @@ async function runUntilExit(env, timeoutMs = 60000) {
   return { code, lines: log.all };
 }
 
-module.exports = { startServer, runUntilExit };
+module.exports = { startServer, runUntilExit, serverFlags };
