@@ -1,10 +1,16 @@
 'use strict';
 
+const nextMillisecond = (step) => setTimeout(step, 1);
+
 // Sending a table to every client costs one write per client, so a burst of
 // changes would swamp the server and stall everyone's replies. The player
 // whose record changed the table gets it at once. Everyone else gets the
-// latest table at most once per interval, in groups a millisecond apart, so
-// that replies to others slip in between and the clients' reads spread out.
+// latest table at most once per interval, in groups. While tables come
+// faster than that, the groups go a millisecond apart, so that replies to
+// others slip in between and the clients' reads spread out. A lone table,
+// the first in an interval, goes to the groups back to back (the replies
+// still come in between): spread over a timer's milliseconds it reached the
+// last group some 30 ms after the first, more on a busy machine.
 class LeadersFanOut {
   constructor(io, { intervalMs, groups, shared, now }) {
     this._io = io;
@@ -42,11 +48,11 @@ class LeadersFanOut {
     this._busy = true;
     const wait = this._lastRound + this._intervalMs - this._now();
     // Never in the poster's own turn: its answer and the next posts go first.
-    if (wait <= 0) setImmediate(() => this._round());
-    else setTimeout(() => this._round(), wait).unref();
+    if (wait <= 0) setImmediate(() => this._round(setImmediate));
+    else setTimeout(() => this._round(nextMillisecond), wait).unref();
   }
 
-  _round() {
+  _round(later) {
     this._lastRound = this._now();
     const version = this._version;
     let group = 0;
@@ -55,7 +61,7 @@ class LeadersFanOut {
       if (this._except) target = target.except(this._except);
       target.emit('leaders', this._latest);
       group++;
-      if (group < this._groups.length) return setTimeout(step, 1);
+      if (group < this._groups.length) return later(step);
       this._busy = false;
       // Groups served before a newer table arrived still hold the older one.
       if (this._version !== version) this._schedule(this._latest, this._except);
