@@ -11,7 +11,10 @@
 // run side by side, every client connected to all of them, and the posts go
 // to each in turn, so whatever else the machine does in the meantime (and
 // what the client processes spend on reading the pushes) weighs on all
-// alike. Three runs in a row (--runs), each with fresh servers.
+// alike; the bare servers run on the leaderboard's node flags, and the
+// payload's bytes a push are reported for both. Lone posts follow (--lone),
+// further apart than the fan-out interval, for the time from a lone record
+// to everyone. Three runs in a row (--runs), each with fresh servers.
 //
 // Two nodes (--nodes 2): two server processes share a redis-server that the
 // tool starts on a free loopback port and stops by its process id; client i
@@ -120,13 +123,15 @@ async function measure(urls) {
     const own = Object.fromEntries(Object.keys(urls).map((target) => [target, new Histogram()]));
     const pushes = Object.fromEntries(Object.keys(urls).filter((target) => target !== 'echo')
       .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram(), lone: new Histogram() }]));
+    const bytes = Object.fromEntries(Object.keys(pushes).map((target) => [target, 0]));
     for (const message of await workers.report()) {
       for (const target of Object.keys(urls)) own[target].merge(Histogram.fromPairs(message.own[target]));
       for (const [target, kinds] of Object.entries(pushes)) {
         for (const kind of Object.keys(kinds)) kinds[kind].merge(Histogram.fromPairs(message.pushes[target][kind]));
+        bytes[target] += message.bytes[target];
       }
     }
-    return { own, pushes, lost };
+    return { own, pushes, bytes, lost };
   } finally {
     workers.stop();
   }
@@ -151,7 +156,7 @@ async function oneNodeRun(dbDir, run, started) {
   const echo = await started(startServer({}, path.join(__dirname, 'echoServer.js'), serverFlags));
   const broadcast = await started(startServer({}, path.join(__dirname, 'broadcastServer.js'), serverFlags));
   const board = await started(startServer({ LEADERBOARD_DB: path.join(dbDir, `load-${run}.db`), ...caps }, undefined, profileArgs));
-  const { own, pushes, lost } = await measure({ echo: [echo.url], broadcast: [broadcast.url], board: [board.url] });
+  const { own, pushes, bytes, lost } = await measure({ echo: [echo.url], broadcast: [broadcast.url], board: [board.url] });
   console.log(`run ${run + 1}, load average ${os.loadavg()[0].toFixed(2)}:`);
   console.log(line('  echo       ', own.echo, lost.echo));
   console.log(line('  leaderboard', own.board, lost.board));
@@ -159,6 +164,11 @@ async function oneNodeRun(dbDir, run, started) {
   console.log(line('  leaderboard, push to the other clients   ', pushes.board.sameNode));
   console.log(line('  bare broadcast, lone records to the others', pushes.broadcast.lone));
   console.log(line('  leaderboard, lone records to the others   ', pushes.board.lone));
+  const carried = (target) => {
+    const count = Object.values(pushes[target]).reduce((sum, h) => sum + h.total, 0);
+    return `${count} pushes of ${(bytes[target] / count).toFixed(1)} bytes`;
+  };
+  console.log(`  what the pushes carried: bare broadcast ${carried('broadcast')}; leaderboard ${carried('board')}`);
   const poster = own.board.percentile(99) / own.echo.percentile(99);
   const push = pushes.board.sameNode.percentile(99) / pushes.broadcast.sameNode.percentile(99);
   console.log(`  p99 ratios: the poster's, leaderboard / echo ${poster.toFixed(2)}; the push to the others, leaderboard / bare broadcast ${push.toFixed(2)}`);

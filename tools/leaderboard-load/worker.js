@@ -24,6 +24,8 @@ const own = Object.fromEntries(targets.map((target) => [target, new Histogram()]
 // Pushes of a table to the clients other than its poster, by the server that sent them.
 const pushes = Object.fromEntries(targets.filter((target) => target !== 'echo')
   .map((target) => [target, { sameNode: new Histogram(), otherNode: new Histogram(), lone: new Histogram() }]));
+// The pushes' payload bytes, to show that both servers send the same.
+const bytes = Object.fromEntries(Object.keys(pushes).map((target) => [target, 0]));
 const pending = new Map();
 let clients = [];
 let startAt;
@@ -61,6 +63,7 @@ function pushed(target, index, name, table) {
   const poster = (top.record - 1) % job.clients;
   const kind = isLone(top.record) ? 'lone' : nodeOf(poster) === nodeOf(index) ? 'sameNode' : 'otherNode';
   pushes[target][kind].add(nowMs() - scheduledAt(top.record));
+  bytes[target] += JSON.stringify(table).length;
 }
 
 function connectSocket(url, target, index, name) {
@@ -135,6 +138,7 @@ function report() {
     own: Object.fromEntries(targets.map((target) => [target, own[target].toPairs()])),
     pushes: Object.fromEntries(Object.entries(pushes)
       .map(([target, kinds]) => [target, Object.fromEntries(Object.entries(kinds).map(([kind, h]) => [kind, h.toPairs()]))])),
+    bytes,
   });
   for (const client of clients) for (const socket of Object.values(client.sockets)) socket.close();
 }
