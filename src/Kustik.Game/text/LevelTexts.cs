@@ -23,6 +23,8 @@ public sealed class LevelTexts
     public required string TipFreeCells { get; init; }
     public required string NoLivesLeft { get; init; }
     public required string LivesLeft { get; init; }
+    /// <summary>Under the board's lives for a moment when a loss has taken one.</summary>
+    public required string LifeLost { get; init; }
     /// <summary>Plant tiers 1 to 10.</summary>
     public required string[] Plants { get; init; }
     /// <summary>Tombs 200 to 205.</summary>
@@ -51,6 +53,7 @@ public sealed class LevelTexts
         TipFreeCells = "Оставляйте свободные клетки рядом с крупными растениями",
         NoLivesLeft = "Жизней не осталось",
         LivesLeft = "Жизней осталось: {0}",
+        LifeLost = "−1 жизнь",
         Plants = ["Росток", "Побег", "Саженец", "Кустик", "Ромашка", "Пион", "Лютик", "Бархатец", "Сирень", "Роза"],
         Tombs = ["Камень", "Плита", "Крест", "Надгробие", "Памятник", "Обелиск"],
         Rabbit = "Зайчик",
@@ -78,6 +81,7 @@ public sealed class LevelTexts
         TipFreeCells = "Keep free cells next to big plants",
         NoLivesLeft = "No lives left",
         LivesLeft = "Lives left: {0}",
+        LifeLost = "−1 life",
         Plants = ["Sprout", "Shoot", "Seedling", "Bush", "Daisy", "Peony", "Buttercup", "Marigold", "Lilac", "Rose"],
         Tombs = ["Stone", "Slab", "Cross", "Tombstone", "Monument", "Obelisk"],
         Rabbit = "Bunny",

@@ -27,8 +27,14 @@ public static class BoardSceneUi
         {
             Counters(canvas, new Vector2(96, 10), new Vector2(96, 40), new Vector2(236, 64), new Vector2(344, 40), new Vector2(180, 64), 44, 34);
             Leaderboard.BestScoreLabel.Build(canvas, new Vector2(100, 108), new Vector2(232, 28));
+            BoardLives.Build(canvas, new Vector2(424, 112), new Vector2(100, 40), 26);
         }
-        else Counters(canvas, new Vector2(16, 134), new Vector2(146, 134), new Vector2(186, 42), new Vector2(344, 134), new Vector2(180, 42), 26, 24);
+        else
+        {
+            // The lives between the score and the coins, as the menus' header has them beside the coins.
+            Counters(canvas, new Vector2(16, 134), new Vector2(146, 134), new Vector2(116, 42), new Vector2(344, 134), new Vector2(180, 42), 26, 24);
+            BoardLives.Build(canvas, new Vector2(270, 134), new Vector2(66, 42), 24);
+        }
     }
 
     static readonly Vector2 EndlessPauseAt = new(16, 40);
