@@ -12,7 +12,7 @@ public static class ArtBook
     public const int CellSize = 80;
     const int IconSize = 96;
 
-    enum Kind { Piece, Ground, Background, ToolIcon }
+    enum Kind { Piece, Ground, Background, MapSky, ToolIcon }
 
     /// <summary>The numbered pictures by name: what they show and in which theme.</summary>
     static readonly FrozenDictionary<string, (Kind Kind, int Number, int Theme)> Numbered = Number().ToFrozenDictionary(StringComparer.Ordinal);
@@ -24,6 +24,7 @@ public static class ArtBook
             foreach (var code in Pictures.PieceCodes) yield return new(Pictures.Piece(code, theme), (Kind.Piece, code, theme));
             foreach (var n in Pictures.GroundTiles) yield return new(Pictures.Ground(n, theme), (Kind.Ground, n, theme));
             yield return new(Pictures.Background(theme), (Kind.Background, 0, theme));
+            yield return new(Pictures.MapSky(theme), (Kind.MapSky, 0, theme));
         }
         foreach (var code in Pictures.ToolCodes) yield return new(Pictures.ToolIcon(code), (Kind.ToolIcon, code, 0));
     }
@@ -31,7 +32,7 @@ public static class ArtBook
     /// <summary>The picture's size and kind, or none for a name no painter knows.</summary>
     public static PictureInfo? Describe(string name)
     {
-        if (Numbered.TryGetValue(name, out var numbered)) return numbered.Kind == Kind.Background ? new PictureInfo(540, 960, false) : new PictureInfo(CellSize, CellSize, false);
+        if (Numbered.TryGetValue(name, out var numbered)) return numbered.Kind is Kind.Background or Kind.MapSky ? new PictureInfo(540, 960, false) : new PictureInfo(CellSize, CellSize, false);
         if (name is Pictures.Selected or Pictures.Explosion or Pictures.Shadow || EffectPainter.Knows(name)) return new PictureInfo(CellSize, CellSize, false);
         if (OpponentPainter.Knows(name)) return new PictureInfo(OpponentPainter.Size, OpponentPainter.Size, false);
         // Frames and icons are known by their painters' own switches; asking them on one pixel keeps a single list.
@@ -56,6 +57,7 @@ public static class ArtBook
         if (known && numbered.Kind == Kind.Piece) PaintPiece(c, numbered.Number, Theme.Of(numbered.Theme));
         else if (known && numbered.Kind == Kind.Ground) GroundPainter.Paint(c, numbered.Number, Theme.Of(numbered.Theme));
         else if (known && numbered.Kind == Kind.Background) BackgroundPainter.Paint(c, Theme.Of(numbered.Theme));
+        else if (known && numbered.Kind == Kind.MapSky) BackgroundPainter.PaintSky(c, Theme.Of(numbered.Theme));
         else if (!FramePainter.Paint(c, name) && !IconPainter.Paint(c, name) && !EffectPainter.Paint(c, name) && !OpponentPainter.Paint(c, name) && !GlyphPainter.Paint(c, name)) IconPainter.Placeholder(c);
         return c;
     }

@@ -82,6 +82,9 @@ public static class Pictures
     public static string Ground(int n, int theme) => "g" + n + "_" + theme;
     public static string Background(int theme) => "фон_" + theme;
 
+    /// <summary>The level map's sky of a theme, stacked above its background.</summary>
+    public static string MapSky(int theme) => "mapsky_" + theme;
+
     /// <summary>The portraits of the opponent screen: 1 the penguin, 2 the monkey, 3 the tiger.</summary>
     public static string Opponent(int index) => "opponent_" + index;
 
@@ -93,6 +96,7 @@ public static class Pictures
             foreach (var code in PieceCodes) yield return Piece(code, theme);
             foreach (var n in GroundTiles) yield return Ground(n, theme);
             yield return Background(theme);
+            yield return MapSky(theme);
         }
         for (var i = 1; i <= 3; i++) yield return Opponent(i);
         foreach (var code in ToolCodes) yield return ToolIcon(code);

@@ -45,6 +45,8 @@ public static class ScreenTour
         new("level-map-menu", SceneCatalog.LevelChoose, Playing, w => Click(w, "btnMenu")),
         new("level-map-autumn", SceneCatalog.LevelChoose, g => Progressed(g, 26, 0.45f)),
         new("level-map-winter", SceneCatalog.LevelChoose, g => Progressed(g, 60, 1f)),
+        // Where a second meadow once stood on the first one's sky.
+        new("level-map-meadow-sky", SceneCatalog.LevelChoose, g => Progressed(g, 15, 0), w => Centre(w, 14, 15)),
         new("store", SceneCatalog.Store, Playing),
         new("store-full-lives", SceneCatalog.Store),
         new("store-premium", SceneCatalog.Store, Playing, w => Click(w, BoostView.OfferButton)),
@@ -149,6 +151,17 @@ public static class ScreenTour
     {
         Playing(game);
         if (game.Levels.Definition(LevelList.PathOf(n)) is { } definition) LevelStart.Prepare(game, definition);
+    }
+
+    /// <summary>Scrolls the map so the middle between two levels' buttons stands in the middle of the view.</summary>
+    static void Centre(World world, int a, int b)
+    {
+        var view = world.Find(LevelChooseScene.MapName)?.GetComponent<UiScrollView>();
+        var first = world.Find(SetLevelBtnIndex.ButtonName(a))?.GetComponent<UiElement>();
+        var second = world.Find(SetLevelBtnIndex.ButtonName(b))?.GetComponent<UiElement>();
+        if (view == null || first == null || second == null) return;
+        var middle = (first.ScreenRect.Y + second.ScreenRect.Bottom) / 2;
+        view.ScrollBy(middle - (view.ScreenRect.Y + view.Size.Y / 2));
     }
 
     static void Click(World world, string name) => world.Find(name)?.GetComponent<UiButton>()?.Click();

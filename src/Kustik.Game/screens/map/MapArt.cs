@@ -20,9 +20,12 @@ static class MapArt
             var theme = LevelStart.MapTheme(chapter);
             var stretch = HudParts.Image(content, "Chapter" + chapter, new Vector2(0, top), new Vector2(MenuParts.Screen.X, bottom - top), "", ChapterColor(theme));
             stretch.ClipsChildren = true;
-            // The meadow pictures stand one above the other from the stretch's foot, the hills at the bottom of each.
-            for (var y = bottom - top - MenuParts.Screen.Y; y > -MenuParts.Screen.Y; y -= MenuParts.Screen.Y)
-                MenuParts.Stretched(HudParts.Image(stretch.Owner, "Meadow", new Vector2(0, y), MenuParts.Screen, Pictures.Background(theme)));
+            // The meadow with its hills at the stretch's foot, and the sky above it up to the next chapter's hills:
+            // a second meadow stacked on the first would set its ground on the first one's sky.
+            var foot = bottom - top - MenuParts.Screen.Y;
+            MenuParts.Stretched(HudParts.Image(stretch.Owner, "Meadow", new Vector2(0, foot), MenuParts.Screen, Pictures.Background(theme)));
+            for (var y = foot - MenuParts.Screen.Y; y > -MenuParts.Screen.Y; y -= MenuParts.Screen.Y)
+                MenuParts.Stretched(HudParts.Image(stretch.Owner, "Sky", new Vector2(0, y), MenuParts.Screen, Pictures.MapSky(theme)));
         }
         Dots(content, path);
         Plants(content, path);
