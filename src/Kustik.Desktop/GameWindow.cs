@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable
     readonly GameOptions _options;
     readonly RaylibAudioDevice _audio;
     readonly SceneRenderer _renderer;
-    readonly WindowInput _input = new();
+    readonly WindowInput _input;
     readonly World _world;
     bool _focused = true;
     bool _drawn;
@@ -43,6 +43,7 @@ public sealed class GameWindow : IDisposable
         Refusal = refusal;
         _audio = audio;
         _renderer = renderer;
+        _input = new WindowInput(world.Log);
     }
 
     /// <summary>The game; none when the window only says why the game cannot run (<see cref="Refusal"/>).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kustik.Engine.Core;
 using Kustik.Engine.Input;
 using Kustik.Engine.Ui;
 using Raylib_cs;
@@ -18,7 +19,12 @@ public sealed class WindowInput
     ];
 
     readonly WindowPad _pad = new();
+    readonly Log? _log;
+    ClickEdges? _clicks;
     MouseCursor _cursor = MouseCursor.Default;
+
+    /// <param name="log">Where a window that cannot report quick clicks says so.</param>
+    public WindowInput(Log? log = null) => _log = log;
 
     /// <summary>A pointing hand over buttons and a text beam over input fields, as desktop players expect.</summary>
     public void ShowCursorFor(UiElement? hovered)
@@ -42,20 +48,39 @@ public sealed class WindowInput
         var mouse = Raylib.GetMousePosition();
         var p = box.ToReference(new Vector2(mouse.X * scaleX, mouse.Y * scaleY));
         input.MovePointer(p);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Press(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Release(p);
+        // The window is open by the first frame; its button events are hooked then, once.
+        _clicks ??= ClickEdges.For(_log);
+        if (!_clicks.Hooked)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Press(p);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Release(p);
+        }
+        else if (_clicks.TryNext(out var down))
+        {
+            if (down) input.Press(p);
+            else input.Release(p);
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) Type(input, c);
+        // Presses from the library's queue, which keeps a key pressed and let go between two frames; the key's
+        // state once a frame would have missed it. Held keys repeat from their state.
+        for (var raw = Raylib.GetKeyPressed(); raw != 0; raw = Raylib.GetKeyPressed()) Press(input, (KeyboardKey)raw);
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Repeats && Raylib.IsKeyPressedRepeat(Keys[i].Raw)) Press(input, Keys[i].Raw);
+        _pad.Read(input);
+    }
+
+    static void Press(InputState input, KeyboardKey raw)
+    {
+        if (raw == KeyboardKey.KpEnter) raw = KeyboardKey.Enter;
         for (var i = 0; i < Keys.Length; i++)
         {
-            var (key, raw, repeats) = Keys[i];
-            if (!Raylib.IsKeyPressed(raw) && !(repeats && Raylib.IsKeyPressedRepeat(raw))) continue;
+            if (Keys[i].Raw != raw) continue;
             var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-            input.PressKey(key == Key.Tab && shift ? Key.BackTab : key);
+            input.PressKey(Keys[i].Key == Key.Tab && shift ? Key.BackTab : Keys[i].Key);
+            return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressKey(Key.Enter);
-        _pad.Read(input);
     }
 
     static void Type(InputState input, int codepoint)

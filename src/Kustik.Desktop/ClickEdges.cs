@@ -1,0 +1,123 @@
+using System.Runtime.InteropServices;
+using Kustik.Engine.Core;
+using Raylib_cs;
+
+namespace Kustik.Desktop;
+
+/// <summary>
+/// Every press and release of the left mouse button, in order, as the windowing layer reports them, rather than the
+/// button's state once a frame: a quick click between two frames would be down and up again before the frame
+/// looks. The window library links that layer (GLFW) in without exporting it, so its functions are found in the
+/// library's symbol table; the library's own handler is chained, so it still sees every event. Where they cannot
+/// be found, <see cref="Hooked"/> stays false and the window reads the button once a frame as before.
+/// </summary>
+sealed class ClickEdges
+{
+    const int Left = 0;
+    const int Capacity = 32;
+    const string SetCallback = "glfwSetMouseButtonCallback";
+    const string CurrentContext = "glfwGetCurrentContext";
+    const string Anchor = "InitWindow";
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void ButtonHandler(IntPtr window, int button, int action, int mods);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr SetHandler(IntPtr window, IntPtr handler);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr Current();
+
+    readonly bool[] _edges = new bool[Capacity];
+    int _first;
+    int _count;
+    // Held so the collector keeps the handler the windowing layer calls, and the library's own that it chains.
+    readonly ButtonHandler? _handler;
+    readonly ButtonHandler? _previous;
+
+    ClickEdges(ButtonHandler? handler, ButtonHandler? previous)
+    {
+        _handler = handler;
+        _previous = previous;
+    }
+
+    public bool Hooked => _handler != null;
+
+    /// <summary>Hooks the open window's button events; on any failure a log line says why, and nothing is hooked.</summary>
+    public static ClickEdges For(Log? log)
+    {
+        var edges = new ClickEdges(null, null);
+        if (!OperatingSystem.IsLinux()) return edges;
+        try
+        {
+            return Hook(log) ?? edges;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException)
+        {
+            log?.Warn("window: quick clicks may be lost: " + e.Message);
+            return edges;
+        }
+    }
+
+    static ClickEdges? Hook(Log? log)
+    {
+        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        var anchor = NativeLibrary.GetExport(library, Anchor);
+        if (dladdr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero) return Refuse(log, "the window library's file is unknown");
+        var path = Marshal.PtrToStringUTF8(info.FileName)!;
+        var symbols = ElfSymbols.Functions(path, [Anchor, SetCallback, CurrentContext]);
+        // The anchor's table entry must land on its exported address: then the table is this very library's.
+        if (!symbols.TryGetValue(Anchor, out var at) || (ulong)info.Base + at != (ulong)anchor) return Refuse(log, "its symbol table does not match it");
+        if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(CurrentContext, out var current)) return Refuse(log, "it has no windowing functions in its symbol table");
+        var window = Marshal.GetDelegateForFunctionPointer<Current>((IntPtr)((ulong)info.Base + current))();
+        if (window == IntPtr.Zero) return Refuse(log, "no window is open");
+        var setHandler = Marshal.GetDelegateForFunctionPointer<SetHandler>((IntPtr)((ulong)info.Base + set));
+        ClickEdges? edges = null;
+        ButtonHandler handler = (w, button, action, mods) => edges!.Take(w, button, action, mods);
+        var old = setHandler(window, Marshal.GetFunctionPointerForDelegate(handler));
+        edges = new ClickEdges(handler, old == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<ButtonHandler>(old));
+        return edges;
+    }
+
+    static ClickEdges? Refuse(Log? log, string why)
+    {
+        log?.Warn("window: quick clicks may be lost: " + why);
+        return null;
+    }
+
+    void Take(IntPtr window, int button, int action, int mods)
+    {
+        _previous?.Invoke(window, button, action, mods);
+        // Press 1 and release 0; a repeat, should the layer ever send one, is no edge.
+        if (button != Left || action > 1) return;
+        if (_count == Capacity) return;
+        _edges[(_first + _count) % Capacity] = action == 1;
+        _count++;
+    }
+
+    /// <summary>
+    /// The next edge, one a frame: a press and its release that came between the same two frames give the press in
+    /// this frame and the release in the next, so the game sees the button down for a frame.
+    /// </summary>
+    public bool TryNext(out bool down)
+    {
+        down = false;
+        if (_count == 0) return false;
+        down = _edges[_first];
+        _first = (_first + 1) % Capacity;
+        _count--;
+        return true;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct DlInfo
+    {
+        public IntPtr FileName;
+        public IntPtr Base;
+        public IntPtr SymbolName;
+        public IntPtr SymbolAddress;
+    }
+
+    [DllImport("libc", EntryPoint = "dladdr")]
+    static extern int dladdr(IntPtr address, out DlInfo info);
+}
