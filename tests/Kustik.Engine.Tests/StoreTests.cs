@@ -201,4 +201,34 @@ public sealed class StoreTests : IDisposable
             Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
         }
     }
+
+    [Fact(DisplayName = "a write to the file allocates nothing once warm; one that fails is logged once with the system's reason, and the next good one says so")]
+    public void WriteCostAndFailure()
+    {
+        var s = Open();
+        for (var i = 0; i < 3; i++)
+        {
+            s.SetInt("k", i);
+            s.Save();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            s.SetInt("k", i);
+            s.Save();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var lines = new List<string>();
+        _log.LineWritten += lines.Add;
+        // A folder where the temporary file goes: the file cannot be made.
+        Directory.CreateDirectory(StorePath + ".tmp");
+        s.SetInt("k", 100);
+        s.Save();
+        s.Save();
+        Directory.Delete(StorePath + ".tmp");
+        s.Save();
+        Assert.Equal(100, Open().GetInt("k"));
+        Assert.Single(lines, l => l.Contains($"store: write failed: Is a directory : '{StorePath}.tmp'"));
+        Assert.Single(lines, l => l.Contains("store: writing again"));
+    }
 }

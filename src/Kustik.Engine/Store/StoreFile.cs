@@ -73,9 +73,14 @@ internal sealed class StoreFile
             PrefJson.WriteValues(_writer, values.Keys, values.Values, texts);
             _writer.WriteEndObject();
             _writer.Flush();
-            // A bare handle: a stream around it would allocate its own parts on every save.
-            using (var handle = File.OpenHandle(Temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (PosixFile.Available)
             {
+                PosixFile.WriteAndFlush(Temp, _text.WrittenSpan);
+            }
+            else
+            {
+                // A bare handle: a stream around it would allocate its own parts on every save.
+                using var handle = File.OpenHandle(Temp, FileMode.Create, FileAccess.Write, FileShare.None);
                 RandomAccess.Write(handle, _text.WrittenSpan, 0);
                 RandomAccess.FlushToDisk(handle);
             }
