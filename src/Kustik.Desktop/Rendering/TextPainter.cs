@@ -54,7 +54,8 @@ public sealed class TextPainter(FontFace face, DrawCalls calls) : ITextMeasure
     {
         _measure.Update(face.Font, text, fontSize, width, Spacing(fontSize));
         var widest = 0f;
-        foreach (var line in _measure.Lines) widest = MathF.Max(widest, line.Width);
+        var lines = _measure.Lines;
+        for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
         // A bold text is drawn twice, the second copy a little to the right.
         return widest + (bold ? MathF.Max(1, fontSize * 0.025f) : 0);
     }

@@ -59,14 +59,16 @@ internal sealed class TemplateShape
     public bool Intact()
     {
         var seen = 0;
+        // By index: walked through their interfaces, the lists would each allocate an enumerator.
         foreach (var b in _objects)
         {
             var o = b.Object;
-            if (o.IsDestroyed || o.Children.Count != b.Children || o.Components.Count != b.Components) return false;
-            foreach (var child in o.Children)
-                if (child.Shape != this) return false;
-            foreach (var c in o.Components)
-                if (Array.IndexOf(_components, c) < 0) return false;
+            var (children, components) = (o.Children, o.Components);
+            if (o.IsDestroyed || children.Count != b.Children || components.Count != b.Components) return false;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].Shape != this) return false;
+            for (var i = 0; i < components.Count; i++)
+                if (Array.IndexOf(_components, components[i]) < 0) return false;
             seen += b.Components;
         }
         return seen == _components.Length;

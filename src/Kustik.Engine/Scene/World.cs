@@ -313,8 +313,10 @@ public sealed class World
         var reusable = o.Shape is { } shape && shape.Root == o && shape.Intact();
         o.IsDestroyed = true;
         Index.Remove(o);
-        foreach (var c in o.Components) DestroyComponent(c);
-        foreach (var child in o.Children) DestroyTree(child);
+        // By index, as the interfaces' enumerators allocate; a destroyed child stays in the list.
+        var (components, children) = (o.Components, o.Children);
+        for (var i = 0; i < components.Count; i++) DestroyComponent(components[i]);
+        for (var i = 0; i < children.Count; i++) DestroyTree(children[i]);
         if (!reusable) return;
         // Under a destroyed parent too (a scene load), so that the next scene reuses it.
         o.ClearParentRaw();

@@ -95,7 +95,8 @@ public sealed class TweenRunner(FrameClock clock, Log log)
     {
         if (t is TweenSequence s)
         {
-            foreach (var step in s.Steps) Recycle(step);
+            var steps = s.Steps;
+            for (var i = 0; i < steps.Count; i++) Recycle(steps[i]);
             s.Forget();
             _freeSequences.Push(s);
         }

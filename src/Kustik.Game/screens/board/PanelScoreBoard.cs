@@ -96,10 +96,12 @@ public sealed class PanelScoreBoard : GameComponent, IScoreBoard
     /// <summary>A descendant by name at any depth, as the board's parts are laid out in groups.</summary>
     static SceneObject? Find(SceneObject o, string name)
     {
-        foreach (var child in o.Children)
+        // By index: the list's enumerator through its interface would allocate at every level.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Name == name) return child;
-            if (Find(child, name) is { } found) return found;
+            if (children[i].Name == name) return children[i];
+            if (Find(children[i], name) is { } found) return found;
         }
         return null;
     }
