@@ -14,7 +14,7 @@ public static class BackgroundPainter
         c.Fill(Shape.Box(0.5f, h / 2, 0.6f, h / 2 + 0.1f), t.SkyTop, t.SkyBottom, 0, h * 0.75f);
         if (!t.Snow)
         {
-            // The glow ends at the top edge, where the map's sky goes on above it.
+            // The glow ends at the top edge, where the map's sky goes on above it; no leaf is cut by that edge either.
             c.Soft(Shape.Circle(0.8f, 0.2f, 0.12f), Rgba.Hex(0xFFF3A0).WithAlpha(0.8f), 0.08f);
             c.Fill(Shape.Circle(0.8f, 0.2f, 0.08f), Rgba.Hex(0xFFE680));
         }
@@ -36,7 +36,7 @@ public static class BackgroundPainter
         else if (t.Autumn)
         {
             for (var i = 0; i < 14; i++)
-                c.Fill(Shape.Ellipse(Frac(i * 0.618f + 0.2f), (0.02f + Frac(i * 0.377f + 0.1f) * 0.68f) * h, 0.018f, 0.008f, i * 47), (i % 2 == 0 ? Rgba.Hex(0xF08A3E) : Rgba.Hex(0xE8C24C)).WithAlpha(0.8f));
+                c.Fill(Shape.Ellipse(Frac(i * 0.618f + 0.2f), MathF.Max(0.025f, Frac(i * 0.377f + 0.1f) * h * 0.7f), 0.018f, 0.008f, i * 47), (i % 2 == 0 ? Rgba.Hex(0xF08A3E) : Rgba.Hex(0xE8C24C)).WithAlpha(0.8f));
         }
         else
         {
