@@ -13,11 +13,13 @@ public static class FramePixels
         var renderer = window.Renderer;
         Raylib.BeginDrawing();
         renderer.Draw(world, box);
+        renderer.Calls.Flush();
         var drawn = Read(box);
         renderer.DrawTexts = false;
         try
         {
             renderer.Draw(world, box);
+            renderer.Calls.Flush();
             var bare = Read(box);
             return (drawn, bare);
         }

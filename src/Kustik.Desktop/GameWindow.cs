@@ -20,6 +20,7 @@ public sealed class GameWindow : IDisposable
     readonly RaylibAudioDevice _audio;
     readonly SceneRenderer _renderer;
     readonly WindowInput _input;
+    readonly FramePace _pace;
     readonly World _world;
     bool _focused = true;
     bool _drawn;
@@ -35,9 +36,10 @@ public sealed class GameWindow : IDisposable
     bool SaveCapture(string path) => ScreenCapture.SavePng(path, _world.Log);
     Letterbox _box = Letterbox.For(DefaultWidth, DefaultHeight);
 
-    GameWindow(GameOptions options, GameSession? session, World world, DataFolderException? refusal, RaylibAudioDevice audio, SceneRenderer renderer)
+    GameWindow(GameOptions options, GameSession? session, World world, DataFolderException? refusal, RaylibAudioDevice audio, SceneRenderer renderer, bool vsync)
     {
         _options = options;
+        _pace = new FramePace(vsync ? 1.0 / 60 : 0);
         Session = session;
         _world = world;
         Refusal = refusal;
@@ -56,6 +58,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Every frame steps the game by this much, whatever time it took: the same frames give the same pictures.</summary>
     public float? FixedFrameTime { get; set; }
+
+    /// <summary>Frames drawn and shown so far: a frame whose drawing is the same as the screen's is left undrawn.</summary>
+    public int DrawnFrames { get; private set; }
 
     /// <summary>How long the last frame's step of the game took, without its drawing: the game's own work, for the frame benchmark.</summary>
     public double StepMs { get; private set; }
@@ -122,7 +127,7 @@ public sealed class GameWindow : IDisposable
             var renderer = new SceneRenderer(FontLibrary.Upload(font, log), pictures);
             world.Ui.TextMeasure = renderer.Text;
             if (saved?.FullScreen == true) world.Display.FullScreen = true;
-            return new GameWindow(options, session, world, started.Refusal, started.Audio, renderer)
+            return new GameWindow(options, session, world, started.Refusal, started.Audio, renderer, vsync)
             {
                 // Only the game that holds the data folder keeps the window's placement there.
                 _placementFolder = session != null ? placementFolder : null,
@@ -145,6 +150,7 @@ public sealed class GameWindow : IDisposable
     {
         var world = _world;
         if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+        var lap = Math.Min(_pace.Lap(), 0.1f);
         // A minimised window has no size; keep the last one rather than repaint the art for nothing.
         if (Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0) _box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var box = _box;
@@ -164,19 +170,29 @@ public sealed class GameWindow : IDisposable
             }
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Display.FullScreen = !Raylib.IsWindowFullscreen();
-        var hostTime = FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), 0.1f);
+        var hostTime = FixedFrameTime ?? lap;
         var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Session?.NextFrameTime(hostTime) ?? hostTime);
         StepMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         if (world.Display.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-        _audio.FadeOut(minimised, Math.Min(Raylib.GetFrameTime(), 0.1f));
+        _audio.FadeOut(minimised, lap);
         _audio.Update();
         var last = Session?.Ended(_options.Frames) ?? world.QuitRequested || world.Clock.FrameCount >= _options.Frames;
-        Raylib.BeginDrawing();
         _renderer.Draw(world, box);
-        if (last && _options.Screenshot != null && !ScreenCapture.SavePng(_options.Screenshot, world.Log)) _screenshotFailed = true;
+        var shot = last && _options.Screenshot != null;
+        if (!_pace.MustDraw(shot || world.Captures.HasPending || !_renderer.Calls.Unchanged, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFocused()))
+        {
+            // Nothing would change on the screen: no drawing, no buffer swap, and the input is still read.
+            _renderer.Calls.Discard();
+            _pace.Idle();
+            return !last;
+        }
+        Raylib.BeginDrawing();
+        _renderer.Calls.Flush();
+        if (shot && !ScreenCapture.SavePng(_options.Screenshot!, world.Log)) _screenshotFailed = true;
         world.Captures.Serve(_capture ??= SaveCapture);
         Raylib.EndDrawing();
+        DrawnFrames++;
         if (!_drawn)
         {
             _drawn = true;

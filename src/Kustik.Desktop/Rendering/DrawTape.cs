@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Kustik.Desktop.Rendering;
 
-public enum DrawKind : byte { Texture, NinePatch, Text, Rect, Rounded, RoundedLines, Clip, EndClip, Clear }
+// Int-sized, so that an op has no padding and two frames compare byte for byte.
+public enum DrawKind { Texture, NinePatch, Text, Rect, Rounded, RoundedLines, Clip, EndClip, Clear }
 
 /// <summary>One call of a frame's drawing, with what the library needs to make it again.</summary>
 /// <param name="Picture">The picture's number on the tape, for pictures.</param>
@@ -63,41 +64,44 @@ public sealed unsafe class DrawTape
     {
         fixed (int* cps = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints))
         {
-            foreach (var op in Frame(frame))
-            {
-                switch (op.Kind)
-                {
-                    case DrawKind.Texture:
-                        Raylib.DrawTexturePro(textures[op.Picture], op.Source, op.Dest, op.Origin, op.Rotation, op.Color);
-                        break;
-                    case DrawKind.NinePatch:
-                        var b = (int)op.A;
-                        var patch = new NPatchInfo { Source = op.Source, Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
-                        Raylib.DrawTextureNPatch(textures[op.Picture], patch, op.Dest, op.Origin, op.Rotation, op.Color);
-                        break;
-                    case DrawKind.Text:
-                        Raylib.DrawTextCodepoints(font, cps + op.C, op.D, new Vector2(op.Dest.X, op.Dest.Y), op.A, op.B, op.Color);
-                        break;
-                    case DrawKind.Rect:
-                        Raylib.DrawRectangleRec(op.Dest, op.Color);
-                        break;
-                    case DrawKind.Rounded:
-                        Raylib.DrawRectangleRounded(op.Dest, op.A, op.C, op.Color);
-                        break;
-                    case DrawKind.RoundedLines:
-                        Raylib.DrawRectangleRoundedLinesEx(op.Dest, op.A, op.C, op.B, op.Color);
-                        break;
-                    case DrawKind.Clip:
-                        Raylib.BeginScissorMode((int)op.Dest.X, (int)op.Dest.Y, (int)op.Dest.Width, (int)op.Dest.Height);
-                        break;
-                    case DrawKind.EndClip:
-                        Raylib.EndScissorMode();
-                        break;
-                    default:
-                        Raylib.ClearBackground(op.Color);
-                        break;
-                }
-            }
+            foreach (var op in Frame(frame)) Make(op, op.Picture >= 0 ? textures[op.Picture] : default, font, cps);
+        }
+    }
+
+    /// <summary>Makes one call; <paramref name="codepoints"/> is where a text's <see cref="DrawOp.C"/> counts from.</summary>
+    internal static void Make(in DrawOp op, Texture2D texture, Font font, int* codepoints)
+    {
+        switch (op.Kind)
+        {
+            case DrawKind.Texture:
+                Raylib.DrawTexturePro(texture, op.Source, op.Dest, op.Origin, op.Rotation, op.Color);
+                break;
+            case DrawKind.NinePatch:
+                var b = (int)op.A;
+                var patch = new NPatchInfo { Source = op.Source, Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
+                Raylib.DrawTextureNPatch(texture, patch, op.Dest, op.Origin, op.Rotation, op.Color);
+                break;
+            case DrawKind.Text:
+                Raylib.DrawTextCodepoints(font, codepoints + op.C, op.D, new Vector2(op.Dest.X, op.Dest.Y), op.A, op.B, op.Color);
+                break;
+            case DrawKind.Rect:
+                Raylib.DrawRectangleRec(op.Dest, op.Color);
+                break;
+            case DrawKind.Rounded:
+                Raylib.DrawRectangleRounded(op.Dest, op.A, op.C, op.Color);
+                break;
+            case DrawKind.RoundedLines:
+                Raylib.DrawRectangleRoundedLinesEx(op.Dest, op.A, op.C, op.B, op.Color);
+                break;
+            case DrawKind.Clip:
+                Raylib.BeginScissorMode((int)op.Dest.X, (int)op.Dest.Y, (int)op.Dest.Width, (int)op.Dest.Height);
+                break;
+            case DrawKind.EndClip:
+                Raylib.EndScissorMode();
+                break;
+            default:
+                Raylib.ClearBackground(op.Color);
+                break;
         }
     }
 
