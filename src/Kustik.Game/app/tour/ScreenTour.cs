@@ -47,6 +47,8 @@ public static class ScreenTour
         new("level-map-winter", SceneCatalog.LevelChoose, g => Progressed(g, 60, 1f)),
         // Where a second meadow once stood on the first one's sky.
         new("level-map-meadow-sky", SceneCatalog.LevelChoose, g => Progressed(g, 15, 0), w => Centre(w, 14, 15)),
+        // Where one chapter's hills stand on the last one's sky, under the new chapter's ribbon.
+        new("level-map-chapter-2", SceneCatalog.LevelChoose, g => Progressed(g, 22, 0), w => Centre(w, 20, 21)),
         new("store", SceneCatalog.Store, Playing),
         new("store-full-lives", SceneCatalog.Store),
         new("store-premium", SceneCatalog.Store, Playing, w => Click(w, BoostView.OfferButton)),

@@ -12,6 +12,7 @@ namespace Kustik.Game.Screens.Map;
 static class MapArt
 {
     const float DotSize = 14;
+    const float EdgeHeight = 8;
 
     public static void Paint(SceneObject content, MapPath path)
     {
@@ -26,6 +27,8 @@ static class MapArt
             MenuParts.Stretched(HudParts.Image(stretch.Owner, "Meadow", new Vector2(0, foot), MenuParts.Screen, Pictures.Background(theme)));
             for (var y = foot - MenuParts.Screen.Y; y > -MenuParts.Screen.Y; y -= MenuParts.Screen.Y)
                 MenuParts.Stretched(HudParts.Image(stretch.Owner, "Sky", new Vector2(0, y), MenuParts.Screen, Pictures.MapSky(theme)));
+            // A chapter's ground ends on the sky of the one below with an edge, as a bank of earth would.
+            if (bottom < path.Height) HudParts.Image(stretch.Owner, "Edge", new Vector2(0, bottom - top - EdgeHeight), new Vector2(MenuParts.Screen.X, EdgeHeight), "", Palette.SoilDark.WithAlpha(0.6f));
         }
         Dots(content, path);
         Plants(content, path);
