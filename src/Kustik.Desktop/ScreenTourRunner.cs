@@ -38,6 +38,8 @@ public static class ScreenTourRunner
             foreach (var stop in stops)
             {
                 world.Store.ReplaceAll(Array.Empty<KeyValuePair<string, PrefValue>>());
+                // No pad is plugged in under the tour; a stop that shows one says so itself.
+                world.Input.PadConnected = false;
                 stop.Prepare?.Invoke(session.App.Context);
                 world.LoadScene(stop.Scene);
                 Wait(window, SettleSeconds);

@@ -28,17 +28,22 @@ public sealed class WindowPad
     // The direction held now (by stick or D-pad) and when it next repeats; one at a time, as on a keyboard.
     PadButton? _held;
     double _nextRepeat;
+    bool _plugged;
 
     public void Read(InputState input)
     {
         PadButton? held = null;
+        var any = false;
         for (var pad = 0; pad < MaxPads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
+            any = true;
             for (var i = 0; i < Presses.Length; i++)
                 if (Raylib.IsGamepadButtonPressed(pad, Presses[i].Raw)) input.PressPad(Presses[i].Button);
             held ??= Direction(pad);
         }
+        // Told when a pad comes or goes, so that what the game has heard of a pad otherwise stands.
+        if (any != _plugged) input.PadConnected = _plugged = any;
         var now = Raylib.GetTime();
         if (held != _held)
         {

@@ -37,6 +37,8 @@ public sealed class GameContext
         Settings = settings;
         Services = services;
         Links = links;
+        // Each screen is built for the text size saved, whatever changed the store since the last one.
+        world.SceneBuilding += _ => world.Ui.TextScale = LargeText ? LargeTextScale : 1;
         world.Context = this;
     }
 
@@ -68,6 +70,27 @@ public sealed class GameContext
     {
         get => Prefs.Get(SavedKeys.reducedMotion) == 1;
         set => Prefs.Set(SavedKeys.reducedMotion, value ? 1 : 0);
+    }
+
+    /// <summary>The player asked to see each plant's tier as a number on it, for when colour and shape are not enough.</summary>
+    public bool ShowTiers
+    {
+        get => Prefs.Get(SavedKeys.showTiers) == 1;
+        set => Prefs.Set(SavedKeys.showTiers, value ? 1 : 0);
+    }
+
+    /// <summary>How much larger large text is than normal text.</summary>
+    public const float LargeTextScale = 1.25f;
+
+    /// <summary>The player asked for large text: every text is drawn larger, as far as its box lets it grow.</summary>
+    public bool LargeText
+    {
+        get => Prefs.Get(SavedKeys.largeText) == 1;
+        set
+        {
+            Prefs.Set(SavedKeys.largeText, value ? 1 : 0);
+            World.Ui.TextScale = value ? LargeTextScale : 1;
+        }
     }
 
     /// <summary>The texts of the interface in its language.</summary>

@@ -23,12 +23,18 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(report.Length == 0, report);
     }
 
-    [Theory(DisplayName = "every screen and panel, drawn in the window with its font in each language: no overlapping texts or buttons, no text out of its box, every text reads against what is behind it")]
-    [InlineData(Language.Russian)]
-    [InlineData(Language.English)]
-    public void EveryScreenIsClean(Language language)
+    // Large text in both languages, since the two tables' words differ most in length; the other two settings in one
+    // each (the screenshot tool tours every setting in both).
+    [Theory(DisplayName = "every screen and panel, drawn in the window with its font in each language, and with each setting for players who need it on: no overlapping texts or buttons, no text out of its box, every text reads against what is behind it")]
+    [InlineData(Language.Russian, TourSetting.None)]
+    [InlineData(Language.English, TourSetting.None)]
+    [InlineData(Language.Russian, TourSetting.LargeText)]
+    [InlineData(Language.English, TourSetting.LargeText)]
+    [InlineData(Language.Russian, TourSetting.ShowTiers)]
+    [InlineData(Language.English, TourSetting.ReducedMotion)]
+    public void EveryScreenIsClean(Language language, TourSetting setting)
     {
-        var faults = ScreenTourRunner.Run(_dir, ScreenTour.In(language), SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
+        var faults = ScreenTourRunner.Run(_dir, ScreenTour.In(language, setting), SceneCatalog.Splash, GameContent.For, new Log { EchoToConsole = false });
         Assert.Equal(ScreenTour.Stops.Select(s => s.Name), faults.Keys);
         var report = string.Join("\n", faults.Where(f => f.Value.Count > 0).SelectMany(f => f.Value.Select(line => f.Key + ": " + line)));
         Assert.True(report.Length == 0, report);

@@ -22,7 +22,7 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCall
         {
             if (e is UiImage { Picture.Length: > 0 } img) pictures.Want(img.Picture);
             // Laid out even while out of view, so that scrolling it into view costs no layout (and no allocation).
-            else if (e is UiText { Text.Length: > 0 } t) text.Layout(t, t.Text, t.FontSize, t.Wrap ? t.Size.X : 0);
+            else if (e is UiText { Text.Length: > 0 } t) text.Layout(t, t.Text, world.Ui.SizeOf(t), t.Wrap ? t.Size.X : 0);
         }
     }
 
@@ -47,10 +47,10 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCall
                     DrawImage(img, rect, box.Scale, world.Clock.Time);
                     break;
                 case UiText t when t.Text.Length > 0 && t.Color.A > 0 && DrawTexts:
-                    DrawText(t, r, rect, box.Scale);
+                    DrawText(t, world.Ui.SizeOf(t), r, rect, box.Scale);
                     break;
                 case UiInputField field:
-                    DrawField(field, r, rect, box.Scale, now);
+                    DrawField(field, world.Ui.Scaled(field.FontSize), rect, box.Scale, now);
                     break;
                 case UiScrollBar bar:
                     DrawBar(bar, rect);
@@ -137,21 +137,21 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCall
         calls.Picture(entry, rect, pose.Rotation, Rendering.Draw.ToColor(tint, pose.Alpha), img.FillAmount);
     }
 
-    void DrawText(UiText t, UiRect r, Rectangle rect, float scale)
+    void DrawText(UiText t, float size, UiRect r, Rectangle rect, float scale)
     {
-        var layout = text.Layout(t, t.Text, t.FontSize, t.Wrap ? r.Width : 0);
+        var layout = text.Layout(t, t.Text, size, t.Wrap ? r.Width : 0);
         if (Pressed(t)) rect.Y += rect.Height * 0.04f;
         if (t.Shadow is { } shadow)
         {
-            var d = MathF.Max(1, t.FontSize * scale * 0.06f);
+            var d = MathF.Max(1, size * scale * 0.06f);
             text.Draw(layout, rect with { X = rect.X + d * 0.6f, Y = rect.Y + d }, scale, t.Align, t.VerticalAlign, Rendering.Draw.ToColor(shadow, t.Color.A));
         }
         var color = Rendering.Draw.ToColor(t.Color);
         text.Draw(layout, rect, scale, t.Align, t.VerticalAlign, color);
-        if (t.Bold) text.Draw(layout, rect with { X = rect.X + MathF.Max(1, t.FontSize * scale * 0.025f) }, scale, t.Align, t.VerticalAlign, color);
+        if (t.Bold) text.Draw(layout, rect with { X = rect.X + MathF.Max(1, size * scale * 0.025f) }, scale, t.Align, t.VerticalAlign, color);
     }
 
-    void DrawField(UiInputField f, UiRect r, Rectangle rect, float scale, double now)
+    void DrawField(UiInputField f, float size, Rectangle rect, float scale, double now)
     {
         if (f.Owner.GetComponent<UiImage>() == null)
         {
@@ -161,12 +161,12 @@ public sealed class UiRenderer(PictureCache pictures, TextPainter text, DrawCall
         var pad = 14f;
         var inner = new Rectangle(rect.X + pad * scale, rect.Y, rect.Width - 2 * pad * scale, rect.Height);
         var empty = f.Text.Length == 0;
-        var layout = text.Layout(f, empty ? f.Placeholder : f.Text, f.FontSize, 0);
+        var layout = text.Layout(f, empty ? f.Placeholder : f.Text, size, 0);
         text.Draw(layout, inner, scale, TextAlign.Left, 0.5f, Rendering.Draw.ToColor(empty ? Placeholder : f.TextColor));
         if (f.IsFocused && (long)(now * 2) % 2 == 0)
         {
             var x = inner.X + (empty ? 0 : layout.Lines[0].Width * scale) + 2 * scale;
-            var h = f.FontSize * scale * 1.1f;
+            var h = size * scale * 1.1f;
             calls.Rect(new Rectangle(x, rect.Y + (rect.Height - h) / 2, MathF.Max(1, 2.5f * scale), h), Rendering.Draw.ToColor(f.TextColor));
         }
     }

@@ -106,7 +106,7 @@ public sealed class WorldRenderer(PictureCache pictures, TextPainter text, DrawC
         var o = t.Owner;
         var unit = camera.PixelsPerUnit;
         // Laid out in reference pixels; the window scale is applied when drawing.
-        var size = t.FontSize * MathF.Abs(o.WorldScale.Y) * unit;
+        var size = t.FontSize * MathF.Abs(o.WorldScale.Y) * unit * o.World.Ui.TextScale;
         if (size < 0.5f) return;
         var layout = text.Layout(t, t.Text, size, 0);
         var centre = box.ToWindow(camera.WorldToScreen(o.Position));

@@ -35,6 +35,9 @@ public sealed class InputState
     /// <summary>Some pad button was pressed this frame.</summary>
     public bool AnyPad { get; private set; }
 
+    /// <summary>A pad is plugged in: set when the window sees one come or go, and by any pad button's press.</summary>
+    public bool PadConnected { get; set; }
+
     public void MovePointer(Vector2 screen) => PointerPosition = screen;
 
     public void Press(Vector2 screen)
@@ -61,6 +64,7 @@ public sealed class InputState
         _pads[(int)button] = true;
         _padKeys[(int)PadKeys[(int)button]] = true;
         AnyPad = true;
+        PadConnected = true;
     }
 
     /// <summary>Forgets what held for one frame only; the held state and position stay.</summary>

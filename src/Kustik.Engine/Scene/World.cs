@@ -75,6 +75,9 @@ public sealed class World
     /// <summary>Raised after a scene has been built.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Right before a scene named so is built, once the old one is gone.</summary>
+    public event Action<string>? SceneBuilding;
+
     /// <summary>Raised as a frame begins, before anything runs, with the frame's time; the clock's frame count is still the previous frame's.</summary>
     public event Action<float>? FrameStarting;
 
@@ -461,6 +464,7 @@ public sealed class World
         _pool.Settle();
         Ui.ForgetScene();
         ActiveSceneName = name;
+        SceneBuilding?.Invoke(name);
         Scenes.Find(name)!(this);
         Log.Info("scene " + name);
         SceneLoaded?.Invoke(name);

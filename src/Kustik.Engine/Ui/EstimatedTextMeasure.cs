@@ -11,7 +11,7 @@ public sealed class EstimatedTextMeasure : ITextMeasure
 
     public float Height(string text, float fontSize, float width, bool bold)
     {
-        var perLine = Math.Max(1, (int)(width / (fontSize * GlyphWidth * (bold ? 1.06f : 1))));
+        var perLine = width > 0 ? Math.Max(1, (int)(width / (fontSize * GlyphWidth * (bold ? 1.06f : 1)))) : int.MaxValue;
         var lines = 0;
         foreach (var line in text.Split('\n')) lines += Wrapped(line, perLine);
         return lines * fontSize * LineHeight;

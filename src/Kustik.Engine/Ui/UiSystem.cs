@@ -23,6 +23,15 @@ public sealed class UiSystem
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     public UiInputField? Focused => _focused;
 
+    /// <summary>How much larger than their own size texts are drawn: 1, or more for players who asked for large text.</summary>
+    public float TextScale { get; set; } = 1;
+
+    /// <summary>The size <paramref name="text"/> is drawn at: scaled, and kept inside its box (see <see cref="TextFit"/>).</summary>
+    public float SizeOf(UiText text) => TextFit.SizeOf(text, TextScale, TextMeasure);
+
+    /// <summary>The size a text of <paramref name="fontSize"/> asks for, for boxes that grow to fit their text.</summary>
+    public float Scaled(float fontSize) => fontSize * TextScale;
+
     /// <summary>The button Tab has moved to: Enter or Space clicks it, and the window rings it. None until a key is used.</summary>
     public UiButton? KeyFocus => _keyFocus;
 

@@ -15,4 +15,7 @@ public sealed class UiText : UiElement, IColored
     public bool Bold { get; set; }
     /// <summary>A darker copy drawn under the text, for contrast on busy backgrounds.</summary>
     public Rgba? Shadow { get; set; }
+
+    /// <summary>The size last worked out for the drawn text and what it was worked out for.</summary>
+    internal ((string, float, System.Numerics.Vector2, bool, bool, float) Key, float Size)? Fitted { get; set; }
 }

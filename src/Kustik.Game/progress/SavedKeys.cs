@@ -28,6 +28,10 @@ public static class SavedKeys
     public static readonly StringKey language = new("language", "ru", 8);
     /// <summary>1: no bobbing, pulsing or bursts, and shorter fades; what the motion tells stays as a still frame.</summary>
     public static readonly IntKey reducedMotion = new("reducedMotion", 0, 0, 1);
+    /// <summary>1: every plant and tomb, on the board, as the ghost and in the hand, shows its tier's number.</summary>
+    public static readonly IntKey showTiers = new("showTiers", 0, 0, 1);
+    /// <summary>1: the interface's texts are drawn larger (see <see cref="GameContext.LargeTextScale"/>).</summary>
+    public static readonly IntKey largeText = new("largeText", 0, 0, 1);
     public static readonly StringKey RateUsPanelShowed = new("RateUsPanelShowed", "false");
     /// <summary>As the rate prompt reads it.</summary>
     public static readonly StringKey TimeNextShow = new("TimeNextShow", "null");

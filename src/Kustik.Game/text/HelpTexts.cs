@@ -3,7 +3,10 @@ namespace Kustik.Game.Text;
 /// <summary>A help page's title and words.</summary>
 public sealed record HelpPage(string Title, string Text);
 
-/// <summary>The help's pages: merging, the tiers, the rainbow flower, the animals, the tombs, then the tools.</summary>
+/// <summary>One line of the controls page: the key, the pad's button that does the same, and what they do.</summary>
+public sealed record ControlLine(string Key, string Pad, string Does);
+
+/// <summary>The help's pages: merging, the tiers, the rainbow flower, the animals, the tombs, the tools, then the controls.</summary>
 public sealed class HelpTexts
 {
     public required string Title { get; init; }
@@ -14,6 +17,11 @@ public sealed class HelpTexts
     public required HelpPage Tombs { get; init; }
     public required string Tools { get; init; }
     public required string PageOf { get; init; }
+    public required string Controls { get; init; }
+    /// <summary>Over the controls' lines: what they are the controls of.</summary>
+    public required string ByKeys { get; init; }
+    public required string ByPad { get; init; }
+    public required ControlLine[] ControlLines { get; init; }
 
     public static readonly HelpTexts Ru = new()
     {
@@ -25,6 +33,16 @@ public sealed class HelpTexts
         Tombs = new("Надгробия", "Три надгробия рядом соединяются в одно, побольше. На некоторых уровнях зверьков нужно беречь."),
         Tools = "Инструменты",
         PageOf = "{0} из {1}",
+        Controls = "Управление",
+        ByKeys = "Клавиатура",
+        ByPad = "Геймпад",
+        ControlLines =
+        [
+            new("Стрелки", "Стик", "Выбрать клетку или кнопку"),
+            new("Enter", "A", "Нажать, посадить растение"),
+            new("Tab", "LB, RB", "Грядка, рука, инструменты"),
+            new("Esc", "B, Start", "Назад, на грядке — пауза"),
+        ],
     };
 
     public static readonly HelpTexts En = new()
@@ -37,5 +55,15 @@ public sealed class HelpTexts
         Tombs = new("Tombs", "Three tombs side by side join into a bigger one. On some levels you need to keep the animals safe."),
         Tools = "Tools",
         PageOf = "{0} of {1}",
+        Controls = "Controls",
+        ByKeys = "Keyboard",
+        ByPad = "Gamepad",
+        ControlLines =
+        [
+            new("Arrows", "Stick", "Pick a cell or a button"),
+            new("Enter", "A", "Press, or plant a plant"),
+            new("Tab", "LB, RB", "Garden, hand, tools"),
+            new("Esc", "B, Start", "Back; on the garden, pause"),
+        ],
     };
 }

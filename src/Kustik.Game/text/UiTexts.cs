@@ -87,6 +87,10 @@ public sealed class UiTexts
                     break;
                 case global::Kustik.Game.Text.Language:
                     break;
+                case object[] groups:
+                    for (var i = 0; i < groups.Length; i++)
+                        foreach (var entry in Walk(groups[i], id + "[" + i + "].")) yield return entry;
+                    break;
                 case { } inner:
                     foreach (var entry in Walk(inner, id + ".")) yield return entry;
                     break;

@@ -16,7 +16,7 @@ public static class ScreenMargin
         if (world.MainCamera is not { } camera || text.Length == 0) return at;
         var unit = camera.PixelsPerUnit;
         // The outline and the bold stroke reach a little past the glyphs.
-        var half = (world.Ui.TextMeasure.Width(text, height * unit, 0, bold) * 1.08f) / 2;
+        var half = (world.Ui.TextMeasure.Width(text, world.Ui.Scaled(height * unit), 0, bold) * 1.08f) / 2;
         var x = camera.WorldToScreen(at).X;
         var room = (Left: MenuParts.Margin + half, Right: Camera2D.ScreenWidth - MenuParts.Margin - half);
         var clamped = room.Left > room.Right ? Camera2D.ScreenWidth / 2 : Math.Clamp(x, room.Left, room.Right);

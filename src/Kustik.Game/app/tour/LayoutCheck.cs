@@ -12,7 +12,7 @@ namespace Kustik.Game.App.Tour;
 public static class LayoutCheck
 {
     /// <summary>Overlaps and overflows smaller than this, in reference pixels, are antialiasing, not faults.</summary>
-    const float Slack = 1.5f;
+    const float Slack = TextFit.Slack;
 
     /// <summary>One visible text or button: where it stands (a text where its ink is) and what it is.</summary>
     readonly record struct Shown(UiElement Element, UiRect Rect, string What);
@@ -73,21 +73,15 @@ public static class LayoutCheck
             if (e is UiText { Text.Length: > 0 } t && t.Color.A > 0.05f)
             {
                 var box = t.ScreenRect;
-                var width = measure.Width(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold);
-                var height = InkHeight(measure.Height(t.Text, t.FontSize, t.Wrap ? box.Width : 0, t.Bold), t.FontSize);
+                var size = world.Ui.SizeOf(t);
+                var width = measure.Width(t.Text, size, t.Wrap ? box.Width : 0, t.Bold);
+                var height = TextFit.InkHeight(measure.Height(t.Text, size, t.Wrap ? box.Width : 0, t.Bold), size);
                 text = new Measured(t, box, width, height, Ink(t, box, width, height).Intersect(visible));
             }
             else if (e is UiText) continue;
             found.Add((e, visible, text));
         }
         return found;
-    }
-
-    /// <summary>The height the glyphs take: the line spacing between lines, but not above the first or under the last.</summary>
-    static float InkHeight(float measured, float fontSize)
-    {
-        var lines = Math.Max(1, (int)MathF.Round(measured / (fontSize * EstimatedTextMeasure.LineHeight)));
-        return (lines - 1) * fontSize * EstimatedTextMeasure.LineHeight + fontSize;
     }
 
     /// <summary>Where the text's lines stand in its box, by its alignment.</summary>

@@ -53,7 +53,12 @@ public static class ScreenTour
         new("store-full-lives", SceneCatalog.Store),
         new("store-premium", SceneCatalog.Store, Playing, w => Click(w, BoostView.OfferButton)),
         new("settings", SceneCatalog.Setting, g => g.Prefs.Set(SavedKeys.sound, 0)),
-        .. Enumerable.Range(1, 6).Select(page => new ScreenStop("how-to-play-" + page, SceneCatalog.GameTip, null, w => Turn(w, page - 1))),
+        .. Enumerable.Range(1, 7).Select(page => new ScreenStop("how-to-play-" + page, SceneCatalog.GameTip, null, w => Turn(w, page - 1))),
+        new("how-to-play-7-pad", SceneCatalog.GameTip, null, w =>
+        {
+            w.Input.PadConnected = true;
+            Turn(w, 6);
+        }),
         new("endless-board", SceneCatalog.EndlessLevel, Playing),
         new("level-board", SceneCatalog.Chapter_1, g => Level(g, 7)),
         new("level-board-pause", SceneCatalog.Chapter_1, g => Level(g, 7), w => Click(w, MainScript.PauseButton)),
@@ -92,14 +97,18 @@ public static class ScreenTour
         new("tutorial-pause", SceneCatalog.Chapter_1, Tutorial, w => Click(w, MainScript.PauseButton)),
     ];
 
-    /// <summary>The tour with the interface speaking <paramref name="language"/>.</summary>
-    public static IReadOnlyList<ScreenStop> In(Language language) =>
+    /// <summary>The tour with the interface speaking <paramref name="language"/>, and with <paramref name="setting"/> on.</summary>
+    public static IReadOnlyList<ScreenStop> In(Language language, TourSetting setting = TourSetting.None) =>
     [
         .. Stops.Select(s => s with
         {
             Prepare = game =>
             {
                 game.Language = language;
+                // Set every time: each stop starts from an empty store.
+                game.ReducedMotion = setting == TourSetting.ReducedMotion;
+                game.ShowTiers = setting == TourSetting.ShowTiers;
+                game.LargeText = setting == TourSetting.LargeText;
                 s.Prepare?.Invoke(game);
             },
         }),

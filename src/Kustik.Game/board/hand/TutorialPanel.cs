@@ -19,7 +19,7 @@ public sealed class TutorialPanel : Component
         if (text == null) return;
         var panel = Panel;
         var width = panel.Size.X - 2 * Padding;
-        var need = World.Ui.TextMeasure.Height(text.Text, text.FontSize, width, text.Bold) + 2 * Padding;
+        var need = World.Ui.TextMeasure.Height(text.Text, World.Ui.Scaled(text.FontSize), width, text.Bold) + 2 * Padding;
         var height = MathF.Max(minHeight, need);
         var centre = panel.Offset.Y + panel.Size.Y / 2;
         panel.Size = new Vector2(panel.Size.X, height);

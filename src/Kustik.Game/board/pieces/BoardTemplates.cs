@@ -37,7 +37,7 @@ public static class BoardTemplates
             foreach (var code in Pictures.PieceCodes)
             {
                 var name = Pictures.Piece(code, variant);
-                world.Templates.Register(name, ItemCodes.IsAnimal(code) ? w => Animal(w, name) : w => Piece(w, name));
+                world.Templates.Register(name, ItemCodes.IsAnimal(code) ? w => Animal(w, name) : w => Piece(w, name, code));
             }
             for (var n = 20; n <= 24; n++)
             {
@@ -101,12 +101,32 @@ public static class BoardTemplates
         return o;
     }
 
-    static SceneObject Piece(World w, string name)
+    static SceneObject Piece(World w, string name, int code)
     {
         var o = Sprite(w, name, new Vector2(Cell, Cell), 1);
         var jew = o.AddComponent<Jew>();
         jew.sp = jew.sprite = o.GetComponent<SpriteRenderer>();
+        if (TierMark.TierOf(code) is var tier and > 0) Tier(w, o, jew.sp!, tier);
         return o;
+    }
+
+    /// <summary>Where a tier's number ends on its piece (it is aligned to the right): in the lower right corner, inside the cell.</summary>
+    public static readonly Vector3 TierAt = new(0.28f, -0.18f, 0);
+
+    static void Tier(World w, SceneObject piece, SpriteRenderer sprite, int tier)
+    {
+        var label = w.Create("tier", piece);
+        label.LocalPosition = TierAt;
+        var text = label.AddComponent<TextSprite>();
+        text.Text = tier.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.FontSize = TierMark.FontSize;
+        text.Bold = true;
+        text.Align = Engine.Ui.TextAlign.Right;
+        text.Color = Palette.Cream;
+        text.Outline = Palette.SoilDark;
+        var mark = piece.AddComponent<TierMark>();
+        mark.label = text;
+        mark.piece = sprite;
     }
 
     static SceneObject Animal(World w, string name)

@@ -40,6 +40,7 @@ public static class GameTipScene
             Page(canvas, 5, t.Help.Tombs,
                 Row(P(200), P(200), P(200), Arrow, P(201))),
             ToolsPage(canvas, t),
+            ControlsPage.Build(canvas, "Page7", PageAt, PageSize.X, t.Help),
         };
         var turner = canvas.AddComponent<GameTipPages>();
         turner.pages = pages;
@@ -81,7 +82,7 @@ public static class GameTipScene
         }
         var textTop = 100 + rows.Length * (cell + 16) + 16;
         // The card ends under its words, measured with the screen's font, so a short page keeps no empty half.
-        var textHeight = MathF.Ceiling(canvas.World.Ui.TextMeasure.Height(text, TextSize, TextWidth, false)) + 4;
+        var textHeight = MathF.Ceiling(canvas.World.Ui.TextMeasure.Height(text, canvas.World.Ui.Scaled(TextSize), TextWidth, false)) + 4;
         var words = HudParts.Text(o, "Text", new Vector2(30, textTop), new Vector2(TextWidth, textHeight), text, TextSize, Palette.Ink);
         page.Size = new Vector2(PageSize.X, Math.Min(PageSize.Y, textTop + textHeight + 32));
         return o;

@@ -38,7 +38,7 @@ public sealed class EndlessLevelButton : GameComponent
         }
         parts.Goal1?.SetActive(false);
         parts.Goal2?.SetActive(false);
-        if (parts.Description is { } text) LevelInfoRules.Fit(parts, text.Text, "", World.Ui.TextMeasure);
+        if (parts.Description is { } text) LevelInfoRules.Fit(parts, text.Text, "", World.Ui);
         if (parts.Best is { } best)
         {
             best.Text = UiTexts.Fill(t.YourBest, Context.Texts.Number(Prefs.Get(SavedKeys.BestScore)));

@@ -40,15 +40,16 @@ static class LevelInfoRules
     /// Shows the goal, the goal pieces under its last line and <paramref name="rules"/> under the pieces, and moves the
     /// panel's foot down as far as they need. A panel without pieces keeps its description box.
     /// </summary>
-    public static void Fit(LevelInfoParts parts, string goal, string rules, ITextMeasure measure)
+    public static void Fit(LevelInfoParts parts, string goal, string rules, UiSystem ui)
     {
+        var (measure, size) = (ui.TextMeasure, ui.Scaled(FontSize));
         if (parts.Card is not { } card || parts.Description is not { } description) return;
         description.Text = goal;
         var pieces = parts.Goal1?.ActiveSelf == true || parts.Goal2?.ActiveSelf == true;
         var under = DescriptionHeight;
         if (pieces)
         {
-            var height = measure.Height(goal, FontSize, description.Size.X, false);
+            var height = measure.Height(goal, size, description.Size.X, false);
             description.Size = description.Size with { Y = height };
             foreach (var icon in new[] { parts.Goal1, parts.Goal2 })
                 if (icon?.GetComponent<UiElement>() is { } e) e.Offset = e.Offset with { Y = height + 4 };
@@ -58,7 +59,7 @@ static class LevelInfoRules
         var bottom = pieces ? DescriptionTop + under + 8 : 0;
         if (parts.Rules is { } text)
         {
-            var height = rules.Length == 0 ? 0 : measure.Height(rules, FontSize, text.Size.X, false);
+            var height = rules.Length == 0 ? 0 : measure.Height(rules, size, text.Size.X, false);
             text.Text = rules;
             text.Offset = text.Offset with { Y = card.Offset.Y + DescriptionTop + under };
             text.Size = text.Size with { Y = height };

@@ -107,7 +107,7 @@ public sealed class LevelInformation : GameComponent
         if (scrollbar != null) Prefs.Set(SavedKeys.ScrollbarLastValue, scrollbar.Value);
         SetCombineSprite(definition);
         var (goal, rules) = LevelInfoRules.Split(definition);
-        LevelInfoRules.Fit(parts, goal, rules, World.Ui.TextMeasure);
+        LevelInfoRules.Fit(parts, goal, rules, World.Ui);
     }
 
     /// <summary>The goal pieces on the info panel, in the map theme just chosen; an icon without a goal is hidden.</summary>

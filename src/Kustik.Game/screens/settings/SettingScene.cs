@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Audio;
@@ -9,7 +10,7 @@ using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Settings;
 
-/// <summary>The settings: music and sound effects on and off, full screen on and off, the language, reduced motion, and the way back.</summary>
+/// <summary>The settings: music and sound effects, full screen, the language, reduced motion, the tiers' numbers, the text size, and the way back.</summary>
 public static class SettingScene
 {
     public const string Name = SceneCatalog.Setting;
@@ -18,8 +19,12 @@ public static class SettingScene
     public const string FullScreenButtonName = "buttonFull";
     public const string LanguageButtonName = "buttonLanguage";
     public const string MotionButtonName = "buttonMotion";
-    const float RowHeight = 100;
-    const float RowGap = 12;
+    public const string TiersButtonName = "buttonTiers";
+    public const string TextSizeButtonName = "buttonTextSize";
+    const float RowHeight = 84;
+    const float RowGap = 8;
+    const float SwitchSize = 64;
+    const float TitleInset = 8;
 
     public static void Build(GameContext game)
     {
@@ -43,7 +48,7 @@ public static class SettingScene
             MenuParts.Click(canvas);
             world.Display.FullScreen = !world.Display.FullScreen;
         });
-        var language = LanguageRow(canvas, 3, t);
+        var language = ChoiceRow(canvas, 3, t.Language, LanguageButtonName, t.LanguageName);
         language.OnClick.AddListener(() =>
         {
             MenuParts.Click(canvas);
@@ -60,14 +65,41 @@ public static class SettingScene
             game.ReducedMotion = !game.ReducedMotion;
             motionMark.SetActive(game.ReducedMotion);
         });
-        var hint = HudParts.Image(canvas, "HintBack", new Vector2(40, 770), new Vector2(460, 86), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
-        HudParts.Text(hint.Owner, "Hint", new Vector2(16, 6), new Vector2(428, 74), t.Hint, 22, Palette.InkSoft);
+        var tiers = Row(canvas, 5, t.ShowTiers, TiersButtonName, Pictures.Piece(3, 2), out var tiersMark, Pictures.IconCheck);
+        // The symbol is a plant in its own colours, as the board shows it, dimmed under the tick while the numbers show.
+        var plant = tiers.Owner.Find("Glyph")!.GetComponent<UiImage>()!;
+        void ShowTiers(bool on)
+        {
+            tiersMark.SetActive(on);
+            plant.Color = Rgba.White.WithAlpha(on ? 0.35f : 1);
+        }
+        ShowTiers(game.ShowTiers);
+        tiers.OnClick.AddListener(() =>
+        {
+            MenuParts.Click(canvas);
+            game.ShowTiers = !game.ShowTiers;
+            ShowTiers(game.ShowTiers);
+        });
+        var size = ChoiceRow(canvas, 6, t.TextSize, TextSizeButtonName, game.LargeText ? t.LargeText : t.NormalText);
+        size.OnClick.AddListener(() =>
+        {
+            MenuParts.Click(canvas);
+            game.LargeText = !game.LargeText;
+            // Built anew, so that the screen's own boxes are laid out for the new size at once.
+            ScreenReturn.Remember(world, back);
+            world.LoadScene(Name);
+        });
+        var hint = HudParts.Image(canvas, "HintBack", new Vector2(40, Top + 7 * (RowHeight + RowGap)), new Vector2(460, 100), "", Palette.Panel.WithAlpha(0.85f), corner: 20);
+        HudParts.Text(hint.Owner, "Hint", new Vector2(16, 6), new Vector2(428, 88), t.Hint, 22, Palette.InkSoft);
     }
 
-    static UiButton LanguageRow(SceneObject canvas, int index, SettingsTexts t)
+    const float Top = 186;
+
+    /// <summary>A row whose button names the choice made; a press takes the other one.</summary>
+    static UiButton ChoiceRow(SceneObject canvas, int index, string title, string name, string choice)
     {
-        var (row, whole) = PlainRow(canvas, index, LanguageButtonName, t.Language, 260);
-        var button = HudParts.Button(whole.Owner, LanguageButtonName, new Vector2(280, 10), new Vector2(160, 80), t.LanguageName, Pictures.ButtonBlue, null);
+        var (row, whole) = PlainRow(canvas, index, name, title, 244);
+        var button = HudParts.Button(whole.Owner, name, new Vector2(280, (RowHeight - SwitchSize) / 2), new Vector2(160, SwitchSize), choice, Pictures.ButtonBlue, null);
         button.TakesPointer = false;
         whole.OnClick.AddListener(button.Click);
         return button;
@@ -75,10 +107,11 @@ public static class SettingScene
 
     static (UiImage Row, UiButton Whole) PlainRow(SceneObject canvas, int index, string name, string title, float titleWidth)
     {
-        var row = MenuParts.Stretched(HudParts.Image(canvas, "Row " + name, new Vector2(40, 200 + index * (RowHeight + RowGap)), new Vector2(460, RowHeight), Pictures.Panel));
+        var row = MenuParts.Stretched(HudParts.Image(canvas, "Row " + name, new Vector2(40, Top + index * (RowHeight + RowGap)), new Vector2(460, RowHeight), Pictures.Panel));
         var whole = canvas.World.Create("Press", row.Owner).AddComponent<UiButton>();
         whole.Size = row.Size;
-        HudParts.Text(whole.Owner, "Title", new Vector2(28, 0), new Vector2(titleWidth, RowHeight), title, 32, Palette.Ink, bold: true, align: TextAlign.Left);
+        // Inset from the row's edges, so that large text grows along its line rather than into a cramped second one.
+        HudParts.Text(whole.Owner, "Title", new Vector2(28, TitleInset), new Vector2(titleWidth, RowHeight - 2 * TitleInset), title, 32, Palette.Ink, bold: true, align: TextAlign.Left);
         return (row, whole);
     }
 
@@ -89,7 +122,7 @@ public static class SettingScene
     static UiButton Row(SceneObject canvas, int index, string title, string name, string glyph, out SceneObject mark, string? markPicture = null)
     {
         var (_, whole) = PlainRow(canvas, index, name, title, 300);
-        var button = MainMenuScene.MuteSwitch(whole.Owner, name, new Vector2(350, 10), glyph, out mark, 80);
+        var button = MainMenuScene.MuteSwitch(whole.Owner, name, new Vector2(370, (RowHeight - SwitchSize) / 2), glyph, out mark, SwitchSize);
         button.TakesPointer = false;
         whole.OnClick.AddListener(button.Click);
         if (markPicture != null)
