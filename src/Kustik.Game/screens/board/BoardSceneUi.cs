@@ -70,8 +70,10 @@ public static class BoardSceneUi
             badges[i] = BoardScene.Sprite(world, "redplus" + (i + 1), button, new Vector3(0.32f, 0.32f, 0), Pictures.Plus, new Vector2(0.3f, 0.3f), 4).Owner;
             if (tool.LabelName == null) continue;
             var label = world.Create(tool.LabelName, button);
-            label.LocalPosition = new Vector3(0.24f, -0.3f, 0);
+            // The caption ends and the number starts at one point, so that large text pushes them apart, not together.
+            label.LocalPosition = new Vector3(0.07f, -0.3f, 0);
             var text = label.AddComponent<TextSprite>();
+            text.Align = TextAlign.Left;
             text.FontSize = 0.2f;
             text.Bold = true;
             text.Color = Palette.Cream with { A = 0 };
@@ -79,7 +81,8 @@ public static class BoardSceneUi
             text.SortingOrder = 4;
             // The number is how many more may be bought in this game, not how many are owned.
             var caption = world.Create(TouchGame.ToolCaption, label).AddComponent<TextSprite>();
-            caption.Owner.LocalPosition = new Vector3(-0.42f, -0.005f, 0);
+            caption.Owner.LocalPosition = new Vector3(-0.02f, -0.005f, 0);
+            caption.Align = TextAlign.Right;
             caption.Text = GameContext.Of(world).Texts.Board.BuyCaption;
             caption.FontSize = 0.13f;
             caption.Bold = true;

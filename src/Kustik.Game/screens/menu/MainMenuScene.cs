@@ -39,7 +39,7 @@ public static class MainMenuScene
         quit = HeaderBar.Back(canvas, () => Click(quit!), "btnQuit", Pictures.IconQuit, Pictures.ButtonRed);
         var header = HeaderBar.Counters(canvas, () => OpenRefill(canvas));
 
-        var title = HudParts.Text(canvas, "Title", new Vector2(0, 112), new Vector2(MenuParts.Screen.X, 130), t.Title, 104, Palette.LeafDark, bold: true);
+        var title = HudParts.Text(canvas, "Title", new Vector2(0, 114), new Vector2(MenuParts.Screen.X, 124), t.Title, 104, Palette.LeafDark, bold: true);
         title.Shadow = Palette.Cream;
         HudParts.Text(canvas, "Subtitle", new Vector2(0, 238), new Vector2(MenuParts.Screen.X, 44), t.Subtitle, 32, Palette.InkSoft);
         Growth(canvas);
