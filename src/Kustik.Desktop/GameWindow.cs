@@ -24,6 +24,8 @@ public sealed class GameWindow : IDisposable
     readonly World _world;
     bool _focused = true;
     bool _drawn;
+    // A window back from being minimised may have kept nothing of its picture.
+    bool _back;
     string? _placementFolder;
     WindowPlacement _placement;
     bool _screenshotFailed;
@@ -85,7 +87,9 @@ public sealed class GameWindow : IDisposable
         var pictures = new PictureCache(log, content.Pictures);
         pictures.Prefetch(content.FirstPictures, Letterbox.For(width, height).Scale);
         var game = GameStartup.Begin(options, log, content);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Left to itself the library waits for events the moment the window is minimised, inside the frame that
+        // saw it go: the loop would never hear of it, and the music would play on. The loop does that wait itself.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Кустик");
@@ -169,18 +173,29 @@ public sealed class GameWindow : IDisposable
                 world.SetFocus(focused);
             }
         }
+        _audio.Away(minimised, lap);
+        if (minimised)
+        {
+            // Nothing moves or draws until the window is back: the thread sleeps in the wait for its next event.
+            Raylib.EnableEventWaiting();
+            Raylib.PollInputEvents();
+            _back = true;
+            return true;
+        }
+        Raylib.DisableEventWaiting();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Display.FullScreen = !Raylib.IsWindowFullscreen();
         var hostTime = FixedFrameTime ?? lap;
         var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Session?.NextFrameTime(hostTime) ?? hostTime);
         StepMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         if (world.Display.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-        _audio.FadeOut(minimised, lap);
         _audio.Update();
         var last = Session?.Ended(_options.Frames) ?? world.QuitRequested || world.Clock.FrameCount >= _options.Frames;
         _renderer.Draw(world, box);
         var shot = last && _options.Screenshot != null;
-        if (!_pace.MustDraw(shot || world.Captures.HasPending || !_renderer.Calls.Unchanged, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFocused()))
+        var back = _back;
+        _back = false;
+        if (!_pace.MustDraw(shot || back || world.Captures.HasPending || !_renderer.Calls.Unchanged, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFocused()))
         {
             // Nothing would change on the screen: no drawing, no buffer swap, and the input is still read.
             _renderer.Calls.Discard();

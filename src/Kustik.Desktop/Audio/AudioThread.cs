@@ -10,7 +10,7 @@ namespace Kustik.Desktop.Audio;
 /// </summary>
 sealed unsafe class AudioThread : IDisposable
 {
-    enum Kind : byte { Play, Volume, Stop, PlayMusic, MusicVolume, StopMusic }
+    enum Kind : byte { Play, Volume, Stop, PlayMusic, MusicVolume, StopMusic, PauseMusic, ResumeMusic }
 
     readonly record struct Command(Kind Kind, Sound Sound, Music Music, float Volume);
 
@@ -19,6 +19,10 @@ sealed unsafe class AudioThread : IDisposable
 
     /// <summary>How often the music is fed at the least: well inside what its buffers hold.</summary>
     const int StreamEveryMs = 10;
+
+    // Only the thread touches it; null once it has told.
+    SinkCheck? _check;
+    volatile bool _tooFast;
 
     readonly Command[] _queue = new Command[Capacity];
     readonly object _gate = new();
@@ -30,8 +34,10 @@ sealed unsafe class AudioThread : IDisposable
     long _queued;
     long _done;
 
-    public AudioThread()
+    /// <summary>Starts the thread; with <paramref name="check"/>, which it owns from then on, it first plays the sink's probe.</summary>
+    public AudioThread(SinkCheck? check = null)
     {
+        _check = check;
         _thread = new Thread(Run) { IsBackground = true, Name = "audio" };
         _thread.Start();
     }
@@ -49,6 +55,14 @@ sealed unsafe class AudioThread : IDisposable
     public void SetVolume(Music music, float volume) => Queue(new Command(Kind.MusicVolume, default, music, volume));
 
     public void Stop(Music music) => Queue(new Command(Kind.StopMusic, default, music, 0));
+
+    /// <summary>Holds a stream where it is, unfed, until <see cref="Resume"/>; the call's number, for <see cref="Done"/>.</summary>
+    public long Pause(Music music) => Queue(new Command(Kind.PauseMusic, default, music, 0));
+
+    public long Resume(Music music) => Queue(new Command(Kind.ResumeMusic, default, music, 0));
+
+    /// <summary>Whether the sink took the probe faster than it could play it (see <see cref="SinkCheck"/>).</summary>
+    public bool SinkTooFast => _tooFast;
 
     /// <summary>Whether the call numbered <paramref name="call"/>, and every one before it, has reached the mixer.</summary>
     public bool Done(long call) => Interlocked.Read(ref _done) >= call;
@@ -69,13 +83,14 @@ sealed unsafe class AudioThread : IDisposable
     {
         // The calls taken from the queue at once; only the thread touches it.
         var batch = new Command[Capacity];
+        _check?.Start();
         while (true)
         {
             int n;
             lock (_gate)
             {
-                // With no music playing there is nothing to feed: the thread sleeps until the next call.
-                if (_count == 0 && !_closing) Monitor.Wait(_gate, AnyPlaying() ? StreamEveryMs : Timeout.Infinite);
+                // With no music playing and the sink told there is nothing to do: the thread sleeps until the next call.
+                if (_count == 0 && !_closing) Monitor.Wait(_gate, _check != null || AnyPlaying() ? StreamEveryMs : Timeout.Infinite);
                 if (_count == 0 && _closing) return;
                 for (n = 0; _count > 0; n++, _count--, _head = (_head + 1) % Capacity) batch[n] = _queue[_head];
                 // A frame may be waiting for room.
@@ -83,7 +98,18 @@ sealed unsafe class AudioThread : IDisposable
             }
             for (var i = 0; i < n; i++) Carry(batch[i]);
             Stream();
+            Tell();
         }
+    }
+
+    void Tell()
+    {
+        if (_check == null) return;
+        var verdict = _check.Check();
+        if (verdict == SinkCheck.Verdict.Pending) return;
+        _check.Dispose();
+        _check = null;
+        _tooFast = verdict == SinkCheck.Verdict.TooFast;
     }
 
     void Carry(Command c)
@@ -108,8 +134,14 @@ sealed unsafe class AudioThread : IDisposable
             case Kind.MusicVolume:
                 Raylib.SetMusicVolume(c.Music, c.Volume);
                 break;
-            default:
+            case Kind.StopMusic:
                 Raylib.StopMusicStream(c.Music);
+                break;
+            case Kind.PauseMusic:
+                Raylib.PauseMusicStream(c.Music);
+                break;
+            default:
+                Raylib.ResumeMusicStream(c.Music);
                 break;
         }
         Interlocked.Increment(ref _done);
@@ -144,5 +176,6 @@ sealed unsafe class AudioThread : IDisposable
             Monitor.PulseAll(_gate);
         }
         _thread.Join();
+        _check?.Dispose();
     }
 }

@@ -8,12 +8,12 @@ namespace Kustik.Desktop.Audio;
 /// <summary>
 /// The sound card through the library: one-shots as sound aliases (several can overlap), looping clips as
 /// streams, both played by a thread of their own. Without a device every call is a quiet no-op, and that is
-/// logged once.
+/// logged once; so it is from the moment a sink is found to throw the sound away as fast as it is made.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     const int AliasesPerClip = 6;
-    readonly bool _opened;
+    bool _opened;
     readonly Dictionary<string, List<Sound>> _sounds = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> _nextAlias = new(StringComparer.Ordinal);
     readonly Dictionary<string, (Music Music, GCHandle Data)> _music = new(StringComparer.Ordinal);
@@ -39,6 +39,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     const float FadeSeconds = 0.5f;
     float _master = 1;
+    bool _away;
+    // The number of the latest call that resumed the music.
+    long _resumed;
 
     public RaylibAudioDevice(Log log, ISoundBook book)
     {
@@ -47,7 +50,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _toWarm = new(book.Effects);
         Raylib.InitAudioDevice();
         _opened = Raylib.IsAudioDeviceReady();
-        if (_opened) _thread = new AudioThread();
+        if (_opened) _thread = new AudioThread(SinkCheck.Load());
     }
 
     /// <summary>
@@ -110,8 +113,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public bool IsPlaying(int voice)
     {
         if (!IsReady) return false;
-        // A start still queued counts as playing.
-        if (_tunes.TryGetValue(voice, out var tune)) return !_thread!.Done(tune.Start) || Raylib.IsMusicStreamPlaying(_music[tune.Clip].Music);
+        // A start or a resume still queued counts as playing, and so does music held while the window is away.
+        if (_tunes.TryGetValue(voice, out var tune))
+            return _away || !_thread!.Done(Math.Max(tune.Start, _resumed)) || Raylib.IsMusicStreamPlaying(_music[tune.Clip].Music);
         return FindShot(voice) is { } shot && (!_thread!.Done(shot.Start) || Raylib.IsSoundPlaying(shot.Sound));
     }
 
@@ -121,19 +125,39 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return shot.Voice == voice && shot.Start > 0 ? shot : null;
     }
 
-    /// <summary>Fades all sound out over half a second while <paramref name="away"/> (the window is minimised), and back in after.</summary>
-    public void FadeOut(bool away, float seconds)
+    /// <summary>
+    /// Silences all sound and holds the music while <paramref name="away"/> (the window is minimised), at once:
+    /// the frame loop stops in the window library's wait from the next frame on. Back, the music goes on where it
+    /// was, faded in over half a second.
+    /// </summary>
+    public void Away(bool away, float seconds)
     {
-        var target = away ? 0f : 1f;
-        if (_master == target) return;
-        var step = seconds / FadeSeconds;
-        _master = away ? Math.Max(0, _master - step) : Math.Min(1, _master + step);
-        if (_opened) Raylib.SetMasterVolume(_master);
+        if (!IsReady) return;
+        if (away != _away)
+        {
+            _away = away;
+            foreach (var tune in _tunes.Values)
+            {
+                var music = _music[tune.Clip].Music;
+                if (away) _thread!.Pause(music);
+                else _resumed = _thread!.Resume(music);
+            }
+        }
+        var master = away ? 0 : Math.Min(1, _master + seconds / FadeSeconds);
+        if (master == _master) return;
+        _master = master;
+        Raylib.SetMasterVolume(master);
     }
 
     public void Update()
     {
         if (!IsReady) return;
+        if (_thread!.SinkTooFast)
+        {
+            _log.Warn("the sound device takes the sound faster than it plays it (a null sink?): the game runs silently");
+            Dispose();
+            return;
+        }
         if (_making && _toWarm.Count > 0)
         {
             // An effect already played has been loaded then.
@@ -207,6 +231,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_opened) return;
+        _opened = false;
         _thread!.Dispose();
         foreach (var list in _sounds.Values)
         {
@@ -220,6 +245,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         _sounds.Clear();
         _music.Clear();
+        _made.Clear();
         Raylib.CloseAudioDevice();
     }
 }
