@@ -25,9 +25,14 @@ describe('fan-out to every group', () => {
       bob.emit('updateRecord', { name: 'Bob', record: String(record) });
       anna.emit('updateRecord', { name: 'Anna', record: String(record + 10) });
     }
-    const final = { sc0: { name: 'Anna', record: 115 }, sc1: { name: 'Bob', record: 105 } };
-    await world.server.log.waitFor(/record 115 for "Anna"/);
-    const last = await Promise.all(all.map(async (watcher) => (await watcher.collect('leaders', 400)).at(-1)));
-    for (const [i, table] of last.entries()) assert.deepEqual(table, final, `watcher ${i}`);
+    const final = JSON.stringify({ sc0: { name: 'Anna', record: 115 }, sc1: { name: 'Bob', record: 105 } });
+    // Each watcher takes its pushes until the final table, or fails on the wait for the next one.
+    await Promise.all(all.map(async (watcher) => {
+      while (JSON.stringify(await watcher.next('leaders')) !== final);
+    }));
+    // A round that a newer table overtook is sent again, so the final table may come twice, but nothing else.
+    for (const [i, watcher] of all.entries()) {
+      for (const table of await watcher.collect('leaders', 0)) assert.equal(JSON.stringify(table), final, `watcher ${i}`);
+    }
   });
 });
