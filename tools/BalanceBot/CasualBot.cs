@@ -14,8 +14,6 @@ sealed class CasualBot(ErrorModel errors, long seed) : IBot
     readonly BoardModel _scratch = new();
     readonly RandomSource _random = new(seed ^ 0xE770);
 
-    public bool ChasesStars => false;
-
     public string Name => "casual";
 
     public BotMove Choose(BoardModel board, LevelGoals goals)

@@ -4,15 +4,15 @@ using Kustik.Game.Levels;
 namespace Kustik.BalanceBot;
 
 /// <summary>What the bot knows of the level it plays, and how far its goals are.</summary>
-sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool SpareAnimals, bool WantsTombs, int ThreeStars)
+sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool SpareAnimals, bool WantsTombs, int ThreeStars, int Chapter, int TimeBudget)
 {
     public bool Goal1Built;
     public int Goal2Built;
     public int Trapped;
     /// <summary>The game's score so far.</summary>
     public long Score;
-    /// <summary>A player who wants three stars puts off the winning move while the score is short of them and the board has room.</summary>
-    public bool ChasesStars;
+    /// <summary>The actions (placements, tool uses, reserve taps) played so far.</summary>
+    public int Actions;
     /// <summary>A reserve swap since the last placement: swapping again could only undo it, so no bot does.</summary>
     public bool Swapped;
 
@@ -26,13 +26,18 @@ sealed record LevelGoals(int Goal1, int Goal2, int Count, int ToTrap, bool Spare
         // A player blind to the tomb goals does not go after the animals.
         (d.combineLevel1 > ItemCodes.TopPlant && blind != GoalKind.First) || (d.combineLevel2 > ItemCodes.TopPlant && blind != GoalKind.Second)
             || (d.winCondition.HasFlag(WinCondition.KillDynamic) && blind != GoalKind.Trap),
-        d.scoreTo3Stars);
+        d.scoreTo3Stars,
+        d.chapter,
+        d.loseCondition.HasFlag(LoseCondition.Timer) ? d.minutes * 60 + d.seconds : 0);
 
     /// <summary>Whether a move that reported <paramref name="produced"/> and trapped <paramref name="trapped"/> animals wins the level.</summary>
     public bool Wins(List<int> produced, int trapped)
     {
         var goal1 = Goal1 == 0 || Goal1Built || produced.Contains(Goal1);
-        var goal2 = Goal2 == 0 || Goal2Built + produced.Count(c => c == Goal2) >= Count;
+        var built = Goal2Built;
+        foreach (var c in produced)
+            if (c == Goal2) built++;
+        var goal2 = Goal2 == 0 || built >= Count;
         return goal1 && goal2 && (ToTrap == 0 || Trapped + trapped >= ToTrap);
     }
 
@@ -63,9 +68,6 @@ readonly record struct BotMove(int X, int Y, int Slot)
 interface IBot
 {
     string Name { get; }
-
-    /// <summary>Whether the bot puts off a win to reach three stars.</summary>
-    bool ChasesStars { get; }
 
     BotMove Choose(BoardModel board, LevelGoals goals);
 }

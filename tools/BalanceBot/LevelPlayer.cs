@@ -59,7 +59,7 @@ sealed class LevelPlayer(WinOrLoseConditionBase definition, long seed, double mo
             goals.Goal2Built = tracker.combined;
             goals.Trapped = tracker.killedDynamic;
             goals.Score = tracker.score;
-            goals.ChasesStars = bot.ChasesStars;
+            goals.Actions = _actions;
             See(world, board);
             clock.Restart();
             var move = bot.Choose(_model, goals);

@@ -1,5 +1,6 @@
 using Kustik.Engine.Core;
 using Kustik.Game.Board.Grid;
+using Kustik.Game.Levels;
 
 namespace Kustik.BalanceBot;
 
@@ -23,23 +24,33 @@ static class Moves
     }
 
     /// <summary>What a move on <paramref name="before"/> brought: its score, its goal pieces, and the price of a full board or a harmed animal.</summary>
-    public static double Gain(BoardModel before, BoardModel after, LevelGoals goals) =>
+    public static double Gain(BoardModel before, BoardModel after, LevelGoals goals, bool chase = false) =>
         after.Points - before.Points
         + Evaluation.GoalValue(after.Reported, goals)
         - (after.Full ? 100_000 : 0)
         - (goals.SpareAnimals && after.Killed > before.Killed ? 50_000 : 0)
-        - (TooEarly(after, goals) ? 2_000 : 0);
+        - (chase && TooEarly(after, goals) ? 2_000 : 0);
 
     /// <summary>The most a star chaser plays on for: several merges.</summary>
-    const int ChaseFor = 400;
+    public const int ChaseFor = 400;
+    /// <summary>The free cells a star chaser keeps: on a fuller board, putting off the win risks the level.</summary>
+    public const int ChaseRoom = 14;
+    /// <summary>The seconds a move an ordinary player takes; the chase reckons the clock at this pace.</summary>
+    public const double OrdinaryPace = 3.2;
+    /// <summary>The share of a level's timer a chaser may have used, at an ordinary pace, and still play on.</summary>
+    public const double ChaseClock = 0.85;
 
     /// <summary>A win now would miss the third star that a few more merges on a roomy board would bring.</summary>
     static bool TooEarly(BoardModel after, LevelGoals goals)
     {
         // Where a harmed animal loses the level, the star is not worth the risk.
-        if (!goals.ChasesStars || goals.SpareAnimals || after.EmptyCount < 12) return false;
-        // The speed bonus is left out, so that the bot plays the same moves at any pace.
-        var shortBy = goals.ThreeStars - (goals.Score + after.Points);
+        if (goals.SpareAnimals || after.EmptyCount < ChaseRoom) return false;
+        // The bot reckons the clock from its own moves at an ordinary pace, never from the game's clock, so that
+        // it plays the same moves at any pace: a brisker player has more time and a larger speed bonus still.
+        var seconds = (goals.Actions + 1) * OrdinaryPace;
+        if (goals.TimeBudget > 0 && seconds > goals.TimeBudget * ChaseClock) return false;
+        var bonus = WinOrLoseConditionLevel.SpeedBonus(goals.Chapter, (int)(seconds / 60));
+        var shortBy = goals.ThreeStars - (goals.Score + after.Points + bonus);
         return shortBy > 0 && shortBy <= ChaseFor && goals.Wins(after.Reported, after.Killed);
     }
 

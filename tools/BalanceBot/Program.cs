@@ -28,7 +28,7 @@ static class Program
         var width = SearchWidth.Usual;
         var levels = Enumerable.Range(1, 60).ToList();
         var outDir = "docs";
-        var jobs = Math.Max(1, Environment.ProcessorCount / 2);
+        var jobs = Environment.ProcessorCount;
         string? starsTable = null;
         string? worker = null;
         // The skilled bot's games at 3 s a move are its 1.6 s games re-timed, unless "skilled@3" is asked for.

@@ -19,13 +19,21 @@ sealed class SkilledBot(SearchWidth width) : IBot
     readonly BoardModel _after2 = new();
     readonly BoardModel _scratch = new();
 
-    public bool ChasesStars => true;
+    /// <summary>The most placements a star chaser puts off a win for: a chase that runs longer risks the level.</summary>
+    public const int MaxDeferred = 8;
+
+    int _deferred;
+    bool _winAtHand;
 
     public string Name => "skilled";
 
     public BotMove Choose(BoardModel board, LevelGoals goals)
     {
-        Candidates(board, board.Current, goals, _first, withReserve: true);
+        // It only ever puts off the win at hand: further ahead, a win is worth its full value, so the search
+        // keeps the goal within reach while the chase gathers points.
+        var chase = _deferred < MaxDeferred;
+        _winAtHand = false;
+        Candidates(board, board.Current, goals, _first, withReserve: true, chase);
         if (_first.Count == 0) return BotMove.Reserve(board.Reserve1 == 0 ? 1 : 2);
         Keep(_first, width.First);
         var best = _first[0].Move;
@@ -34,7 +42,7 @@ sealed class SkilledBot(SearchWidth width) : IBot
         {
             _after1.CopyFrom(board);
             Moves.Apply(_after1, move);
-            var gain1 = Moves.Gain(board, _after1, goals);
+            var gain1 = Moves.Gain(board, _after1, goals, chase);
             var value = gain1 + (_after1.Full ? Evaluation.Position(_after1, goals) : SecondPly(goals, nextKnown: move.IsReserve && board.ReserveOf(move.Slot) != 0));
             if (value > bestValue)
             {
@@ -42,7 +50,16 @@ sealed class SkilledBot(SearchWidth width) : IBot
                 best = move;
             }
         }
+        if (_winAtHand && !Wins(board, best, goals)) _deferred++;
         return best;
+    }
+
+    bool Wins(BoardModel board, BotMove move, LevelGoals goals)
+    {
+        if (move.IsReserve) return false;
+        _scratch.CopyFrom(board);
+        Moves.Apply(_scratch, move);
+        return goals.Wins(_scratch.Reported, _scratch.Killed);
     }
 
     /// <summary>The best value over the known next piece's moves on <see cref="_after1"/>, each followed by the chance ply.</summary>
@@ -50,7 +67,7 @@ sealed class SkilledBot(SearchWidth width) : IBot
     {
         // The piece after the next one was drawn by the copy's own source: unless a swap kept it, it is unknown.
         var unknownNext = !nextKnown;
-        Candidates(_after1, _after1.Current, goals, _second, withReserve: false);
+        Candidates(_after1, _after1.Current, goals, _second, withReserve: false, chase: false);
         if (_second.Count == 0) return Evaluation.Position(_after1, goals);
         Keep(_second, width.Second);
         var best = double.NegativeInfinity;
@@ -83,7 +100,7 @@ sealed class SkilledBot(SearchWidth width) : IBot
         return expected;
     }
 
-    void Candidates(BoardModel board, int piece, LevelGoals goals, List<(BotMove, double)> into, bool withReserve)
+    void Candidates(BoardModel board, int piece, LevelGoals goals, List<(BotMove, double)> into, bool withReserve, bool chase)
     {
         into.Clear();
         for (var x = 0; x < BoardModel.Size; x++)
@@ -93,7 +110,8 @@ sealed class SkilledBot(SearchWidth width) : IBot
                 if (!Moves.Legal(board, piece, x, y)) continue;
                 _scratch.CopyFrom(board);
                 Moves.Apply(_scratch, BotMove.Cell(x, y));
-                into.Add((BotMove.Cell(x, y), Moves.Gain(board, _scratch, goals) + Evaluation.Position(_scratch, goals) - Evaluation.Crowding(board, piece, x, y)));
+                if (chase && goals.Wins(_scratch.Reported, _scratch.Killed)) _winAtHand = true;
+                into.Add((BotMove.Cell(x, y), Moves.Gain(board, _scratch, goals, chase) + Evaluation.Position(_scratch, goals) - Evaluation.Crowding(board, piece, x, y)));
             }
         }
         if (!withReserve) return;

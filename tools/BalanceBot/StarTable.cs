@@ -6,11 +6,11 @@ using System.Text.Json.Nodes;
 namespace Kustik.BalanceBot;
 
 /// <summary>
-/// Writes star thresholds into the main balance table from the bots' won scores at both paces, so that neither a
-/// brisk nor an ordinary player finds the stars given away or out of reach: three stars where a quarter of the
-/// skilled bot's wins reach at 1.6 s and a tenth at 3 s, two where half the casual bot's wins reach at 1.6 s and
-/// at most four fifths of three. The
-/// live row's first star sits at two fifths of the second.
+/// Writes star thresholds into the main balance table from the bots' won scores at both paces, so that the stars
+/// grade play for a brisk and for an ordinary player alike: three where the skilled bot's better wins reach (a
+/// quarter of them at 1.6 s, a sixth at 3 s) but only a fifth of the casual bot's at 1.6 s, and never beyond what
+/// an eighth of the skilled bot's wins reach at either pace; two at the middle of the casual bot's wins over both
+/// paces, and at most four fifths of three. The live row's first star sits at two fifths of the second.
 /// </summary>
 static class StarTable
 {
@@ -32,18 +32,25 @@ static class StarTable
 
     public static (int One, int Two, int Three) Thresholds(LevelResult r)
     {
-        // Three stars: within reach of a quarter of the skilled bot's wins at 1.6 s and a tenth at 3 s.
-        var three = Five(Lower(r.Skilled.WonScoreAt(0.75), r.SkilledHuman.WonScoreAt(0.9)));
-        // Two stars: half the casual bot's wins at 1.6 s, and well apart from three.
-        var two = Five(Math.Min(r.Casual.WonScoreAt(0.5), three * 0.8));
+        var better = Lower(r.Skilled.WonScoreAt(0.75), r.SkilledHuman.WonScoreAt(5.0 / 6));
+        // Where the casual bot scores as high, three stars would not tell the better play apart.
+        better = Math.Max(better, r.Casual.WonScoreAt(0.8));
+        var three = Five(Math.Min(better, Lower(r.Skilled.WonScoreAt(0.875), r.SkilledHuman.WonScoreAt(0.875))));
+        var two = Five(Math.Min(PooledMedian(r.Casual, r.CasualHuman), three * 0.8));
         two = Math.Max(two, 20);
         three = Math.Max(three, two + 20);
         return (Math.Min(Five(two * 0.4), two - 5), two, three);
     }
 
+    /// <summary>The middle won score of two passes' games together.</summary>
+    static int PooledMedian(BotResult a, BotResult b)
+    {
+        var won = a.Games.Concat(b.Games).Where(g => g.Won).Select(g => g.Score).Order().ToArray();
+        return won.Length == 0 ? 0 : won[won.Length / 2];
+    }
+
     /// <summary>The lower of two scores, where a pace with no win gives none.</summary>
     static double Lower(int a, int b) => a == 0 ? b : b == 0 ? a : Math.Min(a, b);
-
 
     static int Five(double v) => (int)Math.Round(v / 5) * 5;
 }
