@@ -2,6 +2,7 @@ using Kustik.Desktop.Audio;
 using Kustik.Desktop.Rendering;
 using Kustik.Engine.Core;
 using Kustik.Engine.Hosting;
+using Kustik.Engine.Rendering;
 using Kustik.Engine.Scene;
 using Kustik.Game.App;
 using Raylib_cs;
@@ -30,7 +31,7 @@ public sealed class GameWindow : IDisposable
     WindowPlacement _placement;
     bool _screenshotFailed;
     Task<byte[][]>? _icon;
-    IReadOnlyList<string> _pictureNames = [];
+    IPictureBook? _book;
     Func<string, bool>? _capture;
 
     // A method, not a lambda over a local: a captured local would cost the frame a closure even when the cached
@@ -70,7 +71,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window and starts the game; none when no window can be opened.</summary>
     /// <param name="log">The run's log: the window's lines and the game's go to it.</param>
     /// <param name="content">What the window draws and plays.</param>
-    public static GameWindow? Open(GameOptions options, Log log, PlatformContent content, bool vsync = true)
+    public static GameWindow? Open(GameOptions options, Log log, PlatformContent content, bool vsync = true) => Open(options, log, () => content, vsync);
+
+    /// <summary>Opens the window and starts the game, with the content made on another core meanwhile; none when no window can be opened.</summary>
+    public static GameWindow? Open(GameOptions options, Log log, Func<PlatformContent> content, bool vsync = true)
     {
         NativeLogs.Route(log);
         var placementFolder = DataFolder.Resolve(options.DataDir);
@@ -80,13 +84,12 @@ public sealed class GameWindow : IDisposable
         if (saved is { } kept && DisplayCheck.ScreenSize() is { } screen)
             saved = kept with { Width = Math.Clamp(kept.Width, MinWidth, Math.Max(MinWidth, screen.Width)), Height = Math.Clamp(kept.Height, MinHeight, Math.Max(MinHeight, screen.Height)) };
         var (width, height) = (saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight);
-        // Opening the window keeps this core busy for most of the start-up, so everything else that needs no
-        // window is made on other cores meanwhile: the font's glyphs, the icon, the first scene's pictures and the game.
+        // Opening the window keeps this core busy for most of the start-up, and everything before it holds it up,
+        // so everything else is made on other cores meanwhile: the font's glyphs, the content with the first
+        // scene's pictures, and the game. The rest of the pictures and the icon wait for the first frame.
         var font = FontLibrary.FindAhead(options.Font, log);
-        var icon = WindowIcon.PaintAhead(content.Pictures);
-        var pictures = new PictureCache(log, content.Pictures);
-        pictures.Prefetch(content.FirstPictures, Letterbox.For(width, height).Scale);
-        var game = GameStartup.Begin(options, log, content);
+        var scale = Letterbox.For(width, height).Scale;
+        var ahead = Task.Run(() => StartAhead.Begin(options, log, content(), scale));
         // Left to itself the library waits for events the moment the window is minimised, inside the frame that
         // saw it go: the loop would never hear of it, and the music would play on. The loop does that wait itself.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
@@ -95,11 +98,10 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, "Кустик");
         if (!Raylib.IsWindowReady())
         {
-            pictures.Dispose();
             font.Wait();
             try
             {
-                game.Result.Abandon();
+                ahead.Result.Abandon();
             }
             catch (AggregateException)
             {
@@ -112,18 +114,21 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         // Escape belongs to the game (back and pause buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartAhead made;
         GameStartup started;
         try
         {
-            started = game.GetAwaiter().GetResult();
+            made = ahead.GetAwaiter().GetResult();
+            started = made.Game.GetAwaiter().GetResult();
         }
         catch
         {
-            pictures.Dispose();
+            if (ahead.IsCompletedSuccessfully) ahead.Result.Pictures.Dispose();
             font.Wait();
             Raylib.CloseWindow();
             throw;
         }
+        var pictures = made.Pictures;
         try
         {
             var session = started.Session;
@@ -136,8 +141,7 @@ public sealed class GameWindow : IDisposable
                 // Only the game that holds the data folder keeps the window's placement there.
                 _placementFolder = session != null ? placementFolder : null,
                 _placement = saved ?? default,
-                _icon = icon,
-                _pictureNames = content.Pictures.Names,
+                _book = made.Content.Pictures,
             };
         }
         catch
@@ -155,6 +159,11 @@ public sealed class GameWindow : IDisposable
         var world = _world;
         if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
         var lap = Math.Min(_pace.Lap(), 0.1f);
+        if (_icon is { IsCompleted: true } icon)
+        {
+            _icon = null;
+            WindowIcon.Set(icon.Result);
+        }
         // A minimised window has no size; keep the last one rather than repaint the art for nothing.
         if (Raylib.GetRenderWidth() > 0 && Raylib.GetRenderHeight() > 0) _box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var box = _box;
@@ -218,12 +227,12 @@ public sealed class GameWindow : IDisposable
                 using var process = System.Diagnostics.Process.GetCurrentProcess();
                 Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
             }
-            // The title bar's icon can come a frame late.
-            if (_icon is { } icon) WindowIcon.Set(icon.Result);
+            // The title bar's icon comes a few frames late: what the first frame does not show waits for it.
+            _icon = WindowIcon.PaintAhead(_book!);
             // The rest of the art and the sound (unless the first scene wanted it at once) are made on other cores
             // from now on, and the game goes online: before the first frame they would slow the window's opening
             // (even on two cores), which that frame does not need.
-            _renderer.Pictures.Prefetch(_pictureNames, _renderer.Pictures.Scale);
+            _renderer.Pictures.Prefetch(_book!.Names, _renderer.Pictures.Scale);
             _audio.MakeClips();
             Session?.App.GoOnline();
         }

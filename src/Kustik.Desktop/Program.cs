@@ -40,7 +40,7 @@ public static class Program
         try
         {
             GameScenes.CheckFlags(options, log);
-            return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log, GameContent.For(options));
+            return options.Headless ? HeadlessRunner.Run(options, log) : WindowRunner.Run(options, log, () => GameContent.For(options));
         }
         catch (CommandLineException e)
         {

@@ -7,7 +7,7 @@ namespace Kustik.Desktop;
 /// <summary>A run in a real window: the machine's clock, the mouse and the keyboard.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options, Log log, PlatformContent content)
+    public static int Run(GameOptions options, Log log, Func<PlatformContent> content)
     {
         // The graphics library crashes without a display, so it is not even started.
         if (DisplayCheck.Problem() is { } problem)
