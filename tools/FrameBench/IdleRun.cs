@@ -34,7 +34,7 @@ static class IdleRun
             }
             window.Frame();
         }
-        var line = Measured(seconds, () => window.Frame());
+        var line = Measured(seconds, () => window.Frame(), () => window.DrawnFrames);
         window.Finish();
         return line;
     }
@@ -53,16 +53,18 @@ static class IdleRun
         pictures.SetScale(tape.Scale);
         var textures = tape.Pictures.Select(n => pictures.Get(n).Texture).ToArray();
         var f = 0;
+        var drawn = 0;
         bool Frame()
         {
             Raylib.BeginDrawing();
             tape.Replay(f++ % tape.Frames, textures, face.Font);
             Raylib.EndDrawing();
+            drawn++;
             return true;
         }
         var settle = Stopwatch.StartNew();
         while (settle.Elapsed.TotalSeconds < SettleSeconds) Frame();
-        var line = Measured(seconds, Frame);
+        var line = Measured(seconds, Frame, () => drawn);
         pictures.Dispose();
         face.Dispose();
         Raylib.CloseWindow();
@@ -82,21 +84,23 @@ static class IdleRun
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
         process.Refresh();
         var used = (process.TotalProcessorTime - cpu).TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {100 * used / wall.Elapsed.TotalSeconds:F1} 0.0"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {100 * used / wall.Elapsed.TotalSeconds:F1} 0.0 0.0"));
         Environment.Exit(0);
     })
     { IsBackground = true }.Start();
 
-    /// <summary>RESULT, then the process's CPU as a share of one core over the seconds, and the frames a second.</summary>
-    static string Measured(double seconds, Func<bool> frame)
+    /// <summary>RESULT, then the process's CPU as a share of one core over the seconds, the frames a second, and the frames drawn a second.</summary>
+    static string Measured(double seconds, Func<bool> frame, Func<int> drawn)
     {
         using var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         var frames = 0;
+        var drawnBefore = drawn();
         while (wall.Elapsed.TotalSeconds < seconds && frame()) frames++;
         process.Refresh();
         var used = (process.TotalProcessorTime - cpu).TotalSeconds;
-        return string.Create(CultureInfo.InvariantCulture, $"RESULT {100 * used / wall.Elapsed.TotalSeconds:F1} {frames / wall.Elapsed.TotalSeconds:F1}");
+        var s = wall.Elapsed.TotalSeconds;
+        return string.Create(CultureInfo.InvariantCulture, $"RESULT {100 * used / s:F1} {frames / s:F1} {(drawn() - drawnBefore) / s:F1}");
     }
 }

@@ -1,31 +1,59 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace FrameBench;
 
-/// <summary>The idle runs, each its own process at the game's own pace, and their lines for the report.</summary>
+/// <summary>
+/// The idle runs, each its own process at the game's own pace, in rounds with the order turning one place a
+/// round, and their lines for the report.
+/// </summary>
 static class IdleRuns
 {
     const string Seconds = "10";
 
-    public static IEnumerable<string> Measure(string data, string steady, string paused, string steadyTape, string server, string alsa)
+    sealed record Run(string Name, Func<string[]?> Start);
+
+    public static IEnumerable<string> Measure(int rounds, string data, string steady, string paused, string steadyTape, string server, string alsa, string noSound)
     {
         string[] Flags(string state, params string[] more) => ["--idle", state, Seconds, "--data-dir", data, "--server", server, .. more];
-        var load = Child.LoadAverage();
-        var menu = Child.Run(Flags("screen", "--scene", "MainMenu"), alsa);
-        var board = Child.Run(Flags("screen", "--replay", steady, "--frames", "100000"), alsa);
-        var pause = Child.Run(Flags("screen", "--replay", paused, "--frames", "100000"), alsa);
-        var bare = Child.Run(["--idle-bare", steadyTape, Seconds], alsa);
-        var minimised = Minimised(Flags("minimised", "--replay", steady, "--frames", "100000"), alsa);
-        yield return $"The game left at its own pace (60 frames a second at most), {Seconds} s after it settled, sound to ALSA's null device; " +
-            $"the whole process's CPU as a share of one core (load average {load}–{Child.LoadAverage()}):";
+        Run[] runs =
+        [
+            new("the main menu, still", () => Child.Run(Flags("screen", "--scene", "MainMenu"), alsa)),
+            new("the main menu, still, no sound device", () => Child.Run(Flags("screen", "--scene", "MainMenu"), noSound)),
+            new("the board paused (Escape)", () => Child.Run(Flags("screen", "--replay", paused, "--frames", "100000"), alsa)),
+            new("the board paused, no sound device", () => Child.Run(Flags("screen", "--replay", paused, "--frames", "100000"), noSound)),
+            new("the steady board (ghost and pulse)", () => Child.Run(Flags("screen", "--replay", steady, "--frames", "100000"), alsa)),
+            new("the board, its window minimised", () => Minimised(Flags("minimised", "--replay", steady, "--frames", "100000"), alsa)),
+            new("bare window drawing the steady board's calls", () => Child.Run(["--idle-bare", steadyTape, Seconds], alsa)),
+        ];
+        var results = runs.Select(_ => new List<string[]?>()).ToList();
+        var loads = new List<string>();
+        for (var r = 0; r < rounds; r++)
+        {
+            var load = Child.LoadAverage();
+            for (var i = 0; i < runs.Length; i++)
+            {
+                var k = (i + r) % runs.Length;
+                results[k].Add(runs[k].Start());
+            }
+            loads.Add(load + "–" + Child.LoadAverage());
+        }
+        yield return $"The game left at its own pace (60 frames a second at most), {Seconds} s after it settled, sound to ALSA's null device " +
+            "unless the row says otherwise; the whole process's CPU as a share of one core, in rounds with the order turned one place a " +
+            "round. A frame whose drawing calls are those of the frame on the screen is not drawn (no drawing, no buffer swap; the input " +
+            $"is still read), and every {Kustik.Desktop.FramePace.RedrawEvery}th is drawn all the same: frames drawn a second says how " +
+            "many were. The minimised window's loop waits in the window system's event queue, so it runs no frames.";
         yield return "";
-        yield return "| run | CPU, % of a core | frames a second |";
-        yield return "|---|---|---|";
-        yield return $"| the main menu, idle | {menu[1]} | {menu[2]} |";
-        yield return $"| the steady board | {board[1]} | {board[2]} |";
-        yield return $"| the board paused (Escape) | {pause[1]} | {pause[2]} |";
-        yield return $"| the board, its window minimised | {minimised?[1] ?? "not measured: no window manager (matchbox-window-manager) to minimise it"} | - |";
-        yield return $"| bare window drawing the steady board's calls | {bare[1]} | {bare[2]} |";
+        yield return $"| run | {string.Join(" | ", loads.Select((l, i) => $"round {i + 1}: CPU, % of a core (load {l})"))} | median CPU | frames a second | frames drawn a second |";
+        yield return "|---|" + string.Concat(Enumerable.Repeat("---|", rounds + 3));
+        for (var k = 0; k < runs.Length; k++)
+        {
+            var cpu = results[k].Select(l => l?[1] ?? "-");
+            var measured = results[k].Where(l => l != null).Select(l => l!).ToList();
+            string Median(int field) => measured.Count == 0 ? "-" : measured.Select(l => double.Parse(l[field], CultureInfo.InvariantCulture)).Order().ElementAt(measured.Count / 2).ToString("F1", CultureInfo.InvariantCulture);
+            var none = measured.Count == 0 ? " (not measured: no window manager, matchbox-window-manager, to minimise it)" : "";
+            yield return $"| {runs[k].Name}{none} | {string.Join(" | ", cpu)} | {Median(1)} | {Median(2)} | {Median(3)} |";
+        }
     }
 
     /// <summary>Minimising takes a window manager: one is started on the display for the run, and stopped by its process after.</summary>

@@ -102,7 +102,7 @@ paired.Measure(rounds);
 var paused = Path.Combine(data, "paused.json");
 var pausedJson = File.ReadAllText(steady).Replace("\"events\": [{\"frame\": 5, \"press\": [229.6, 600.0]}]", "\"events\": [{\"frame\": 5, \"press\": [229.6, 600.0]}, {\"frame\": 60, \"key\": \"Escape\"}]", StringComparison.Ordinal);
 File.WriteAllText(paused, pausedJson != File.ReadAllText(steady) ? pausedJson : throw new InvalidOperationException("the paused board's replay was not made"));
-var idle = IdleRuns.Measure(data, steady, paused, steadyTape, server.Address, alsa).ToList();
+var idle = IdleRuns.Measure(Math.Min(rounds, 3), data, steady, paused, steadyTape, server.Address, alsa, noSound).ToList();
 var runs = new List<(string Name, string[] Line)>
 {
     ("board, automatic play, 8,000 frames", Child.Run(Auto("--game", longPlay.ToString(CultureInfo.InvariantCulture)), alsa)),
