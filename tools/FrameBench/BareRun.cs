@@ -36,6 +36,7 @@ static class BareRun
             if (f == 0) m.StartupMs = Measure.StartedAgoMs();
         }
         m.Finish();
+        m.Drawn = frames;
         pictures.Dispose();
         face.Dispose();
         Raylib.CloseWindow();

@@ -29,12 +29,14 @@ static class GameRun
         var m = new Measure();
         using var window = GameWindow.Open(options, new Log(), GameContent.For(options), vsync: false) ?? throw new InvalidOperationException("no window");
         var direction = 1f;
+        var drawnBefore = 0;
         for (var i = 0; i < warmup + frames; i++)
         {
             var k = i - warmup;
             if (k == 0)
             {
                 m.Measuring();
+                drawnBefore = window.DrawnFrames;
                 if (tape != null) window.Renderer.Calls.Tape = new DrawTape();
             }
             var world = window.Session!.World;
@@ -67,6 +69,7 @@ static class GameRun
             if (!more) break;
         }
         m.Finish();
+        m.Drawn = window.DrawnFrames - drawnBefore;
         if (tape != null) window.Renderer.Calls.Tape?.Save(tape);
         if (window.Session?.World.Audio.IsReady != true) Console.Error.WriteLine("no sound device: measured without sound");
         window.Finish();

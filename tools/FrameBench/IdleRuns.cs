@@ -24,6 +24,7 @@ static class IdleRuns
             new("the board paused, no sound device", () => Child.Run(Flags("screen", "--replay", paused, "--frames", "100000"), noSound)),
             new("the steady board (ghost and pulse)", () => Child.Run(Flags("screen", "--replay", steady, "--frames", "100000"), alsa)),
             new("the board, its window minimised", () => Minimised(Flags("minimised", "--replay", steady, "--frames", "100000"), alsa)),
+            new("the board, its window minimised, no sound device", () => Minimised(Flags("minimised", "--replay", steady, "--frames", "100000"), noSound)),
             new("bare window drawing the steady board's calls", () => Child.Run(["--idle-bare", steadyTape, Seconds], alsa)),
         ];
         var results = runs.Select(_ => new List<string[]?>()).ToList();

@@ -13,6 +13,9 @@ sealed class Measure
     long _before;
 
     public double StartupMs { get; set; }
+
+    /// <summary>How many of the measured frames were drawn and shown: the game leaves a frame the same as the screen's undrawn.</summary>
+    public int Drawn { get; set; }
     TimeSpan _cpuAtFirst;
 
     /// <summary>The whole process's CPU time (every thread: the graphics library's, the sound's, the collector's) at the end, seconds.</summary>
@@ -161,7 +164,7 @@ sealed class Measure
     /// <summary>Measured frames that count for the worst of the first second.</summary>
     public const int FirstSecond = 60;
 
-    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, frames, start-up ms, the process's CPU s (all of it, the measured frames'), peak resident MiB, worst ms of the first measured second, effect calls (median/worst ms), frames over twice the median (the worst scene change's, when scenes change), scene changes.</summary>
+    /// <summary>One line: median ms, p99 ms, mean bytes per frame, frames with allocations, frames, start-up ms, the process's CPU s (all of it, the measured frames'), peak resident MiB, worst ms of the first measured second, effect calls (median/worst ms), frames over twice the median (the worst scene change's, when scenes change), scene changes, the memory at the end, frames drawn.</summary>
     public string Line()
     {
         var sorted = new List<double>(_ms);
@@ -169,6 +172,6 @@ sealed class Measure
         var mean = _bytes.Count == 0 ? 0 : _bytes.Average();
         var allocating = _bytes.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {CpuSeconds:F2} {FramesCpuSeconds:F2} {PeakMiB:F1} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)) : WorstChange())} {Changes} {MemoryAtEnd}");
+            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {CpuSeconds:F2} {FramesCpuSeconds:F2} {PeakMiB:F1} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)) : WorstChange())} {Changes} {MemoryAtEnd} {Drawn}");
     }
 }

@@ -66,8 +66,8 @@ sealed class Rounds
         yield return "Each run's own figures, as the median over the rounds (in brackets, the lowest and highest); the runs: " +
             string.Join("; ", _runs.Select(x => $"{x.Label}, {x.Name}")) + ".";
         yield return "";
-        yield return "| run | median frame ms | p99 ms | bytes/frame | CPU s, whole process | CPU s, measured frames | peak resident MiB | start-up to first frame ms |";
-        yield return "|---|---|---|---|---|---|---|---|";
+        yield return "| run | median frame ms | p99 ms | bytes/frame | CPU s, whole process | CPU s, measured frames | peak resident MiB | start-up to first frame ms | frames drawn |";
+        yield return "|---|---|---|---|---|---|---|---|---|";
         foreach (var run in _runs)
         {
             string Cell(int field, string format)
@@ -76,7 +76,7 @@ sealed class Rounds
                 string F(double d) => d.ToString(format, CultureInfo.InvariantCulture);
                 return $"{F(Median(v))} ({F(v.Min())}–{F(v.Max())})";
             }
-            yield return $"| {run.Label} | {Cell(1, "F3")} | {Cell(2, "F3")} | {Cell(3, "F1")} | {Cell(7, "F2")} | {Cell(8, "F2")} | {Cell(9, "F1")} | {Cell(6, "F0")} |";
+            yield return $"| {run.Label} | {Cell(1, "F3")} | {Cell(2, "F3")} | {Cell(3, "F1")} | {Cell(7, "F2")} | {Cell(8, "F2")} | {Cell(9, "F1")} | {Cell(6, "F0")} | {Cell(Drawn, "F0")} |";
         }
     }
 
@@ -100,5 +100,5 @@ sealed class Rounds
     }
 
     /// <summary>The result fields a ratio can take.</summary>
-    public const int MedianMs = 1, P99Ms = 2, CpuSeconds = 7, FramesCpuSeconds = 8, PeakMiB = 9;
+    public const int MedianMs = 1, P99Ms = 2, CpuSeconds = 7, FramesCpuSeconds = 8, PeakMiB = 9, Drawn = 20;
 }
