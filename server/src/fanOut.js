@@ -8,9 +8,11 @@ const nextMillisecond = (step) => setTimeout(step, 1);
 // latest table at most once per interval, in groups. While tables come
 // faster than that, the groups go a millisecond apart, so that replies to
 // others slip in between and the clients' reads spread out. A lone table,
-// the first in an interval, goes to the groups back to back (the replies
-// still come in between): spread over a timer's milliseconds it reached the
-// last group some 30 ms after the first, more on a busy machine.
+// one that comes when no round has run for an interval, goes to the groups
+// back to back (the replies still come in between): spread over a timer's
+// milliseconds it reached the last group some 30 ms after the first, more
+// on a busy machine. A table that came during a round is paced however long
+// the round took, or on a busy machine the rounds would take the loop whole.
 class LeadersFanOut {
   constructor(io, { intervalMs, groups, shared, now }) {
     this._io = io;
@@ -44,12 +46,15 @@ class LeadersFanOut {
     this._latest = leaders;
     this._except = exceptId;
     this._version++;
-    if (this._busy) return;
+    if (!this._busy) this._start(true);
+  }
+
+  _start(lone) {
     this._busy = true;
     const wait = this._lastRound + this._intervalMs - this._now();
     // Never in the poster's own turn: its answer and the next posts go first.
-    if (wait <= 0) setImmediate(() => this._round(setImmediate));
-    else setTimeout(() => this._round(nextMillisecond), wait).unref();
+    if (wait > 0) setTimeout(() => this._round(nextMillisecond), wait).unref();
+    else setImmediate(() => this._round(lone ? setImmediate : nextMillisecond));
   }
 
   _round(later) {
@@ -64,7 +69,7 @@ class LeadersFanOut {
       if (group < this._groups.length) return later(step);
       this._busy = false;
       // Groups served before a newer table arrived still hold the older one.
-      if (this._version !== version) this._schedule(this._latest, this._except);
+      if (this._version !== version) this._start(false);
     };
     step();
   }
