@@ -43,35 +43,42 @@ sealed class ClickEdges
 
     public bool Hooked => _handler != null;
 
-    /// <summary>Hooks the open window's button events; on any failure a log line says why, and nothing is hooked.</summary>
-    public static ClickEdges For(Log? log)
+    /// <summary>Where the windowing layer's two functions are, or why they are not to be had (none on other systems).</summary>
+    public readonly record struct Functions(IntPtr SetHandler, IntPtr Current, string? Refusal);
+
+    /// <summary>Finds the functions in the library's file on another core, as it needs no window: the window opens meanwhile.</summary>
+    public static Task<Functions> FindAhead() => Task.Run(Find);
+
+    /// <summary>Finds them at once, for a window opened without looking ahead.</summary>
+    public static Functions Find()
     {
-        var edges = new ClickEdges(null, null);
-        if (!OperatingSystem.IsLinux()) return edges;
+        if (!OperatingSystem.IsLinux()) return default;
         try
         {
-            return Hook(log) ?? edges;
+            var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            var anchor = NativeLibrary.GetExport(library, Anchor);
+            if (dladdr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero) return new(0, 0, "the window library's file is unknown");
+            var symbols = ElfSymbols.Functions(Marshal.PtrToStringUTF8(info.FileName)!, [Anchor, SetCallback, CurrentContext]);
+            // The anchor's table entry must land on its exported address: then the table is this very library's.
+            if (!symbols.TryGetValue(Anchor, out var at) || (ulong)info.Base + at != (ulong)anchor) return new(0, 0, "its symbol table does not match it");
+            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(CurrentContext, out var current)) return new(0, 0, "it has no windowing functions in its symbol table");
+            return new((IntPtr)((ulong)info.Base + set), (IntPtr)((ulong)info.Base + current), null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException)
+        catch (Exception e)
         {
-            log?.Warn("window: quick clicks may be lost: " + e.Message);
-            return edges;
+            // Whatever the file holds, the window goes on reading the button once a frame.
+            return new(0, 0, e.GetType().Name + ": " + e.Message);
         }
     }
 
-    static ClickEdges? Hook(Log? log)
+    /// <summary>Hooks the open window's button events, on the window's thread; where that cannot be, a log line says why.</summary>
+    public static ClickEdges For(Log? log, Functions found)
     {
-        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        var anchor = NativeLibrary.GetExport(library, Anchor);
-        if (dladdr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero) return Refuse(log, "the window library's file is unknown");
-        var path = Marshal.PtrToStringUTF8(info.FileName)!;
-        var symbols = ElfSymbols.Functions(path, [Anchor, SetCallback, CurrentContext]);
-        // The anchor's table entry must land on its exported address: then the table is this very library's.
-        if (!symbols.TryGetValue(Anchor, out var at) || (ulong)info.Base + at != (ulong)anchor) return Refuse(log, "its symbol table does not match it");
-        if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(CurrentContext, out var current)) return Refuse(log, "it has no windowing functions in its symbol table");
-        var window = Marshal.GetDelegateForFunctionPointer<Current>((IntPtr)((ulong)info.Base + current))();
+        if (found.SetHandler == IntPtr.Zero || found.Current == IntPtr.Zero)
+            return found.Refusal == null ? new ClickEdges(null, null) : Refuse(log, found.Refusal);
+        var window = Marshal.GetDelegateForFunctionPointer<Current>(found.Current)();
         if (window == IntPtr.Zero) return Refuse(log, "no window is open");
-        var setHandler = Marshal.GetDelegateForFunctionPointer<SetHandler>((IntPtr)((ulong)info.Base + set));
+        var setHandler = Marshal.GetDelegateForFunctionPointer<SetHandler>(found.SetHandler);
         ClickEdges? edges = null;
         ButtonHandler handler = (w, button, action, mods) => edges!.Take(w, button, action, mods);
         var old = setHandler(window, Marshal.GetFunctionPointerForDelegate(handler));
@@ -79,10 +86,10 @@ sealed class ClickEdges
         return edges;
     }
 
-    static ClickEdges? Refuse(Log? log, string why)
+    static ClickEdges Refuse(Log? log, string why)
     {
         log?.Warn("window: quick clicks may be lost: " + why);
-        return null;
+        return new ClickEdges(null, null);
     }
 
     void Take(IntPtr window, int button, int action, int mods)

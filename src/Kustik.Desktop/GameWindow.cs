@@ -39,7 +39,7 @@ public sealed class GameWindow : IDisposable
     bool SaveCapture(string path) => ScreenCapture.SavePng(path, _world.Log);
     Letterbox _box = Letterbox.For(DefaultWidth, DefaultHeight);
 
-    GameWindow(GameOptions options, GameSession? session, World world, DataFolderException? refusal, RaylibAudioDevice audio, SceneRenderer renderer, bool vsync)
+    GameWindow(GameOptions options, GameSession? session, World world, DataFolderException? refusal, RaylibAudioDevice audio, SceneRenderer renderer, bool vsync, Task<ClickEdges.Functions> clicks)
     {
         _options = options;
         _pace = new FramePace(vsync ? 1.0 / 60 : 0);
@@ -48,7 +48,7 @@ public sealed class GameWindow : IDisposable
         Refusal = refusal;
         _audio = audio;
         _renderer = renderer;
-        _input = new WindowInput(world.Log);
+        _input = new WindowInput(world.Log, clicks);
     }
 
     /// <summary>The game; none when the window only says why the game cannot run (<see cref="Refusal"/>).</summary>
@@ -90,6 +90,7 @@ public sealed class GameWindow : IDisposable
         var font = FontLibrary.FindAhead(options.Font, log);
         var scale = Letterbox.For(width, height).Scale;
         var ahead = Task.Run(() => StartAhead.Begin(options, log, content(), scale));
+        var clicks = ClickEdges.FindAhead();
         // Left to itself the library waits for events the moment the window is minimised, inside the frame that
         // saw it go: the loop would never hear of it, and the music would play on. The loop does that wait itself.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
@@ -136,7 +137,7 @@ public sealed class GameWindow : IDisposable
             var renderer = new SceneRenderer(FontLibrary.Upload(font, log), pictures);
             world.Ui.TextMeasure = renderer.Text;
             if (saved?.FullScreen == true) world.Display.FullScreen = true;
-            return new GameWindow(options, session, world, started.Refusal, started.Audio, renderer, vsync)
+            return new GameWindow(options, session, world, started.Refusal, started.Audio, renderer, vsync, clicks)
             {
                 // Only the game that holds the data folder keeps the window's placement there.
                 _placementFolder = session != null ? placementFolder : null,

@@ -20,11 +20,17 @@ public sealed class WindowInput
 
     readonly WindowPad _pad = new();
     readonly Log? _log;
+    readonly Task<ClickEdges.Functions>? _clickFunctions;
     ClickEdges? _clicks;
     MouseCursor _cursor = MouseCursor.Default;
 
     /// <param name="log">Where a window that cannot report quick clicks says so.</param>
-    public WindowInput(Log? log = null) => _log = log;
+    /// <param name="clickFunctions">The windowing layer's functions, looked for while the window opened.</param>
+    internal WindowInput(Log? log = null, Task<ClickEdges.Functions>? clickFunctions = null)
+    {
+        _log = log;
+        _clickFunctions = clickFunctions;
+    }
 
     /// <summary>A pointing hand over buttons and a text beam over input fields, as desktop players expect.</summary>
     public void ShowCursorFor(UiElement? hovered)
@@ -49,7 +55,7 @@ public sealed class WindowInput
         var p = box.ToReference(new Vector2(mouse.X * scaleX, mouse.Y * scaleY));
         input.MovePointer(p);
         // The window is open by the first frame; its button events are hooked then, once.
-        _clicks ??= ClickEdges.For(_log);
+        _clicks ??= ClickEdges.For(_log, _clickFunctions?.GetAwaiter().GetResult() ?? ClickEdges.Find());
         if (!_clicks.Hooked)
         {
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Press(p);
