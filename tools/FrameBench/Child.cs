@@ -5,11 +5,15 @@ namespace FrameBench;
 /// <summary>One run in a process of its own, so that its start-up, CPU time and memory are its own.</summary>
 static class Child
 {
-    /// <summary>Runs this benchmark with <paramref name="args"/>, sound going where <paramref name="alsaConfig"/> says; its result line's fields.</summary>
-    public static string[] Run(string[] args, string alsaConfig)
+    /// <summary>
+    /// Runs this benchmark with <paramref name="args"/>, sound going where <paramref name="alsaConfig"/> says, or to
+    /// the PulseAudio server at <paramref name="pulse"/> (tried before ALSA); its result line's fields.
+    /// </summary>
+    public static string[] Run(string[] args, string alsaConfig, string? pulse = null)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         info.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
+        if (pulse != null) info.Environment["PULSE_SERVER"] = pulse;
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(Measure).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;

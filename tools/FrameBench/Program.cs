@@ -54,8 +54,10 @@ var W = Warmup.ToString(CultureInfo.InvariantCulture);
 var F = frames.ToString(CultureInfo.InvariantCulture);
 var loadBefore = Child.LoadAverage();
 var data = Directory.CreateTempSubdirectory("kustik-bench-").FullName;
-// Sound on: ALSA's null device takes the game's sound like a sound card and throws it away. Without a device,
-// the library finds no sound card and the game runs silently.
+// Sound on: ALSA's null device takes the game's sound like a sound card and throws it away, as fast as it is
+// made; the game finds that out at once and runs silently from then on. PulseAudio's null sink, where pulseaudio
+// is installed, takes it in time, as a card does. Without a device, the library finds no sound card and the game
+// runs silently.
 var alsa = Path.Combine(data, "asound.conf");
 File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
 var noSound = Path.Combine(data, "no-sound.conf");
@@ -71,6 +73,7 @@ File.WriteAllText(steady, """
 // Every run but the redialling one is connected to a leaderboard server with nothing to say: left to the default
 // address, a run would redial, or talk to whatever server someone left running there.
 using var server = LocalServer.Start(data);
+using var pulse = PulseServer.Start(data);
 string[] Steady(string mode, string frames) => [mode, W, frames, "--data-dir", data, "--replay", steady, "--frames", "100000", "--server", server.Address];
 string[] Auto(string mode, string frames) => [mode, W, frames, "--data-dir", data, "--scene", "EndlessLevel", "--testmode", "--seed", "9", "--server", server.Address];
 // The bare loop's frames: every drawing call of a run of each, recorded from the renderer.
@@ -89,11 +92,14 @@ paired.Add(new(Silent, "silent", Steady("--game", F), noSound));
 paired.Add(new(Auto1, "auto", Auto("--game", F), alsa));
 paired.Add(new(Bare, "bare", ["--bare", steadyTape, W, F], alsa));
 paired.Add(new(BareAuto, "bare auto", ["--bare", autoTape, W, F], alsa));
+const string InTime = "board, steady, sound to a sink that keeps time (PulseAudio's null sink)";
+if (pulse != null) paired.Add(new(InTime, "in time", Steady("--game", F), alsa, pulse.Address));
 paired.Compare(new("steady median", Rounds.MedianMs, Board, Bare));
 paired.Compare(new("steady p99", Rounds.P99Ms, Board, Bare));
 paired.Compare(new("automatic play median", Rounds.MedianMs, Auto1, BareAuto));
 paired.Compare(new("CPU, sound on", Rounds.CpuSeconds, Board, Bare));
 paired.Compare(new("CPU, no sound device", Rounds.CpuSeconds, Silent, Bare));
+if (pulse != null) paired.Compare(new("CPU, sound to a sink that keeps time", Rounds.CpuSeconds, InTime, Bare));
 paired.Compare(new("CPU of the measured frames, sound on", Rounds.FramesCpuSeconds, Board, Bare));
 paired.Compare(new("peak memory", Rounds.PeakMiB, Board, Bare));
 paired.Compare(new("peak memory, no sound device", Rounds.PeakMiB, Silent, Bare));
@@ -133,8 +139,12 @@ List<string> lines =
     "are those the main thread allocated in the frame. The bare loop is a plain loop of the graphics library making,",
     "frame by frame, every drawing call a recorded run of the game made (pictures, nine-patches, glyph runs, plain and",
     "rounded rectangles, outlines, clips and clears, all through the one drawing class the renderer has), with the same",
-    "pictures and font, and no game and no sound. Sound on is the game's music and effects going to ALSA's null device;",
-    "with no sound device the library finds no card and the game runs silently. The CPU time is the whole process's",
+    "pictures and font, and no game and no sound. Sound on is the game's music and effects going to ALSA's null device,",
+    "which takes them as fast as they are made: the game finds that in its first half second, logs it and runs silently",
+    "from then on, since the library's mixer would run flat out against it. A sink that keeps time is PulseAudio's null",
+    "sink, which plays to nothing on its own clock as a card does (measured where pulseaudio is installed; the sound",
+    "server's own CPU is not counted, as a desktop's is not). With no sound device the library finds no card and the",
+    "game runs silently. The CPU time is the whole process's",
     "over its 1,320 frames, every thread (the graphics library's rasterisers, the sound's, the collector's, the",
     "start-up's painting) included; the CPU of the measured frames is the same over the 1,200 measured frames alone,",
     "without the start-up and the warm-up. Peak memory is the process's high-water mark of resident memory. The start-up",

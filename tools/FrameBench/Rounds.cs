@@ -9,7 +9,8 @@ namespace FrameBench;
 sealed class Rounds
 {
     /// <param name="Label">A short name for the round's order.</param>
-    public sealed record Run(string Name, string Label, string[] Args, string Alsa);
+    /// <param name="Pulse">The PulseAudio server the sound goes to instead, if any.</param>
+    public sealed record Run(string Name, string Label, string[] Args, string Alsa, string? Pulse = null);
 
     /// <summary>A pair's ratio: which figure, the game's run and the bare run it is held against.</summary>
     public sealed record Ratio(string Name, int Field, string Game, string Bare);
@@ -33,7 +34,7 @@ sealed class Rounds
             {
                 var run = _runs[(i + r) % _runs.Count];
                 order.Add(run.Label);
-                lines[run.Name] = Child.Run(run.Args, run.Alsa);
+                lines[run.Name] = Child.Run(run.Args, run.Alsa, run.Pulse);
             }
             _done.Add((load + "–" + Child.LoadAverage(), string.Join(", ", order), lines));
             Console.Error.WriteLine($"round {r + 1} of {rounds} done");
