@@ -153,6 +153,7 @@ public sealed partial class TouchGame : IDealListener
         grideage = World.Find("grideage") ?? grideage;
         container = World.Find("jcontainer") ?? container;
         selected = World.Find("selected") ?? selected;
+        explodeAnim = World.Find("explodeanim") ?? explodeAnim;
         ready0 = World.Find("ready0") ?? ready0;
         ready1 = World.Find("ready1") ?? ready1;
         ready2 = World.Find("ready2") ?? ready2;

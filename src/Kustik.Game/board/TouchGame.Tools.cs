@@ -113,7 +113,9 @@ public sealed partial class TouchGame
 
     void Explode(Vector3 at, string picture = Pictures.Explosion)
     {
-        if (World.Instantiate(BoardTemplates.Explosion, at) is not { } effect) return;
+        if (explodeAnim == null) return;
+        var effect = World.Instantiate(explodeAnim, at);
+        effect.Name = "texplode";
         var sprite = effect.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Picture = picture;
         effect.SetActive(true);

@@ -44,6 +44,7 @@ public sealed partial class TouchGame : GameComponent, ISettlingBoard
     public SceneObject? grideage;
     public SceneObject? container;
     public SceneObject? selected;
+    public SceneObject? explodeAnim;
     /// <summary>The glow, coming tier and aim that show what the next tap would do.</summary>
     public MergePreview? mergePreview;
     /// <summary>The pooled moments: tool effects, trap puffs, cascade steps and the combo line.</summary>

@@ -26,10 +26,6 @@ public static class BoardTemplates
     /// <summary>The floating "+score" of a merge: the board keeps a hidden one whose text each pop-up shows.</summary>
     public const string ScorePopup = "lbcScore0";
 
-    /// <summary>A tool's blast, burn or dig, shown for a second where it acts.</summary>
-    public const string Explosion = "texplode";
-    const int ExplosionOrder = 1050;
-
     public static void Register(World world)
     {
         foreach (var variant in Pictures.Themes)
@@ -48,12 +44,6 @@ public static class BoardTemplates
             world.Templates.Register(background, w => Sprite(w, background, Screen, BackgroundOrder));
         }
         world.Templates.Register(ScorePopup, Popup);
-        world.Templates.Register(Explosion, w =>
-        {
-            var o = Sprite(w, Pictures.Explosion, new Vector2(0.9f, 0.9f), ExplosionOrder);
-            o.Name = Explosion;
-            return o;
-        });
         world.Templates.Register(MergePreview.Template, MergePreview.BuildTree);
         world.Templates.Register(BoardEffects.Template, BoardEffects.BuildTree);
     }
@@ -76,7 +66,6 @@ public static class BoardTemplates
                 foreach (var variant in Pictures.Themes) world.Prewarm(Pictures.Piece(code, variant), ToolsAhead);
         }
         world.Prewarm(ScorePopup, ToolsAhead);
-        world.Prewarm(Explosion, ToolsAhead);
     }
 
     static SceneObject Sprite(World w, string picture, Vector2 size, int order)

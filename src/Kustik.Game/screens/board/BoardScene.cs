@@ -71,6 +71,8 @@ public static class BoardScene
         world.Create("jcontainer");
         world.Create("layers").AddComponent<Layers>();
         var selected = Sprite(world, "selected", null, TouchGame.Parked, Pictures.Selected, new Vector2(0.7f, 0.7f), BoardTemplates.MarkerOrder);
+        var explode = Sprite(world, "explodeanim", null, Vector3.Zero, Pictures.Explosion, new Vector2(0.9f, 0.9f), 1050);
+        explode.Owner.SetActive(false);
         var popup = BoardTemplates.Popup(world);
         popup.LocalScale = new Vector3(70, 70, 1);
         popup.SetActive(false);
@@ -87,6 +89,7 @@ public static class BoardScene
             mainBg = mainBg,
             borders = [border1.Owner, border2.Owner],
             finger = finger.Owner,
+            explodeAnim = explode.Owner,
             mergePreview = MergePreview.Build(world),
             effects = BoardEffects.Build(world),
             lbcScoreg0 = popup,

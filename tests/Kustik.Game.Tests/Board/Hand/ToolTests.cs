@@ -1,7 +1,6 @@
 using Kustik.Engine.Rendering;
 using Kustik.Engine.Ui;
 using Kustik.Game.Board.Pieces;
-using Kustik.Game.Shared;
 
 namespace Kustik.Game.Tests.Board.Hand;
 
@@ -48,27 +47,6 @@ public class ToolTests
         Apply(w, 0, 0);
         Assert.Equal(". 4 . . . .", w.Row(0));
         Assert.Equal(1, w.Pieces);
-    }
-
-    [Fact(DisplayName = "a tool's blast shows its picture for a second, taken from the pool the board filled and given back to it")]
-    public void BlastFromThePool()
-    {
-        var w = Owning("nBomb");
-        w.Lay("7 4");
-        // Taking the tool has a puff of its own at the hand.
-        w.Host.TapObject("bomb");
-        w.Host.StepSeconds(1.2);
-        var pooled = w.World.Reusable(BoardTemplates.Explosion);
-        Assert.True(pooled > 0);
-        w.TapCell(0, 0);
-        w.TapCell(0, 0);
-        w.Host.StepSeconds(0.2);
-        var blast = w.World.Find(BoardTemplates.Explosion);
-        Assert.Equal(Pictures.Blast, blast?.GetComponent<SpriteRenderer>()?.Picture);
-        Assert.Equal(pooled - 1, w.World.Reusable(BoardTemplates.Explosion));
-        w.Host.StepSeconds(1);
-        Assert.Null(w.World.Find(BoardTemplates.Explosion));
-        Assert.Equal(pooled, w.World.Reusable(BoardTemplates.Explosion));
     }
 
     [Fact(DisplayName = "a bomb on the last piece refills the board")]
