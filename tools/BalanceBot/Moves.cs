@@ -43,8 +43,9 @@ static class Moves
     /// <summary>A win now would miss the third star that a few more merges on a roomy board would bring.</summary>
     static bool TooEarly(BoardModel after, LevelGoals goals)
     {
-        // Where a harmed animal loses the level, the star is not worth the risk.
-        if (goals.SpareAnimals || after.EmptyCount < ChaseRoom) return false;
+        // Where a harmed animal loses the level, the star is not worth the risk; where a minute of play costs more
+        // speed bonus than a few merges bring, playing on only loses points.
+        if (goals.SpareAnimals || after.EmptyCount < ChaseRoom || MinuteCost(goals.Chapter) > ChaseFor / 4) return false;
         // The bot reckons the clock from its own moves at an ordinary pace, never from the game's clock, so that
         // it plays the same moves at any pace: a brisker player has more time and a larger speed bonus still.
         var seconds = (goals.Actions + 1) * OrdinaryPace;
@@ -53,6 +54,10 @@ static class Moves
         var shortBy = goals.ThreeStars - (goals.Score + after.Points + bonus);
         return shortBy > 0 && shortBy <= ChaseFor && goals.Wins(after.Reported, after.Killed);
     }
+
+    /// <summary>The speed bonus a minute of play costs in a chapter.</summary>
+    public static int MinuteCost(int chapter) =>
+        WinOrLoseConditionLevel.SpeedBonus(chapter, 0) - WinOrLoseConditionLevel.SpeedBonus(chapter, 1);
 
     /// <summary>The best cell for <paramref name="piece"/> by one move's gain and the board it leaves; none when no cell takes it.</summary>
     public static (BotMove? Move, double Value) BestCell(BoardModel board, int piece, LevelGoals goals, BoardModel scratch)
