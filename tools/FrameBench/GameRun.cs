@@ -28,6 +28,9 @@ static class GameRun
         var options = CommandLine.Parse(flags);
         var m = new Measure();
         using var window = GameWindow.Open(options, new Log(), GameContent.For(options), vsync: false) ?? throw new InvalidOperationException("no window");
+        // The game's clock steps a 60th of a second a frame, as a player's does, however fast the frames run: left
+        // to the wall clock, a frame left undrawn takes a fraction of a millisecond, and the game would hardly move.
+        window.FixedFrameTime = 1 / 60f;
         var direction = 1f;
         var drawnBefore = 0;
         for (var i = 0; i < warmup + frames; i++)
