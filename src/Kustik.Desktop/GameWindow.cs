@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     public const int DefaultHeight = 960;
     const int MinWidth = 180;
     const int MinHeight = 320;
+    static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
 
     readonly GameOptions _options;
     readonly RaylibAudioDevice _audio;
@@ -186,13 +187,13 @@ public sealed class GameWindow : IDisposable
         _audio.Away(minimised, lap);
         if (minimised)
         {
-            // Nothing moves or draws until the window is back: the thread sleeps in the wait for its next event.
-            Raylib.EnableEventWaiting();
+            // Nothing moves or draws until the window is back. The thread naps rather than waiting for the next
+            // event, which may never come: a quit signal must still end the run.
+            Thread.Sleep(MinimisedNap);
             Raylib.PollInputEvents();
             _back = true;
             return true;
         }
-        Raylib.DisableEventWaiting();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Display.FullScreen = !Raylib.IsWindowFullscreen();
         var hostTime = FixedFrameTime ?? lap;
         var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -7,7 +7,7 @@ namespace Kustik.Desktop.Tests;
 /// with the tests that have the display to themselves.
 /// </summary>
 [Collection(InProcessWindow.Name)]
-public sealed class MinimisedSoundTests : IDisposable
+public sealed class MinimisedWindowTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("kustik-minimised-").FullName;
 
@@ -43,6 +43,36 @@ public sealed class MinimisedSoundTests : IDisposable
             game.Kill();
             game.WaitForExit();
             recording.Stop();
+            wm.Kill();
+            wm.WaitForExit();
+        }
+    }
+
+    [Fact(DisplayName = "a minimised game still ends on SIGTERM as quitting does, though no window event comes to wake it")]
+    public void MinimisedWindowQuits()
+    {
+        using var wm = Process.Start(new ProcessStartInfo("matchbox-window-manager", ["-use_titlebar", "no"]) { UseShellExecute = false, RedirectStandardError = true })!;
+        using var game = StartGame(new Dictionary<string, string>(), "--data-dir", _dir, "--scene", "MainMenu", "--frames", "100000");
+        try
+        {
+            using var x = new XWindows();
+            var window = Until(() => x.Find(game.Id), w => w != 0, "the game's window to show");
+            var log = Path.Combine(_dir, "kustik.log");
+            // A window the manager has not taken on yet cannot be minimised: the menu shows once it has.
+            Until(() => File.Exists(log) && File.ReadAllText(log).Contains("scene MainMenu"), shown => shown, "the main menu");
+            x.Minimise(window);
+            Until(() => x.IsMinimised(window), m => m, "the window manager to minimise the window");
+            // Long enough for the loop to settle into its minimised wait.
+            Thread.Sleep(1000);
+            using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the minimised game did not end after SIGTERM");
+            Assert.Equal(0, game.ExitCode);
+            Assert.EndsWith(" exit", File.ReadAllLines(log).Last(l => !l.StartsWith("D ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit();
             wm.Kill();
             wm.WaitForExit();
         }
