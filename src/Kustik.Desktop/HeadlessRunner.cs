@@ -18,7 +18,7 @@ public static class HeadlessRunner
         while (!session.Ended(frames) && !signals.Received)
         {
             session.World.Step(session.NextFrameTime(HeadlessHost.FrameTime));
-            session.World.Captures.Serve(session.World.Captures.NoScreen);
+            session.World.Captures.ServeNoScreen();
         }
         if (options.Screenshot != null) log.Warn("no window: --screenshot is ignored with --headless");
         return session.Finish();

@@ -29,4 +29,14 @@ public sealed class ScreenCaptureTests
         Assert.Equal(["a.png", "b.png"], written);
         Assert.Equal([false, true], answers);
     }
+
+    [Fact(DisplayName = "a headless frame with no screenshot asked for allocates nothing for the captures")]
+    public void NoScreenAllocatesNothing()
+    {
+        var world = new World();
+        world.Captures.ServeNoScreen();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) world.Captures.ServeNoScreen();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

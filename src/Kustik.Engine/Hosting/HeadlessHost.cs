@@ -18,7 +18,7 @@ public sealed class HeadlessHost(World world)
         for (var i = 0; i < frames; i++)
         {
             World.Step(FrameTime);
-            World.Captures.Serve(World.Captures.NoScreen);
+            World.Captures.ServeNoScreen();
         }
     }
 

@@ -8,8 +8,13 @@ public sealed class ScreenCaptures(Log log)
     readonly List<(string Path, Action<bool>? Done)> _pending = new();
     readonly List<(string Path, Action<bool>? Done)> _serving = new();
 
-    /// <summary>The answer of a run with no window: nothing is written.</summary>
-    public bool NoScreen(string path)
+    Func<string, bool>? _noScreen;
+
+    /// <summary>Answers every pending request as a run with no window must: nothing is written.</summary>
+    // The answer is made once: a host calls this every frame, and a method group would be a new delegate each time.
+    public void ServeNoScreen() => Serve(_noScreen ??= NoScreen);
+
+    bool NoScreen(string path)
     {
         log.Warn("no window: screenshot " + path + " not taken");
         return false;
