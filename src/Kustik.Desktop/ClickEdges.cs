@@ -31,7 +31,7 @@ sealed class ClickEdges
     readonly bool[] _edges = new bool[Capacity];
     int _first;
     int _count;
-    // Held so the collector keeps the handler the windowing layer calls, and the library's own that it chains.
+    // The handler the windowing layer calls, and the library's own that it chains.
     readonly ButtonHandler? _handler;
     readonly ButtonHandler? _previous;
 
@@ -81,6 +81,9 @@ sealed class ClickEdges
         var setHandler = Marshal.GetDelegateForFunctionPointer<SetHandler>(found.SetHandler);
         ClickEdges? edges = null;
         ButtonHandler handler = (w, button, action, mods) => edges!.Take(w, button, action, mods);
+        // The window calls the handler for as long as it lives, which can be longer than this reader: the handle
+        // keeps it callable until the process ends, at the cost of one small object a window.
+        GCHandle.Alloc(handler);
         var old = setHandler(window, Marshal.GetFunctionPointerForDelegate(handler));
         edges = new ClickEdges(handler, old == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<ButtonHandler>(old));
         return edges;
