@@ -72,8 +72,8 @@ static class IdleRun
     }
 
     /// <summary>
-    /// The library stops a minimised window's loop in its wait for events until the window is back, so the
-    /// minimised run is measured from another thread, which then ends the process.
+    /// A minimised window's frames nap and draw nothing, so the frame loop is no clock for them: the minimised run
+    /// is measured from another thread, which then ends the process.
     /// </summary>
     static void WhileBlocked(double seconds) => new Thread(() =>
     {

@@ -43,7 +43,7 @@ static class IdleRuns
             "unless the row says otherwise; the whole process's CPU as a share of one core, in rounds with the order turned one place a " +
             "round. A frame whose drawing calls are those of the frame on the screen is not drawn (no drawing, no buffer swap; the input " +
             $"is still read), and every {Kustik.Desktop.FramePace.RedrawEvery}th is drawn all the same: frames drawn a second says how " +
-            "many were. The minimised window's loop waits in the window system's event queue, so it runs no frames.";
+            "many were. The minimised window's loop naps a tenth of a second at a time and draws nothing.";
         yield return "";
         yield return $"| run | {string.Join(" | ", loads.Select((l, i) => $"round {i + 1}: CPU, % of a core (load {l})"))} | median CPU | frames a second | frames drawn a second |";
         yield return "|---|" + string.Concat(Enumerable.Repeat("---|", rounds + 3));
