@@ -13,7 +13,7 @@ public sealed class GameArt : IPictureBook
 
     public PictureInfo? Describe(string name) => ArtBook.Describe(name);
 
-    public Picture Paint(string name, float scale) => Pixels(ArtBook.Paint(name, scale));
+    public Picture Paint(string name, float scale) => ArtBook.PaintPicture(name, scale);
 
     public Picture PaintIcon(int size) => Pixels(AppIconPainter.Paint(size));
 

@@ -24,6 +24,33 @@ public sealed class ArtBookTests
         Assert.True(opaque > px.Length / 4 / 20, name + " is nearly empty");
     }
 
+    public static TheoryData<string, float> BandedNames()
+    {
+        // Full-screen pictures span several bands, the last one short at 1.25; a cell's picture and a tool's icon
+        // (painted without shadows) fit in one.
+        var data = new TheoryData<string, float>();
+        foreach (var theme in Pictures.Themes)
+            foreach (var scale in new[] { 1f, 1.25f })
+            {
+                data.Add(Pictures.Background(theme), scale);
+                data.Add(Pictures.MapSky(theme), scale);
+            }
+        data.Add(Pictures.Piece(205, 2), 1);
+        data.Add(Pictures.ToolIcon(Pictures.ToolCodes[0]), 1);
+        data.Add("фон_x", 1);
+        return data;
+    }
+
+    [Theory(DisplayName = "a picture painted a band of rows at a time has exactly the bytes of the one painted whole")]
+    [MemberData(nameof(BandedNames))]
+    public void BandsPaintTheSameBytes(string name, float scale)
+    {
+        var whole = ArtBook.Paint(name, scale);
+        var banded = ArtBook.PaintPicture(name, scale);
+        Assert.Equal((whole.Width, whole.Height), (banded.Width, banded.Height));
+        Assert.True(whole.ToRgba8().AsSpan().SequenceEqual(banded.Rgba), name + " differs painted in bands");
+    }
+
     [Theory(DisplayName = "unknown or malformed names get no painter and are drawn as the placeholder")]
     [InlineData("j7_9")]
     [InlineData("j999_1")]

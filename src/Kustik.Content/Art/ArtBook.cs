@@ -45,21 +45,35 @@ public static class ArtBook
     /// <summary>Paints a picture at <paramref name="scale"/> window pixels per reference pixel; unknown names get the placeholder.</summary>
     public static PixelCanvas Paint(string name, float scale)
     {
+        var (width, height, shadowless) = Size(name, scale);
+        var c = new PixelCanvas(width, height) { Shadowless = shadowless };
+        PaintOn(c, name);
+        return c;
+    }
+
+    /// <summary>The same picture's straight RGBA bytes, painted a band at a time to hold less while it is painted.</summary>
+    public static Picture PaintPicture(string name, float scale)
+    {
+        var (width, height, shadowless) = Size(name, scale);
+        return new Picture(width, height, PixelCanvas.PaintInBands(width, height, shadowless, c => PaintOn(c, name)));
+    }
+
+    static (int Width, int Height, bool Shadowless) Size(string name, float scale)
+    {
         var info = Describe(name) ?? new PictureInfo(IconSize, IconSize, false);
+        var tool = Numbered.TryGetValue(name, out var numbered) && numbered.Kind == Kind.ToolIcon;
+        return (Pixels(info.Width, scale), Pixels(info.Height, scale), tool);
+    }
+
+    static void PaintOn(PixelCanvas c, string name)
+    {
         var known = Numbered.TryGetValue(name, out var numbered);
-        if (known && numbered.Kind == Kind.ToolIcon)
-        {
-            var bare = new PixelCanvas(Pixels(info.Width, scale), Pixels(info.Height, scale)) { Shadowless = true };
-            ToolPainter.Paint(bare, numbered.Number);
-            return bare;
-        }
-        var c = new PixelCanvas(Pixels(info.Width, scale), Pixels(info.Height, scale));
-        if (known && numbered.Kind == Kind.Piece) PaintPiece(c, numbered.Number, Theme.Of(numbered.Theme));
+        if (known && numbered.Kind == Kind.ToolIcon) ToolPainter.Paint(c, numbered.Number);
+        else if (known && numbered.Kind == Kind.Piece) PaintPiece(c, numbered.Number, Theme.Of(numbered.Theme));
         else if (known && numbered.Kind == Kind.Ground) GroundPainter.Paint(c, numbered.Number, Theme.Of(numbered.Theme));
         else if (known && numbered.Kind == Kind.Background) BackgroundPainter.Paint(c, Theme.Of(numbered.Theme));
         else if (known && numbered.Kind == Kind.MapSky) BackgroundPainter.PaintSky(c, Theme.Of(numbered.Theme));
         else if (!FramePainter.Paint(c, name) && !IconPainter.Paint(c, name) && !EffectPainter.Paint(c, name) && !OpponentPainter.Paint(c, name) && !GlyphPainter.Paint(c, name)) IconPainter.Placeholder(c);
-        return c;
     }
 
     static int Pixels(int reference, float scale) => Math.Clamp((int)MathF.Ceiling(reference * scale), 8, 4096);
