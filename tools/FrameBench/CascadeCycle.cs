@@ -25,6 +25,9 @@ sealed class CascadeCycle
     long _releaseAt = -1;
     Vector2 _pressed;
 
+    /// <summary>About how many frames one cycle takes: the taps, a move of some forty frames and the tail.</summary>
+    public const int About = 110;
+
     /// <summary>Frames of the settled board before it is loaded again.</summary>
     const int Tail = 20;
 

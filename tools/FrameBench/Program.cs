@@ -130,7 +130,10 @@ var scenes = Child.Run(Map("--scenes"), alsa);
 var board = Path.Combine(RepoFolder.Find(), "tools", "replays", "long-cascade.json");
 var cascadeStart = Path.Combine(data, "cascade.json");
 CascadeCycle.WriteStart(board, cascadeStart);
-var cascade = Child.Run(["--cascade", W, F, board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000", "--server", server.Address], alsa);
+// A cycle is about a hundred frames (the load, the taps, the move, the settled tail) and the run compares the later
+// moves with the first, so a quick look still plays three whole moves.
+var cascadeFrames = Math.Max(frames, 3 * CascadeCycle.About).ToString(CultureInfo.InvariantCulture);
+var cascade = Child.Run(["--cascade", W, cascadeFrames, board, "--data-dir", data, "--replay", cascadeStart, "--frames", "100000", "--server", server.Address], alsa);
 List<string> lines =
 [
     $"Rounds: {rounds}. Each run is a process of its own: {Warmup} warm-up frames, then {frames} measured, vsync off, 540 × 960 window.",
@@ -197,7 +200,7 @@ lines.AddRange(
     "the drawing. Target: a move's worst frame no worse than the standing board's own worst frame in the same run,",
     "which shows how much of a worst frame is the machine's.",
     "",
-    $"The board standing (loaded and faded in, with and without the ghost): median {cascade[1]} ms, p99 {cascade[2]} ms, worst {cascade[3]} ms; a move lasts {cascade[16]} frames on average.",
+    $"Played over {cascadeFrames} measured frames. The board standing (loaded and faded in, with and without the ghost): median {cascade[1]} ms, p99 {cascade[2]} ms, worst {cascade[3]} ms; a move lasts {cascade[16]} frames on average.",
     "",
     $"| | first move | later moves ({int.Parse(cascade[4], CultureInfo.InvariantCulture) - 1}) |",
     "|---|---|---|",
