@@ -8,7 +8,8 @@ namespace Kustik.Game.Audio;
 
 /// <summary>
 /// The audio player on the object "music", which lives across scene loads: one source per clip it plays, the
-/// one-shots remembered oldest first and cleared away in batches so that they never pile up.
+/// one-shots remembered oldest first and stopped in batches so that they never pile up. A stopped one-shot's source
+/// plays a later one-shot, so that effects cost no new source once the player has enough.
 /// </summary>
 public sealed class musicScript : Component
 {
@@ -25,6 +26,9 @@ public sealed class musicScript : Component
     public readonly List<AudioSource> asgroups = new();
 
     readonly List<AudioSource> _sources = new();
+
+    /// <summary>One-shot sources stopped by the batches, waiting to play another.</summary>
+    readonly Stack<AudioSource> _stopped = new();
 
     /// <summary>Makes the object "music" with its player; it survives every scene load.</summary>
     public static musicScript Create(World world)
@@ -64,7 +68,7 @@ public sealed class musicScript : Component
             }
             _sources.Clear();
         }
-        var source = Owner.AddComponent<AudioSource>();
+        var source = isloop ? Owner.AddComponent<AudioSource>() : OneShotSource();
         source.Clip = clip;
         source.MinDistance = MinDistance;
         source.MaxDistance = MaxDistance;
@@ -81,8 +85,23 @@ public sealed class musicScript : Component
         {
             yield return RecycleWait;
             if (asgroups.Count <= MaxOneShots) continue;
-            for (var i = 0; i < RecycleBatch; i++) World.Destroy(asgroups[i]);
+            for (var i = 0; i < RecycleBatch; i++) Park(asgroups[i]);
             asgroups.RemoveRange(0, RecycleBatch);
         }
+    }
+
+    AudioSource OneShotSource()
+    {
+        while (_stopped.TryPop(out var stopped))
+            if (!stopped.IsDestroyed) return stopped;
+        return Owner.AddComponent<AudioSource>();
+    }
+
+    // Without its clip, a stopped source is found by no search for a clip, as if it were gone.
+    void Park(AudioSource source)
+    {
+        source.Stop();
+        source.Clip = "";
+        _stopped.Push(source);
     }
 }

@@ -132,24 +132,33 @@ public sealed class GameManagerTests
         Assert.Equal([SoundNames.LobbyMusic, SoundNames.LobbyMusic], _device.Played);
     }
 
-    [Fact(DisplayName = "the 31st one-shot alive makes the player drop the 15 oldest within 0.1 s, leaving 16; 30 stay")]
+    [Fact(DisplayName = "the 31st one-shot alive makes the player stop the 15 oldest within 0.1 s, leaving 16; later ones play on those")]
     public void RecyclesOneShots()
     {
         var m = Manager();
         _host.Step();
         var sources = new List<AudioSource>();
-        for (var i = 0; i < 30; i++) sources.Add(m.playSfx(SoundNames.Select)!);
+        for (var i = 0; i < 30; i++) sources.Add(m.playSfx(i < 15 ? SoundNames.Push : SoundNames.Select)!);
         _host.StepSeconds(0.3);
         Assert.Equal(30, Player.asgroups.Count);
 
         sources.Add(m.playSfx(SoundNames.Merge1)!);
         _host.StepSeconds(0.1);
         Assert.Equal(16, Player.asgroups.Count);
-        Assert.Equal(16, Sources);
-        Assert.All(sources.Take(15), s => Assert.True(s.IsDestroyed));
         Assert.Equal(sources.Skip(15), Player.asgroups);
         // Only the first source of each name is remembered.
-        Assert.Equal(2, m.currentSFX.Count);
+        Assert.Equal(3, m.currentSFX.Count);
+        // The stopped ones hold no clip: stopping an effect by name finds only sources still remembered.
+        m.stopMusic(SoundNames.Push);
+        Assert.Equal(1, m.sfxdic[SoundNames.Push]);
+
+        // The next 15 effects play on the stopped sources, and only the 16th needs a new one.
+        var again = Enumerable.Range(0, 16).Select(_ => m.playSfx(SoundNames.Click)!).ToList();
+        Assert.Equal(sources.Take(15).ToHashSet(), again.Take(15).ToHashSet());
+        Assert.All(again, s => Assert.Equal(SoundNames.Click, s.Clip));
+        Assert.Equal(16, _device.Played.Count(n => n == SoundNames.Click));
+        Assert.DoesNotContain(again[15], sources);
+        Assert.Equal(32, Sources);
     }
 
     [Fact(DisplayName = "the music object survives a scene load; stopping by name stops that clip and forgets its effect")]
