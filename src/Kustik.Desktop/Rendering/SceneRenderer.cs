@@ -35,8 +35,11 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(World world, Letterbox box)
     {
+        var scale = Pictures.Scale;
         Pictures.SetScale(box.Scale);
         Text.SetScale(Pictures.Scale);
+        // The pictures and the font were made again: new textures may take the old ones' numbers.
+        if (Pictures.Scale != scale) Calls.Forget();
         var camera = world.MainCamera;
         if (camera != null) _world.Collect(world);
         _ui.Collect(world);
@@ -63,6 +66,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Calls.Dispose();
         Pictures.Dispose();
         _font.Dispose();
     }
