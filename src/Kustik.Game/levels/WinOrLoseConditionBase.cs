@@ -40,9 +40,9 @@ public sealed class WinOrLoseConditionBase
     {
         var t = (texts ?? UiTexts.Russian).Map;
         var language = t == MapTexts.En ? Language.English : Language.Russian;
-        if (winCondition.HasFlag(WinCondition.CombineObject))
+        if ((winCondition & WinCondition.CombineObject) != 0)
         {
-            levelDescription = loseCondition.HasFlag(LoseCondition.SaveDynamic) ? t.CollectSparing : t.Collect;
+            levelDescription = (loseCondition & LoseCondition.SaveDynamic) != 0 ? t.CollectSparing : t.Collect;
             // The space runs leave room for the goal icons the panel lays over the text.
             if (combineLevel1 != 0)
             {
@@ -53,14 +53,14 @@ public sealed class WinOrLoseConditionBase
             {
                 levelDescription += Break + Break + "      x" + Number(combineCount);
             }
-            if (winCondition.HasFlag(WinCondition.KillDynamic))
+            if ((winCondition & WinCondition.KillDynamic) != 0)
                 levelDescription += Break + UiTexts.Fill(t.Trap, dynamicToKill);
             levelDescription += Break;
             levelName = t.CollectTitle;
         }
-        if (loseCondition.HasFlag(LoseCondition.LimitedMoves))
+        if ((loseCondition & LoseCondition.LimitedMoves) != 0)
             levelDescription += Break + UiTexts.Fill(t.Moves, movesLimit);
-        if (loseCondition.HasFlag(LoseCondition.Timer))
+        if ((loseCondition & LoseCondition.Timer) != 0)
         {
             levelDescription += " " + Break + t.Time + Break + t.Minutes.Count(minutes, language);
             if (seconds != 0) levelDescription += t.And + t.Seconds.Count(seconds, language);

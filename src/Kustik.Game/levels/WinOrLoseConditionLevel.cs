@@ -71,8 +71,8 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
         if (InEndlessScene) return;
         var r = winOrLoseCondition;
         _combineGoal = [r.combineLevel1 == 0, r.combineLevel2 == 0];
-        _winCondition = [!r.winCondition.HasFlag(WinCondition.CombineObject), !r.winCondition.HasFlag(WinCondition.KillDynamic)];
-        if (r.loseCondition.HasFlag(LoseCondition.Timer)) timer?.StartTimer(r.minutes, r.seconds);
+        _winCondition = [(r.winCondition & WinCondition.CombineObject) == 0, (r.winCondition & WinCondition.KillDynamic) == 0];
+        if ((r.loseCondition & LoseCondition.Timer) != 0) timer?.StartTimer(r.minutes, r.seconds);
         else timer?.StopTimer();
         _levelStartTime = World.LocalClock.Now;
         combineLevel = Math.Max(r.combineLevel1, r.combineLevel2);
@@ -104,7 +104,7 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
     {
         if (!Judging) return;
         var r = winOrLoseCondition;
-        var builds = r.winCondition.HasFlag(WinCondition.CombineObject);
+        var builds = (r.winCondition & WinCondition.CombineObject) != 0;
         if (builds && combinedObject == r.combineLevel1 && r.combineLevel1 != 0) _combineGoal[0] = true;
         if (builds && combinedObject == r.combineLevel2 && r.combineLevel2 != 0)
         {
@@ -124,11 +124,11 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
         var r = winOrLoseCondition;
         _killedDynamic++;
         if (killGoalCount != null) killGoalCount.Text = "x " + Math.Max(0, r.dynamicToKill - _killedDynamic).ToString(CultureInfo.InvariantCulture);
-        if (r.winCondition.HasFlag(WinCondition.KillDynamic) && r.dynamicToKill != 0 && _killedDynamic >= r.dynamicToKill)
+        if ((r.winCondition & WinCondition.KillDynamic) != 0 && r.dynamicToKill != 0 && _killedDynamic >= r.dynamicToKill)
             _winCondition[1] = true;
-        if (r.winCondition.HasFlag(WinCondition.KillDynamic) && _winCondition[1]) GoalBox.Met(killGoalCount?.Owner.Parent?.GetComponent<UiImage>());
+        if ((r.winCondition & WinCondition.KillDynamic) != 0 && _winCondition[1]) GoalBox.Met(killGoalCount?.Owner.Parent?.GetComponent<UiImage>());
         if (_winCondition[0] && _winCondition[1]) EndGame(true);
-        if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0) EndGame(false, LossCause.AnimalTrapped);
+        if ((r.loseCondition & LoseCondition.SaveDynamic) != 0 && r.safeMoves != 0) EndGame(false, LossCause.AnimalTrapped);
     }
 
     /// <summary>Called once for every confirmed placement and every tool use.</summary>
@@ -137,14 +137,14 @@ public sealed partial class WinOrLoseConditionLevel : Singleton<WinOrLoseConditi
         if (!Judging) return;
         var r = winOrLoseCondition;
         _gameStep++;
-        var limited = r.loseCondition.HasFlag(LoseCondition.LimitedMoves);
+        var limited = (r.loseCondition & LoseCondition.LimitedMoves) != 0;
         if (gameStepCounter != null)
         {
             if (r.movesLimit != 0 && limited) gameStepCounter.Text = (r.movesLimit - _gameStep).ToString(CultureInfo.InvariantCulture);
             else gameStepCounter.Owner.Parent?.SetActive(false);
         }
         if (limited && r.movesLimit != 0 && _gameStep >= r.movesLimit) EndGame(false, LossCause.OutOfMoves);
-        if (r.loseCondition.HasFlag(LoseCondition.SaveDynamic) && r.safeMoves != 0 && _gameStep >= r.safeMoves) EndGame(true);
+        if ((r.loseCondition & LoseCondition.SaveDynamic) != 0 && r.safeMoves != 0 && _gameStep >= r.safeMoves) EndGame(true);
     }
 
     public void SetScore(int score)

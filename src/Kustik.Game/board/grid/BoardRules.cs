@@ -33,7 +33,7 @@ public struct BoardRules
         Level = d.level;
         FirstGoal = d.combineLevel1;
         TopGoal = topGoal;
-        SparesAnimals = d.loseCondition.HasFlag(LoseCondition.SaveDynamic);
+        SparesAnimals = (d.loseCondition & LoseCondition.SaveDynamic) != 0;
         Endless = endless;
         Tutorial = tutorial;
         TopTomb = topTomb;

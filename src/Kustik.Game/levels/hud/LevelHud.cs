@@ -38,7 +38,7 @@ public static class LevelHud
         // Under the pause button: a move budget is a number, and no imported level has one.
         var moves = HudParts.Image(canvas, "Moves", new Vector2(16, 84), new Vector2(64, 40), "", Palette.Panel, corner: 14);
         var movesText = HudParts.Text(moves.Owner, "MovesLeft", Vector2.Zero, moves.Size, "", 24, Palette.Ink, bold: true);
-        moves.Owner.SetActive(record.loseCondition.HasFlag(LoseCondition.LimitedMoves));
+        moves.Owner.SetActive((record.loseCondition & LoseCondition.LimitedMoves) != 0);
 
         var win = LevelPanels.Win(canvas, actions);
         var lose = LevelPanels.Lose(canvas, actions);
@@ -83,7 +83,7 @@ public static class LevelHud
         var shown = new List<UiImage>();
         if (record.combineLevel1 != 0) shown.Add(goal1);
         if (record.combineLevel2 != 0) shown.Add(goal2);
-        if (record.winCondition.HasFlag(WinCondition.KillDynamic))
+        if ((record.winCondition & WinCondition.KillDynamic) != 0)
         {
             var animal = GoalIcon(panel, "KillGoal", Vector2.Zero, "");
             var code = record.chapter == 3 ? 1002 : 1001;
@@ -95,7 +95,7 @@ public static class LevelHud
         }
         var step = GoalPanelWidth / Math.Max(1, shown.Count);
         for (var i = 0; i < shown.Count; i++) shown[i].Offset = new Vector2(step * i + (step - GoalIconWidth) / 2, 28);
-        if (!record.loseCondition.HasFlag(LoseCondition.SaveDynamic)) return;
+        if ((record.loseCondition & LoseCondition.SaveDynamic) == 0) return;
         // The animal rule takes the title's place: it is the one thing about this goal that can lose the level.
         title.Owner.SetActive(false);
         var rule = HudParts.Image(panel, "AnimalRule", new Vector2(8, 3), new Vector2(GoalPanelWidth - 16, 28), "", Palette.BerryDark, corner: 14);
