@@ -23,6 +23,7 @@ sealed unsafe class AudioThread : IDisposable
     // Only the thread touches it; null once it has told.
     SinkCheck? _check;
     volatile bool _tooFast;
+    readonly ManualResetEventSlim _told = new();
 
     readonly Command[] _queue = new Command[Capacity];
     readonly object _gate = new();
@@ -38,6 +39,7 @@ sealed unsafe class AudioThread : IDisposable
     public AudioThread(SinkCheck? check = null)
     {
         _check = check;
+        if (check == null) _told.Set();
         _thread = new Thread(Run) { IsBackground = true, Name = "audio" };
         _thread.Start();
     }
@@ -63,6 +65,9 @@ sealed unsafe class AudioThread : IDisposable
 
     /// <summary>Whether the sink took the probe faster than it could play it (see <see cref="SinkCheck"/>).</summary>
     public bool SinkTooFast => _tooFast;
+
+    /// <summary>Waits until the sink is told or <paramref name="timeout"/> has passed; whether it is told.</summary>
+    public bool WaitTold(TimeSpan timeout) => _told.Wait(timeout);
 
     /// <summary>Whether the call numbered <paramref name="call"/>, and every one before it, has reached the mixer.</summary>
     public bool Done(long call) => Interlocked.Read(ref _done) >= call;
@@ -110,6 +115,7 @@ sealed unsafe class AudioThread : IDisposable
         _check.Dispose();
         _check = null;
         _tooFast = verdict == SinkCheck.Verdict.TooFast;
+        _told.Set();
     }
 
     void Carry(Command c)
@@ -177,5 +183,6 @@ sealed unsafe class AudioThread : IDisposable
         }
         _thread.Join();
         _check?.Dispose();
+        _told.Set();
     }
 }

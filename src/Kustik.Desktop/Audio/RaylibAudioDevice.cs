@@ -23,7 +23,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Shot[] _shots = new Shot[ShotSlots];
     readonly AudioThread? _thread;
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Task<byte[]?>> _made = new(StringComparer.Ordinal);
+    // Each clip made once, by whoever comes first: the making in the background, or a call that plays it.
+    readonly Dictionary<string, Lazy<byte[]?>> _made = new(StringComparer.Ordinal);
     readonly ISoundBook _book;
     readonly Queue<string> _toWarm;
     int _next;
@@ -55,16 +56,33 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     /// <summary>
     /// Synthesises every clip off the frame loop (a tune takes a fifth of a second); the effects are then loaded
-    /// one a frame, so that the first of each never holds a frame up. A clip asked for before this is made when it
-    /// is asked for; a second call does nothing.
+    /// one a frame, so that the first of each never holds a frame up. A clip asked for before it is made is made
+    /// when it is asked for; a second call does nothing. A sink that takes sound too fast to play it tells so a
+    /// few milliseconds after the device opens: the making waits that long, so as not to make some twenty
+    /// megabytes of tunes for nobody; a card takes longer to tell, and its clips are made all the same.
     /// </summary>
     public void MakeClips()
     {
         if (!_opened || _making) return;
         _making = true;
+        var clips = new List<Lazy<byte[]?>>();
         foreach (var name in _book.Music.Concat(_book.Effects))
-            if (!_sounds.ContainsKey(name) && !_music.ContainsKey(name)) _made[name] = Task.Run(() => _book.Make(name));
+        {
+            if (_sounds.ContainsKey(name) || _music.ContainsKey(name)) continue;
+            var clip = new Lazy<byte[]?>(() => _book.Make(name));
+            _made[name] = clip;
+            clips.Add(clip);
+        }
+        var thread = _thread!;
+        Task.Run(() =>
+        {
+            thread.WaitTold(TooFastTells);
+            if (!thread.SinkTooFast) Parallel.ForEach(clips, clip => _ = clip.Value);
+        });
     }
+
+    /// <summary>Well past the time a sink too fast takes to tell (a few tens of milliseconds), well inside a window's opening.</summary>
+    static readonly TimeSpan TooFastTells = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Writes to the log whether sound plays; once the log is open.</summary>
     public void Report()
@@ -73,7 +91,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         else _log.Warn("no sound device: the game runs silently");
     }
 
-    public bool IsReady => _opened && Raylib.IsAudioDeviceReady();
+    // A sink too fast plays nothing from the moment it tells, before the frame that closes it.
+    public bool IsReady => _opened && !_thread!.SinkTooFast && Raylib.IsAudioDeviceReady();
 
     public int Play(string clip, float volume, bool loop)
     {
@@ -151,18 +170,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
-        if (!IsReady) return;
-        if (_thread!.SinkTooFast)
+        if (_opened && _thread!.SinkTooFast)
         {
             _log.Warn("the sound device takes the sound faster than it plays it (a null sink?): the game runs silently");
             Dispose();
             return;
         }
+        if (!IsReady) return;
         if (_making && _toWarm.Count > 0)
         {
             // An effect already played has been loaded then.
             if (!_made.TryGetValue(_toWarm.Peek(), out var made)) _toWarm.Dequeue();
-            else if (made.IsCompleted) Voices(_toWarm.Dequeue());
+            else if (made.IsValueCreated) Voices(_toWarm.Dequeue());
         }
     }
 
@@ -223,7 +242,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     byte[]? Wav(string clip)
     {
-        var wav = _made.Remove(clip, out var made) ? made.Result : _book.Make(clip);
+        var wav = _made.Remove(clip, out var made) ? made.Value : _book.Make(clip);
         if (wav == null && _missing.Add(clip)) _log.Warn("no sound " + clip);
         return wav;
     }
