@@ -33,6 +33,7 @@ public sealed class GameWindow : IDisposable
     bool _screenshotFailed;
     Task<byte[][]>? _icon;
     IPictureBook? _book;
+    FirstFrameReport? _report;
     Func<string, bool>? _capture;
 
     // A method, not a lambda over a local: a captured local would cost the frame a closure even when the cached
@@ -77,6 +78,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window and starts the game, with the content made on another core meanwhile; none when no window can be opened.</summary>
     public static GameWindow? Open(GameOptions options, Log log, Func<PlatformContent> content, bool vsync = true)
     {
+        var report = FirstFrameReport.Asked();
         NativeLogs.Route(log);
         var placementFolder = DataFolder.Resolve(options.DataDir);
         // A saved size larger than the screen is cut down before the window opens: the X server refuses one past
@@ -144,6 +146,7 @@ public sealed class GameWindow : IDisposable
                 _placementFolder = session != null ? placementFolder : null,
                 _placement = saved ?? default,
                 _book = made.Content.Pictures,
+                _report = report,
             };
         }
         catch
@@ -222,13 +225,7 @@ public sealed class GameWindow : IDisposable
         if (!_drawn)
         {
             _drawn = true;
-            // For the start-up benchmark, which asks for it and waits for it; outside the game's log, which replays
-            // compare, and off otherwise, since a normal run prints nothing.
-            if (Environment.GetEnvironmentVariable("KUSTIK_REPORT_FIRST_FRAME") == "1")
-            {
-                using var process = System.Diagnostics.Process.GetCurrentProcess();
-                Console.Error.WriteLine($"Kustik: first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the start");
-            }
+            _report?.Drawn();
             // The title bar's icon comes a few frames late: what the first frame does not show waits for it.
             _icon = WindowIcon.PaintAhead(_book!);
             // The rest of the art and the sound (unless the first scene wanted it at once) are made on other cores

@@ -29,6 +29,16 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("\nD ", log);
     }
 
+    [Fact(DisplayName = "asked for by the start-up benchmark, the first drawn frame is reported once on standard error, with its time since the start")]
+    public void FirstFrameReport()
+    {
+        var (code, output) = GameProcess.RunWith(new Dictionary<string, string> { ["KUSTIK_LOG_ECHO"] = "0", ["KUSTIK_REPORT_FIRST_FRAME"] = "1" }, "--data-dir", _dir, "--frames", "20");
+        Assert.True(code == 0, output);
+        var line = System.Text.RegularExpressions.Regex.Match(output, @"\AKustik: first frame (\d+) ms after the start\r?\n\z");
+        Assert.True(line.Success, output);
+        Assert.InRange(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 120_000);
+    }
+
     [Theory(DisplayName = "a signal ends a windowed run as the quit button does: the window's placement and the log's \"exit\"")]
     [InlineData("TERM")]
     [InlineData("INT")]
