@@ -28,7 +28,7 @@ sealed class Measure
     public double PeakMiB { get; private set; }
 
     /// <summary>Where the resident memory is as the run ends (<see cref="Memory.Breakdown"/>).</summary>
-    public string MemoryAtEnd { get; private set; } = "0 0 0 0 0 0";
+    public string MemoryAtEnd { get; private set; } = "0 0 0 0 0 0 0";
 
     /// <summary>The first measured frame is about to run.</summary>
     public void Measuring() => _cpuAtFirst = Cpu();

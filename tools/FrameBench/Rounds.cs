@@ -84,13 +84,14 @@ sealed class Rounds
     /// <summary>Where each run's resident memory was as it ended, in the last round, MiB.</summary>
     public IEnumerable<string> MemoryReport()
     {
-        yield return "| run | collector's heap | other anonymous (native heap) | compiled code | mapped files | shared | peak resident |";
-        yield return "|---|---|---|---|---|---|---|";
+        yield return "| run | collector's heap | other anonymous | native heap | compiled code | .NET assemblies | native libraries | the rest | resident | peak resident |";
+        yield return "|---|---|---|---|---|---|---|---|---|---|";
         var last = _done[^1].Lines;
         foreach (var run in _runs)
         {
             var l = last[run.Name];
-            yield return $"| {run.Label} | {l[14]} | {l[15]} ({l[16]}) | {l[17]} | {l[18]} | {l[19]} | {l[9]} |";
+            var resident = l[14..21].Sum(f => double.Parse(f, CultureInfo.InvariantCulture));
+            yield return $"| {run.Label} | {string.Join(" | ", l[14..21])} | {resident.ToString("F1", CultureInfo.InvariantCulture)} | {l[9]} |";
         }
     }
 
@@ -101,5 +102,5 @@ sealed class Rounds
     }
 
     /// <summary>The result fields a ratio can take.</summary>
-    public const int MedianMs = 1, P99Ms = 2, CpuSeconds = 7, FramesCpuSeconds = 8, PeakMiB = 9, Drawn = 20;
+    public const int MedianMs = 1, P99Ms = 2, CpuSeconds = 7, FramesCpuSeconds = 8, PeakMiB = 9, Drawn = 21;
 }
