@@ -1,9 +1,10 @@
 using System.Numerics;
+using Kustik.Engine.Scene;
 
 namespace Kustik.Engine.Ui;
 
 /// <summary>Clicks when a press is released over the element it started on.</summary>
-public sealed class UiButton : UiElement
+public sealed class UiButton : UiElement, IRenewable
 {
     public UiButton() => TakesPointer = true;
 
@@ -29,5 +30,19 @@ public sealed class UiButton : UiElement
 
     internal void CancelPress() => IsPressed = false;
 
-    protected override void OnCloned(Scene.Component original) => OnClick = ((UiButton)original).OnClick.Copy();
+    readonly record struct Kept(RectState Rect, bool Interactable, bool Escape, int Listeners);
+
+    void IRenewable.KeepBuilt() => Built = new Kept(Rect, Interactable, RespondsToEscape, OnClick.Count);
+
+    // The listeners its template added stay; those added since go.
+    void IRenewable.Renew()
+    {
+        var k = (Kept)Built!;
+        RenewRect(k.Rect);
+        (Interactable, RespondsToEscape) = (k.Interactable, k.Escape);
+        OnClick.KeepFirst(k.Listeners);
+        IsPressed = false;
+    }
+
+    protected override void OnCloned(Component original) => OnClick = ((UiButton)original).OnClick.Copy();
 }

@@ -8,6 +8,8 @@ public class UiElement : Component
 {
     Vector2 _offset;
     Vector2 _size = new(100, 40);
+    /// <summary>What a renewable element's template set, boxed: only an element a template built keeps one, so the others stay small.</summary>
+    private protected object? Built;
 
     /// <summary>Top-left corner relative to the parent element (or the screen). Elements on one object share one rectangle.</summary>
     public Vector2 Offset
@@ -71,6 +73,12 @@ public class UiElement : Component
 
     /// <summary>Places the element by its centre instead of its corner.</summary>
     public void CenterAt(Vector2 center) => Offset = center - Size / 2;
+
+    private protected readonly record struct RectState(Vector2 Offset, Vector2 Size, bool TakesPointer, bool Clips, Vector2 Shift);
+
+    private protected RectState Rect => new(_offset, _size, TakesPointer, ClipsChildren, ChildShift);
+
+    private protected void RenewRect(RectState r) => (_offset, _size, TakesPointer, ClipsChildren, ChildShift) = (r.Offset, r.Size, r.TakesPointer, r.Clips, r.Shift);
 
     protected internal virtual void OnPointerDown(Vector2 p) { }
     protected internal virtual void OnPointerDrag(Vector2 p) { }

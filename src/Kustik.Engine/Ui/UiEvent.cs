@@ -29,6 +29,12 @@ public sealed class UiEvent
         }
     }
 
+    /// <summary>Drops every listener after the first <paramref name="count"/>.</summary>
+    internal void KeepFirst(int count)
+    {
+        if (count < _listeners.Count) _listeners.RemoveRange(count, _listeners.Count - count);
+    }
+
     internal UiEvent Copy()
     {
         var c = new UiEvent();

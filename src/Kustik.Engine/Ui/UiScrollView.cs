@@ -1,13 +1,15 @@
 using System.Numerics;
+using Kustik.Engine.Scene;
 
 namespace Kustik.Engine.Ui;
 
 /// <summary>A clipped viewport over a taller content column, scrolled by wheel, drag or a linked bar.</summary>
-public sealed class UiScrollView : UiElement
+public sealed class UiScrollView : UiElement, IRenewable
 {
     float _position;
     UiScrollBar? _bar;
     float _revealFrom, _revealTo, _revealLeft;
+    Action<float>? _follow;
 
     public UiScrollView()
     {
@@ -37,17 +39,24 @@ public sealed class UiScrollView : UiElement
         get => _bar;
         set
         {
+            // A bar let go of moves the view no more.
+            if (_bar != null && _follow != null) _bar.OnValueChanged.RemoveListener(_follow);
             _bar = value;
             if (value == null) return;
             value.HandleSize = ContentHeight <= 0 ? 1 : Math.Clamp(Size.Y / ContentHeight, 0.05f, 1);
-            value.OnValueChanged.AddListener(v =>
-            {
-                if (Math.Abs(BarValue(v) - _position) <= 1e-6f) return;
-                _revealLeft = 0;
-                Position = BarValue(v);
-            });
+            value.OnValueChanged.AddListener(_follow ??= Follow);
             value.Value = BarValue(_position);
         }
+    }
+
+    // A copy follows a bar with a listener of its own.
+    protected override void OnCloned(Component original) => _follow = null;
+
+    void Follow(float value)
+    {
+        if (Math.Abs(BarValue(value) - _position) <= 1e-6f) return;
+        _revealLeft = 0;
+        Position = BarValue(value);
     }
 
     /// <summary>The bar's value for a position, and the position for a bar's value: a bottom-up bar counts from the end.</summary>
@@ -71,6 +80,20 @@ public sealed class UiScrollView : UiElement
 
     /// <summary>How long the scroll to the focus takes; 0 jumps at once.</summary>
     public float FocusSeconds { get; set; } = 0.2f;
+
+    readonly record struct Kept(RectState Rect, float Position, float Content, float Wheel, bool Follows, float Margin, float Seconds);
+
+    void IRenewable.KeepBuilt() => Built = new Kept(Rect, _position, ContentHeight, WheelStep, FollowsFocus, FocusMargin, FocusSeconds);
+
+    // The bar is the scene's, not the template's: each scene links its own.
+    void IRenewable.Renew()
+    {
+        var k = (Kept)Built!;
+        RenewRect(k.Rect);
+        (_position, ContentHeight, WheelStep, FollowsFocus, FocusMargin, FocusSeconds) = (k.Position, k.Content, k.Wheel, k.Follows, k.Margin, k.Seconds);
+        ScrollBar = null;
+        _revealLeft = 0;
+    }
 
     /// <summary>Scrolls the least distance that brings a screen rectangle inside the view's margins.</summary>
     internal void Reveal(UiRect target)

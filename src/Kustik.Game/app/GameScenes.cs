@@ -33,7 +33,7 @@ public static class GameScenes
         };
         world.Scenes.Register(SceneCatalog.Splash, _ => SplashScene.Build(game));
         world.Scenes.Register(SceneCatalog.MainMenu, _ => MainMenuScene.Build(game, links));
-        world.Scenes.Register(SceneCatalog.LevelChoose, _ => LevelChooseScene.Build(game));
+        LevelChooseScene.Register(game);
         world.Scenes.Register(SceneCatalog.Store, _ => StoreScene.Build(game));
         world.Scenes.Register(SceneCatalog.Setting, _ => SettingScene.Build(game));
         world.Scenes.Register(SceneCatalog.GameTip, _ => GameTipScene.Build(game));

@@ -17,17 +17,18 @@ static class LevelButtons
     public const string MarkerName = "Character";
     static readonly Rgba LockedTint = new(0.72f, 0.72f, 0.72f, 1);
 
-    public static SetLevelBtnIndex Build(SceneObject content, MapPath path, SceneObject infoPanel, UiScrollBar bar, Action<string> notice)
+    /// <summary>The buttons, each yet to be linked to the scene's info panel, bar and notice (<see cref="MapContent.Link"/>).</summary>
+    public static SetLevelBtnIndex Build(SceneObject content, MapPath path)
     {
         var w = content.World;
-        var container = w.Create(SetLevelBtnIndex.ContainerName, content).AddComponent<UiElement>();
+        var container = w.Create(SetLevelBtnIndex.ContainerName, content).AddComponent<UiGroup>();
         container.Size = new Vector2(MenuParts.Screen.X, path.Height);
         for (var i = 0; i < path.Count; i++)
         {
             var n = path.Count - i;
             // The next level's button is up the path: the marker stands on the side away from it, clear of its lock.
             var next = n < path.Count ? path.Centre(n + 1).X - path.Centre(n).X : 0;
-            One(container.Owner, path.Centre(n), LevelStart.MapTheme(path.Chapters[n - 1]), infoPanel, bar, MarkerAt(next), notice);
+            One(container.Owner, path.Centre(n), LevelStart.MapTheme(path.Chapters[n - 1]), MarkerAt(next));
         }
         return container.Owner.AddComponent<SetLevelBtnIndex>();
     }
@@ -38,7 +39,7 @@ static class LevelButtons
     /// </summary>
     static Vector2 MarkerAt(float next) => new(next >= -24 ? -28 : MathF.Max(56, 100 + next), -66);
 
-    static void One(SceneObject container, Vector2 centre, int theme, SceneObject infoPanel, UiScrollBar bar, Vector2 markerAt, Action<string> notice)
+    static void One(SceneObject container, Vector2 centre, int theme, Vector2 markerAt)
     {
         var info = new LevelInformation();
         var button = HudParts.Button(container, "Level Button", centre - new Vector2(Size / 2), new Vector2(Size, Size), "", Pictures.ButtonCream, () =>
@@ -64,12 +65,9 @@ static class LevelButtons
         marker.Owner.AddComponent<MarkerHop>();
         marker.Owner.SetActive(false);
 
-        info.levelInfoPanel = infoPanel;
-        info.notice = notice;
         info.lockImage = lockImage.Owner;
         info.character = marker.Owner;
         info.starsBG = starsBack.Owner;
-        info.scrollbar = bar;
         info.levelIndex = number;
         info.winOrLoseCondition = GameContext.Of(container.World).CurrentLevel;
         info.stars = stars;

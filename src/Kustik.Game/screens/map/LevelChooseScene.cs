@@ -3,7 +3,6 @@ using Kustik.Engine.Core;
 using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Leaderboard;
-using Kustik.Game.Levels;
 using Kustik.Game.Progress;
 using Kustik.Game.Screens.Help;
 using Kustik.Game.Screens.Menu;
@@ -27,29 +26,29 @@ public static class LevelChooseScene
     public const string EndlessButtonName = "btnEndless";
     public const string ScrollbarName = "Scrollbar";
 
-    public static void Build(GameContext game)
+    /// <summary>The scene, and the template of its scrolled content, which a later visit reuses.</summary>
+    public static void Register(GameContext game)
+    {
+        game.World.Templates.Register(MapContent.Template, MapContent.Build);
+        game.World.Scenes.Register(Name, _ => Build(game));
+    }
+
+    static void Build(GameContext game)
     {
         var world = game.World;
         var canvas = ScreenBasics.CameraAndCanvas(world, Palette.Sky);
         var fade = FadeLayer.Build(world);
-        var path = MapPath.ForLevels(Chapters(game.Levels));
-        var view = world.Create(MapName, canvas).AddComponent<UiScrollView>();
-        view.Offset = new Vector2(0, HeaderBar.Height);
-        view.Size = new Vector2(MenuParts.Screen.X, MapPath.ViewHeight);
-        view.ContentHeight = path.Height;
-        view.WheelStep = MapPath.Step;
-        view.FollowsFocus = true;
-        view.FocusMargin = MapPath.FocusMargin;
+        var content = world.Instantiate(MapContent.Template, Vector3.Zero, canvas)!;
+        var view = content.GetComponent<UiScrollView>()!;
         view.FocusSeconds = game.ReducedMotion ? 0 : 0.2f;
-        MapArt.Paint(view.Owner, path);
 
         var bar = world.Create(ScrollbarName, canvas).AddComponent<UiScrollBar>();
         bar.Offset = new Vector2(MenuParts.Screen.X - 22, HeaderBar.Height + 16);
         bar.Size = new Vector2(14, MapPath.ViewHeight - 32);
         bar.BottomUp = true;
         view.ScrollBar = bar;
-        // Restored before any level button opens itself and stores the position again.
-        bar.Owner.AddComponent<ScrollbarLimit>().scrollbar = bar;
+        // Where the player last opened a level; set now, before any level button opens itself and stores it again.
+        bar.Value = game.Prefs.Get(SavedKeys.ScrollbarLastValue);
 
         Footer(canvas);
         var header = Header(canvas, fade);
@@ -57,18 +56,9 @@ public static class LevelChooseScene
         SideMenu(canvas, fade);
         var notice = Menu.MenuNotice.Build(canvas, new Vector2(40, HeaderBar.Height + MapPath.ViewHeight - 112));
         var info = InfoPanel(canvas);
-        LevelButtons.Build(view.Owner, path, info, bar, notice.Show);
+        MapContent.Link(content, info, bar, notice.Show);
         world.Find(EndlessButtonName)!.AddComponent<EndlessLevelButton>().levelInfoPanel = info;
         RefillPanel.Modal(canvas, header);
-    }
-
-    /// <summary>The chapter of every level, in level order, from the level list.</summary>
-    static int[] Chapters(LevelList list)
-    {
-        var levels = list.Loaded.levels;
-        var chapters = new int[levels.Length];
-        for (var i = 0; i < levels.Length; i++) chapters[i] = levels[i]?.chapter ?? (i == 0 ? 1 : chapters[i - 1]);
-        return chapters;
     }
 
     static UIHeader Header(SceneObject canvas, ScreenFade fade)

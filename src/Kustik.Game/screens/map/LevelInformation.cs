@@ -13,7 +13,7 @@ namespace Kustik.Game.Screens.Map;
 /// One level's button on the map: its stars, its lock (open once the level before has a star), the marker on the
 /// next level to play, and the info panel it fills and opens. A return through the continue action opens it by itself.
 /// </summary>
-public sealed class LevelInformation : GameComponent
+public sealed class LevelInformation : GameComponent, IRenewable
 {
     public bool locked = true;
     /// <summary>The shared info panel; its parts are found by path under it.</summary>
@@ -33,6 +33,9 @@ public sealed class LevelInformation : GameComponent
     int needStarsToUnlock = 1;
 
     protected override void OnStart() => Initialize(true);
+
+    // The panel, bar and notice were the last visit's: the next one links its own.
+    void IRenewable.Renew() => (locked, levelInfoPanel, scrollbar, notice) = (true, null, null, null);
 
     public void Initialize(bool _locked)
     {

@@ -3,7 +3,6 @@ using Kustik.Engine.Scene;
 using Kustik.Engine.Ui;
 using Kustik.Game.Levels;
 using Kustik.Game.Shared;
-using Kustik.Game.Text;
 using Kustik.Game.Ui;
 
 namespace Kustik.Game.Screens.Map;
@@ -75,8 +74,8 @@ static class MapArt
     static void Ribbon(SceneObject content, MapPath path, int chapter, int first)
     {
         var centre = path.Centre(first);
-        var t = GameContext.Of(content.World).Texts.Map;
         var band = HudParts.Image(content, "ChapterRibbon" + chapter, new Vector2(70, centre.Y + MapPath.RibbonDrop - 28), new Vector2(400, 56), "", Palette.SoilDark.WithAlpha(0.85f), corner: 22);
-        MenuParts.Shadowed(HudParts.Text(band.Owner, "Title", Vector2.Zero, band.Size, UiTexts.Fill(t.Chapter, chapter, t.ChapterName(chapter)), 26, Palette.Cream, bold: true));
+        var title = MenuParts.Shadowed(HudParts.Text(band.Owner, "Title", Vector2.Zero, band.Size, "", 26, Palette.Cream, bold: true));
+        title.Owner.Attach(new ChapterTitle { chapter = chapter });
     }
 }

@@ -4,7 +4,7 @@ using Kustik.Engine.Ui;
 namespace Kustik.Game.Screens.Map;
 
 /// <summary>The map's marker figure bobs gently over the level to play, so that the eye finds it.</summary>
-public sealed class MarkerHop : Component
+public sealed class MarkerHop : Component, IRenewable
 {
     const float Height = 5;
     const float Speed = 3.2f;
@@ -17,6 +17,9 @@ public sealed class MarkerHop : Component
         _rect = GetComponent<UiElement>();
         _restY = _rect?.Offset.Y ?? 0;
     }
+
+    // Where it rests is read again as it is renewed, from the rectangle put back as built.
+    void IRenewable.Renew() { }
 
     // With reduced motion the marker stands still on its level: where it stands is what it tells.
     protected override void OnStart()
