@@ -33,6 +33,7 @@ static class GameRun
         window.FixedFrameTime = 1 / 60f;
         var direction = 1f;
         var drawnBefore = 0;
+        var built = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < warmup + frames; i++)
         {
             var k = i - warmup;
@@ -47,13 +48,18 @@ static class GameRun
             var cycling = cascade != null && k >= 0;
             var confirm = cycling && cascade!.Before(world);
             var quiet = cycling && cascade!.Quiet;
+            // Which scenes the process has built is kept out of the measured frame too.
+            built.Add(world.ActiveSceneName);
+            var change = mode == Mode.Scenes && k >= 0 && k % SceneEvery == SceneEvery - 1;
+            var next = world.ActiveSceneName == SceneCatalog.LevelChoose ? SceneCatalog.MainMenu : SceneCatalog.LevelChoose;
+            var first = change && built.Add(next);
             m.Begin();
             if (confirm) m.MoveStarts();
             if (mode == Mode.Scroll) direction = Scroll(world, direction);
-            if (mode == Mode.Scenes && k >= 0 && k % SceneEvery == SceneEvery - 1)
+            if (change)
             {
-                world.LoadScene(world.ActiveSceneName == SceneCatalog.LevelChoose ? SceneCatalog.MainMenu : SceneCatalog.LevelChoose);
-                m.Change();
+                world.LoadScene(next);
+                m.Change(first);
             }
             if (mode == Mode.Burst && k >= 0 && k < BurstFrames && k % 2 == 0)
             {
@@ -61,8 +67,9 @@ static class GameRun
                 window.Session!.App.Context.Sound.playSfx(SoundNames.Effects[k / 2 % SoundNames.Effects.Count]);
                 m.EffectCallsMs.Add(call.Elapsed.TotalMilliseconds);
             }
+            var drawn = window.DrawnFrames;
             var more = window.Frame();
-            m.End(i >= warmup, window.StepMs);
+            m.End(i >= warmup, window.StepMs, window.DrawnFrames > drawn);
             if (cycling)
             {
                 if (quiet) m.Quiet();

@@ -9,6 +9,7 @@ sealed class Measure
     readonly List<double> _ms = new();
     readonly List<long> _bytes = new();
     readonly List<double> _steps = new();
+    readonly List<bool> _drawn = new();
     readonly Stopwatch _frame = new();
     long _before;
 
@@ -60,32 +61,47 @@ sealed class Measure
     /// <summary>How long each call starting an effect took, in a burst run.</summary>
     public List<double> EffectCallsMs { get; } = new();
 
-    readonly List<int> _changes = new();
+    readonly List<(int At, bool First)> _changes = new();
     const int ChangeFrames = 5;
 
     /// <summary>Scene changes made during the measured frames, in a scene-change run.</summary>
     public int Changes => _changes.Count;
 
-    /// <summary>A scene change is asked for in the next measured frame.</summary>
-    public void Change() => _changes.Add(_ms.Count);
+    /// <summary>A scene change is asked for in the next measured frame; <paramref name="first"/> when the process builds that scene for the first time.</summary>
+    public void Change(bool first) => _changes.Add((_ms.Count, first));
 
     /// <summary>
-    /// The most frames any one scene change cost over twice the median of the new scene once settled (its frames 30
-    /// to 59), counted over its first <see cref="ChangeFrames"/> frames (the frame that builds the new scene is one);
-    /// later frames are the scene's own.
+    /// The most frames any one scene change cost over twice the median of the drawn frames of the new scene once
+    /// settled (its frames 30 to 59), counted over its first <see cref="ChangeFrames"/> frames (the frame that builds
+    /// the new scene is one); later frames are the scene's own. A scene that settles still draws nothing, and a
+    /// frame left undrawn costs a hundredth of a drawn one: against such a scene the run's drawn frames' median is
+    /// taken. As "later/first": the worst of the changes to a scene built before in the process, and of those that
+    /// build one for the first time, whose code is compiled as it runs (the package players get is compiled ahead).
     /// </summary>
-    int WorstChange()
+    string WorstChange()
     {
-        var worst = 0;
-        foreach (var at in _changes)
+        var (later, first) = (0, 0);
+        var everyDrawn = DrawnMedian(0, _ms.Count);
+        foreach (var (at, firstVisit) in _changes)
         {
             if (at + 60 > _ms.Count) continue;
-            var settled = _ms.GetRange(at + 30, 30);
-            settled.Sort();
-            var limit = 2 * settled[15];
-            worst = Math.Max(worst, _ms.Skip(at).Take(ChangeFrames).Count(ms => ms > limit));
+            var settled = DrawnMedian(at + 30, 30);
+            var limit = 2 * (double.IsNaN(settled) ? everyDrawn : settled);
+            var over = _ms.Skip(at).Take(ChangeFrames).Count(ms => ms > limit);
+            if (firstVisit) first = Math.Max(first, over);
+            else later = Math.Max(later, over);
         }
-        return worst;
+        return string.Create(CultureInfo.InvariantCulture, $"{later}/{first}");
+    }
+
+    double DrawnMedian(int from, int count)
+    {
+        var drawn = new List<double>();
+        for (var i = from; i < from + count; i++)
+            if (_drawn[i]) drawn.Add(_ms[i]);
+        if (drawn.Count == 0) return double.NaN;
+        drawn.Sort();
+        return drawn[drawn.Count / 2];
     }
 
     readonly List<int> _quiet = new();
@@ -139,7 +155,8 @@ sealed class Measure
     }
 
     /// <param name="stepMs">How long the game's own step took in the frame, where the run knows it.</param>
-    public void End(bool counted, double stepMs = 0)
+    /// <param name="drawn">Whether the frame was drawn and shown, where the run knows it.</param>
+    public void End(bool counted, double stepMs = 0, bool drawn = true)
     {
         _frame.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _before;
@@ -147,6 +164,7 @@ sealed class Measure
         _ms.Add(_frame.Elapsed.TotalMilliseconds);
         _bytes.Add(bytes);
         _steps.Add(stepMs);
+        _drawn.Add(drawn);
     }
 
     public static double StartedAgoMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -172,6 +190,6 @@ sealed class Measure
         var mean = _bytes.Count == 0 ? 0 : _bytes.Average();
         var allocating = _bytes.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {CpuSeconds:F2} {FramesCpuSeconds:F2} {PeakMiB:F1} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)) : WorstChange())} {Changes} {MemoryAtEnd} {Drawn}");
+            $"RESULT {Percentile(sorted, 0.5):F3} {Percentile(sorted, 0.99):F3} {mean:F1} {allocating} {_ms.Count} {StartupMs:F0} {CpuSeconds:F2} {FramesCpuSeconds:F2} {PeakMiB:F1} {(_ms.Count == 0 ? 0 : _ms.Take(FirstSecond).Max()):F3} {EffectCalls()} {(_changes.Count == 0 ? _ms.Count(ms => ms > 2 * Percentile(sorted, 0.5)).ToString(CultureInfo.InvariantCulture) : WorstChange())} {Changes} {MemoryAtEnd} {Drawn}");
     }
 }
