@@ -186,7 +186,7 @@ lines.AddRange(
     "The level map scrolled 9 px every frame over its whole height, and a scene change (map to main menu and back)",
     "every 120 frames, played as replays.",
     "",
-    "| run | median ms | p99 ms | bytes/frame | bytes a scene change | frames allocating | frames over 2 × median (the worst scene change's first 5 frames, against the new scene's settled median) | scene changes |",
+    "| run | median ms | p99 ms | bytes/frame | bytes a scene change | frames allocating | frames over 2 × median (the worst scene change's first 5 frames, against the drawn frames' median of the new scene settled, or of the run where it settles still; later changes / those building a scene for the first time) | scene changes |",
     "|---|---|---|---|---|---|---|---|",
     $"| level map, scrolling | {map[1]} | {map[2]} | {map[3]} | - | {map[4]} of {map[5]} | {map[12]} | {map[13]} |",
     $"| level map and main menu, a change every 2 s | {scenes[1]} | {scenes[2]} | {scenes[3]} | {PerChange(scenes):N0} | {scenes[4]} of {scenes[5]} | {scenes[12]} | {scenes[13]} |",
