@@ -7,13 +7,14 @@ namespace FrameBench;
 
 /// <summary>
 /// The yardstick: a plain loop of the library making, frame by frame, every drawing call a run of the game made
-/// (its tape), with the same pictures, font and blending, and nothing else: no game, no sound.
+/// (its tape), with the same pictures, font and blending, and nothing else: no game, no sound. The tape is read
+/// from its file a frame at a time, so that the loop's memory holds a frame of calls, as the game's does.
 /// </summary>
 static class BareRun
 {
     public static string Run(string tapeFile, int warmup, int frames)
     {
-        var tape = DrawTape.Load(tapeFile);
+        using var tape = new TapePlayer(tapeFile);
         var m = new Measure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -30,7 +31,7 @@ static class BareRun
             if (f == warmup) m.Measuring();
             m.Begin();
             Raylib.BeginDrawing();
-            tape.Replay(f % tape.Frames, textures, face.Font);
+            tape.Replay(textures, face.Font);
             Raylib.EndDrawing();
             m.End(f >= warmup);
             if (f == 0) m.StartupMs = Measure.StartedAgoMs();

@@ -41,7 +41,7 @@ static class GameRun
             {
                 m.Measuring();
                 drawnBefore = window.DrawnFrames;
-                if (tape != null) window.Renderer.Calls.Tape = new DrawTape();
+                if (tape != null) window.Renderer.Calls.Tape = new DrawTape(tape);
             }
             var world = window.Session!.World;
             // The cycle's own work (the store put back, the tap's point) stays out of the frame it feeds.
@@ -80,7 +80,7 @@ static class GameRun
         }
         m.Finish();
         m.Drawn = window.DrawnFrames - drawnBefore;
-        if (tape != null) window.Renderer.Calls.Tape?.Save(tape);
+        window.Renderer.Calls.Tape?.Dispose();
         if (window.Session?.World.Audio.IsReady != true) Console.Error.WriteLine("no sound device: measured without sound");
         window.Finish();
         return cascade != null ? m.MoveLine() : m.Line();

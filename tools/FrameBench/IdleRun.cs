@@ -41,7 +41,7 @@ static class IdleRun
 
     public static string Bare(string tapeFile, double seconds)
     {
-        var tape = DrawTape.Load(tapeFile);
+        using var tape = new TapePlayer(tapeFile);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "bare");
@@ -52,12 +52,11 @@ static class IdleRun
         var pictures = new PictureCache(log, new Kustik.Content.GameArt());
         pictures.SetScale(tape.Scale);
         var textures = tape.Pictures.Select(n => pictures.Get(n).Texture).ToArray();
-        var f = 0;
         var drawn = 0;
         bool Frame()
         {
             Raylib.BeginDrawing();
-            tape.Replay(f++ % tape.Frames, textures, face.Font);
+            tape.Replay(textures, face.Font);
             Raylib.EndDrawing();
             drawn++;
             return true;

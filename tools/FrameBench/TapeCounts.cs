@@ -8,12 +8,12 @@ static class TapeCounts
 {
     public static string Of(string file)
     {
-        var tape = DrawTape.Load(file);
+        using var tape = new TapePlayer(file);
         var counts = new double[Enum.GetValues<DrawKind>().Length];
         double glyphs = 0, pixels = 0;
         for (var f = 0; f < tape.Frames; f++)
         {
-            foreach (var op in tape.Frame(f))
+            foreach (var op in tape.Next())
             {
                 counts[(int)op.Kind]++;
                 if (op.Kind == DrawKind.Text) glyphs += op.D;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kustik.Desktop.Rendering;
@@ -10,28 +11,30 @@ public enum DrawKind { Texture, NinePatch, Text, Rect, Rounded, RoundedLines, Cl
 /// <param name="Picture">The picture's number on the tape, for pictures.</param>
 /// <param name="A">A text's size, a rectangle's roundness, a nine-patch's border.</param>
 /// <param name="B">A text's spacing, a rounded outline's thickness.</param>
-/// <param name="C">Where a text's codepoints start on the tape, a rounded rectangle's segments.</param>
+/// <param name="C">Where a text's codepoints start in its frame, a rounded rectangle's segments.</param>
 /// <param name="D">A text's codepoint count.</param>
 public readonly record struct DrawOp(DrawKind Kind, int Picture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Color Color, float A = 0, float B = 0, int C = 0, int D = 0);
 
 /// <summary>
-/// Every drawing call of a run of frames, as <see cref="DrawCalls"/> made them: kept for the frame benchmark,
-/// whose bare loop makes the same calls straight to the library, frame by frame.
+/// Every drawing call of a run of frames, as <see cref="DrawCalls"/> made them, written to a file frame by frame
+/// for the frame benchmark, whose bare loop makes the same calls straight to the library (<see cref="TapePlayer"/>).
+/// A frame is its call and codepoint counts, its codepoints, then its calls as they lie in memory; after the last
+/// frame come the pictures' names and the sizes, and last where they start.
 /// </summary>
-public sealed unsafe class DrawTape
+public sealed unsafe class DrawTape : IDisposable
 {
+    readonly BinaryWriter _file;
     readonly List<DrawOp> _ops = new();
     readonly List<int> _codepoints = new();
-    readonly List<int> _frameEnds = new();
     readonly List<string> _names = new();
     readonly Dictionary<string, int> _numbers = new(StringComparer.Ordinal);
+    int _frames, _mostOps, _mostCodepoints;
+
+    public DrawTape(string path) => _file = new BinaryWriter(File.Create(path));
 
     /// <summary>The scale the pictures were painted at and the font's pixel size.</summary>
     public float Scale { get; set; }
     public int FontSize { get; set; }
-
-    public IReadOnlyList<string> Pictures => _names;
-    public int Frames => _frameEnds.Count;
 
     internal void Add(DrawOp op) => _ops.Add(op);
 
@@ -50,22 +53,32 @@ public sealed unsafe class DrawTape
         return start;
     }
 
-    public void EndFrame() => _frameEnds.Add(_ops.Count);
-
-    /// <summary>The calls of one recorded frame.</summary>
-    public ReadOnlySpan<DrawOp> Frame(int frame)
+    public void EndFrame()
     {
-        var from = frame == 0 ? 0 : _frameEnds[frame - 1];
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ops)[from.._frameEnds[frame]];
+        _file.Write(_ops.Count);
+        _file.Write(_codepoints.Count);
+        _file.Write(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_codepoints)));
+        _file.Write(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_ops)));
+        _mostOps = Math.Max(_mostOps, _ops.Count);
+        _mostCodepoints = Math.Max(_mostCodepoints, _codepoints.Count);
+        _ops.Clear();
+        _codepoints.Clear();
+        _frames++;
     }
 
-    /// <summary>Makes one recorded frame's calls straight to the library, with <paramref name="textures"/> by picture number.</summary>
-    public void Replay(int frame, Texture2D[] textures, Font font)
+    /// <summary>Ends the file; a frame begun and not ended is left out.</summary>
+    public void Dispose()
     {
-        fixed (int* cps = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints))
-        {
-            foreach (var op in Frame(frame)) Make(op, op.Picture >= 0 ? textures[op.Picture] : default, font, cps);
-        }
+        var at = _file.BaseStream.Position;
+        _file.Write(Scale);
+        _file.Write(FontSize);
+        _file.Write(_frames);
+        _file.Write(_mostOps);
+        _file.Write(_mostCodepoints);
+        _file.Write(_names.Count);
+        foreach (var n in _names) _file.Write(n);
+        _file.Write(at);
+        _file.Dispose();
     }
 
     /// <summary>Makes one call; <paramref name="codepoints"/> is where a text's <see cref="DrawOp.C"/> counts from.</summary>
@@ -104,61 +117,4 @@ public sealed unsafe class DrawTape
                 break;
         }
     }
-
-    public void Save(string path)
-    {
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write(Scale);
-        w.Write(FontSize);
-        w.Write(_names.Count);
-        foreach (var n in _names) w.Write(n);
-        w.Write(_codepoints.Count);
-        foreach (var c in _codepoints) w.Write(c);
-        w.Write(_frameEnds.Count);
-        foreach (var e in _frameEnds) w.Write(e);
-        w.Write(_ops.Count);
-        foreach (var op in _ops)
-        {
-            w.Write((byte)op.Kind);
-            w.Write(op.Picture);
-            Write(w, op.Source);
-            Write(w, op.Dest);
-            w.Write(op.Origin.X);
-            w.Write(op.Origin.Y);
-            w.Write(op.Rotation);
-            w.Write(op.Color.R);
-            w.Write(op.Color.G);
-            w.Write(op.Color.B);
-            w.Write(op.Color.A);
-            w.Write(op.A);
-            w.Write(op.B);
-            w.Write(op.C);
-            w.Write(op.D);
-        }
-    }
-
-    public static DrawTape Load(string path)
-    {
-        using var r = new BinaryReader(File.OpenRead(path));
-        var tape = new DrawTape { Scale = r.ReadSingle(), FontSize = r.ReadInt32() };
-        for (var n = r.ReadInt32(); n > 0; n--) tape._names.Add(r.ReadString());
-        for (var n = r.ReadInt32(); n > 0; n--) tape._codepoints.Add(r.ReadInt32());
-        for (var n = r.ReadInt32(); n > 0; n--) tape._frameEnds.Add(r.ReadInt32());
-        for (var n = r.ReadInt32(); n > 0; n--)
-        {
-            tape._ops.Add(new DrawOp((DrawKind)r.ReadByte(), r.ReadInt32(), Read(r), Read(r), new Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadSingle(),
-                new Color(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte()), r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), r.ReadInt32()));
-        }
-        return tape;
-    }
-
-    static void Write(BinaryWriter w, Rectangle r)
-    {
-        w.Write(r.X);
-        w.Write(r.Y);
-        w.Write(r.Width);
-        w.Write(r.Height);
-    }
-
-    static Rectangle Read(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
 }
