@@ -148,8 +148,7 @@ for rid in "${rids[@]}"; do
   mv "$stage" "$dir"
   mv "$dir/$exe" "$dir/$(echo "$exe" | tr '[:upper:]' '[:lower:]')"
   rm -f "$dir"/*.pdb
-  # The graphics library comes with its symbols; players need none of them.
-  if [[ "$rid" == linux-* ]] && command -v strip >/dev/null; then strip --strip-unneeded "$dir/libraylib.so"; fi
+  # The graphics library keeps its symbol table: the window finds its mouse-button hook there to see quick clicks.
   cp "$here/README.players.txt" "$dir/README.txt"
   mkdir -p "$dir/icons"
   cp "$icons"/kustik-*.png "$dir/icons/"

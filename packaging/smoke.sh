@@ -64,6 +64,7 @@ check "a windowed run goes from the splash to the main menu, takes its screensho
   ${xserver[*]@Q} '$work/player' ./kustik --frames 240 --screenshot '$work/menu.png' >'$work/window.out' 2>&1; code=\$?
   cat '$work/window.out'; test \$code -eq 0 && test ! -s '$work/window.out' && grep -q 'scene MainMenu' '$data/kustik.log' &&
   test -s '$work/menu.png'"
+check "the packaged window sees quick clicks" bash -c "! grep 'quick clicks may be lost' '$data/kustik.log'"
 
 # The system's libraries that the README lists, checked two ways: ldd of the native parts names no other, and the
 # game runs with only those packages' libraries (and what they in turn depend on) in the system's library
