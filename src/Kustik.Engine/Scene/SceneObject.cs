@@ -7,7 +7,8 @@ public sealed class SceneObject
 {
     // Most objects are leaves: the list is made with the first child.
     List<SceneObject>? _children;
-    readonly List<Component> _components = new();
+    // Most objects hold one component: room for that one, not the list's default four.
+    readonly List<Component> _components = new(1);
     string _name;
     string _tag = "Untagged";
     bool _activeSelf = true;
