@@ -16,6 +16,10 @@ static class IdleRuns
     public static IEnumerable<string> Measure(int rounds, string data, string steady, string paused, string steadyTape, string server, string alsa, string noSound)
     {
         string[] Flags(string state, params string[] more) => ["--idle", state, Seconds, "--data-dir", data, "--server", server, .. more];
+        // The window manager a minimised run needs maximises the window, and the game keeps its window's size in its
+        // data folder: in the shared one, every later run would open at the whole screen's size.
+        var apart = Directory.CreateDirectory(Path.Combine(data, "minimised")).FullName;
+        string[] Apart(string[] flags) => [.. flags.Select(f => f == data ? apart : f)];
         Run[] runs =
         [
             new("the main menu, still", () => Child.Run(Flags("screen", "--scene", "MainMenu"), alsa)),
@@ -23,8 +27,8 @@ static class IdleRuns
             new("the board paused (Escape)", () => Child.Run(Flags("screen", "--replay", paused, "--frames", "100000"), alsa)),
             new("the board paused, no sound device", () => Child.Run(Flags("screen", "--replay", paused, "--frames", "100000"), noSound)),
             new("the steady board (ghost and pulse)", () => Child.Run(Flags("screen", "--replay", steady, "--frames", "100000"), alsa)),
-            new("the board, its window minimised", () => Minimised(Flags("minimised", "--replay", steady, "--frames", "100000"), alsa)),
-            new("the board, its window minimised, no sound device", () => Minimised(Flags("minimised", "--replay", steady, "--frames", "100000"), noSound)),
+            new("the board, its window minimised", () => Minimised(Apart(Flags("minimised", "--replay", steady, "--frames", "100000")), alsa)),
+            new("the board, its window minimised, no sound device", () => Minimised(Apart(Flags("minimised", "--replay", steady, "--frames", "100000")), noSound)),
             new("bare window drawing the steady board's calls", () => Child.Run(["--idle-bare", steadyTape, Seconds], alsa)),
         ];
         var results = runs.Select(_ => new List<string[]?>()).ToList();
